@@ -83,6 +83,7 @@ public sealed class World
         {
             Phase = FramePhase.AdvanceTime;
             Time.Advance(unscaledSeconds);
+            MainThread.BeginFrame();
             Phase = FramePhase.ReadInput;
             Input.Apply(input);
             Phase = FramePhase.EventSystem;

@@ -4,27 +4,31 @@ using Tilvano.Engine.Diagnostics;
 namespace Tilvano.Engine.Async;
 
 /// <summary>
-/// Actions posted from anywhere, run on the main loop in the main-thread phase of a later frame, in the
-/// order posted. An action posted while the queue runs waits for the next frame. A failing action is
-/// logged and the rest still run.
+/// Actions posted from anywhere, run on the main loop in the main-thread phase of the next frame, in the
+/// order posted: an action posted during frame N runs in frame N + 1, never in the frame that posted it.
+/// A failing action is logged and the rest still run.
 /// </summary>
 public sealed class MainThreadQueue
 {
-    private readonly ConcurrentQueue<Action> queue = new();
+    private readonly ConcurrentQueue<(long Sequence, Action Action)> queue = new();
     private readonly Action<Exception, string> report;
+    private long nextSequence;
+    private long cutoff;
 
     internal MainThreadQueue(Action<Exception, string> report) => this.report = report;
 
     public int Pending => queue.Count;
 
-    public void Post(Action action) => queue.Enqueue(action);
+    public void Post(Action action) => queue.Enqueue((Interlocked.Increment(ref nextSequence), action));
+
+    /// <summary>Called as a frame begins: what was posted before now runs in this frame.</summary>
+    internal void BeginFrame() => cutoff = Interlocked.Read(ref nextSequence);
 
     internal void RunPending()
     {
-        var count = queue.Count;
-        for (var i = 0; i < count && queue.TryDequeue(out var action); i++)
+        while (queue.TryPeek(out var next) && next.Sequence <= cutoff && queue.TryDequeue(out var item))
         {
-            try { action(); }
+            try { item.Action(); }
             catch (Exception e) { report(e, "Main-thread action failed"); }
         }
     }
