@@ -51,6 +51,42 @@ public sealed class DrawContext
         });
     }
 
+    /// <summary>
+    /// A quad with explicit corners in <paramref name="transform"/>'s space and explicit texture
+    /// coordinates (0..1, v from the top); repeat a corner to draw a triangle.
+    /// </summary>
+    public void AddQuadUv(Transform transform, ReadOnlySpan<Vector2> corners, Texture? texture, ReadOnlySpan<Vector2> uvs, Color color)
+    {
+        commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.Quad, Texture = texture,
+            BottomLeft = ToPixels(transform.TransformPoint(new Vector3(corners[0], 0))),
+            TopLeft = ToPixels(transform.TransformPoint(new Vector3(corners[1], 0))),
+            TopRight = ToPixels(transform.TransformPoint(new Vector3(corners[2], 0))),
+            BottomRight = ToPixels(transform.TransformPoint(new Vector3(corners[3], 0))),
+            HasCustomUv = true,
+            UvBottomLeft = uvs[0], UvTopLeft = uvs[1], UvTopRight = uvs[2], UvBottomRight = uvs[3],
+            Color = color with { a = color.a * Alpha },
+        });
+    }
+
+    /// <summary>A solid or textured quad whose corners are already in world (or canvas) space.</summary>
+    public void AddWorldQuad(Vector3 bl, Vector3 tl, Vector3 tr, Vector3 br, Texture? texture, Rect source, Color color) =>
+        commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.Quad, Texture = texture, Source = source,
+            BottomLeft = ToPixels(bl), TopLeft = ToPixels(tl), TopRight = ToPixels(tr), BottomRight = ToPixels(br),
+            Color = color with { a = color.a * Alpha },
+        });
+
+    /// <summary>The pixel rectangle covered by a world-space (or canvas-space) box.</summary>
+    public Rect ToPixelRect(Rect world)
+    {
+        var a = ToPixels(new Vector3(world.min, 0));
+        var b = ToPixels(new Vector3(world.max, 0));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     /// <summary>Plain host-font text whose top-left corner is at <paramref name="topLeft"/> in world or canvas space.</summary>
     public void AddText(string text, Vector3 topLeft, float pixelSize, Color color) =>
         commands.Add(new DrawCommand { Kind = DrawKind.Text, Text = text, TopLeft = ToPixels(topLeft), FontSize = pixelSize, Color = color with { a = color.a * Alpha } });

@@ -34,6 +34,13 @@ public struct DrawCommand
     /// <summary>Corners for the source's bottom-left, top-left, top-right and bottom-right.</summary>
     public Vector2 BottomLeft, TopLeft, TopRight, BottomRight;
 
+    /// <summary>
+    /// When set, the texture coordinates of the four corners (0..1, v from the top of the texture) are
+    /// given explicitly instead of following <see cref="Source"/>; a repeated corner draws a triangle.
+    /// </summary>
+    public bool HasCustomUv;
+    public Vector2 UvBottomLeft, UvTopLeft, UvTopRight, UvBottomRight;
+
     public Color Color;
 
     public string? Text;

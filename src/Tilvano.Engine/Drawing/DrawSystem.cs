@@ -4,14 +4,17 @@ using Tilvano.Engine.UI;
 namespace Tilvano.Engine.Drawing;
 
 /// <summary>
-/// Builds the frame's draw list: each screen camera's renderers in sorting order, then the screen-space
-/// canvases in sort order. Runs in the draw phase only, and changes nothing in the scene.
+/// Builds the frame's draw list. Each screen camera (in ascending depth) draws its renderers and the
+/// camera-space and world-space canvases that use it, all in one ordering: sorting layer, then sorting
+/// order, then the order things were first enabled; a <see cref="SortingGroup"/> makes its subtree one
+/// item. Screen-space overlay canvases follow, over everything, in ascending sort order. Runs in the draw
+/// phase only and changes nothing in the scene.
 /// </summary>
 public sealed class DrawSystem
 {
     private readonly World world;
     private readonly HashSet<Renderer> renderers = [];
-    private readonly List<Renderer> sortBuffer = [];
+    private readonly List<Item> sortBuffer = [];
     private readonly List<Camera> offscreenRequests = [];
     private readonly DrawContext context = new();
     private long nextSequence;
@@ -20,6 +23,7 @@ public sealed class DrawSystem
 
     internal readonly List<Camera> Cameras = [];
     internal readonly List<Canvas> Canvases = [];
+    internal readonly List<SpriteMask> Masks = [];
 
     public DrawList List { get; } = new();
 
@@ -35,11 +39,9 @@ public sealed class DrawSystem
         }
     }
 
-    internal long Register(Renderer r)
-    {
-        renderers.Add(r);
-        return nextSequence++;
-    }
+    internal long NextSequence() => nextSequence++;
+
+    internal void Register(Renderer r) => renderers.Add(r);
 
     internal void Unregister(Renderer r) => renderers.Remove(r);
 
@@ -60,7 +62,7 @@ public sealed class DrawSystem
         {
             if (cam.targetTexture is not { IsAlive: true } target) continue;
             var pass = new RenderPass(target, cam.backgroundColor);
-            DrawCamera(cam, pass.Commands);
+            DrawCamera(cam, pass.Commands, includeCanvases: false);
             list.OffscreenPasses.Add(pass);
         }
         offscreenRequests.Clear();
@@ -68,31 +70,77 @@ public sealed class DrawSystem
         var screenCameras = Cameras.Where(c => c.isActiveAndEnabled && c.targetTexture == null).OrderBy(c => c.depth).ToList();
         list.ClearColor = screenCameras.Count > 0 ? screenCameras[0].backgroundColor : Color.black;
         foreach (var cam in screenCameras)
-            DrawCamera(cam, list.Commands);
+            DrawCamera(cam, list.Commands, includeCanvases: true);
 
-        foreach (var canvas in Canvases.Where(c => c.isActiveAndEnabled).OrderBy(c => c.sortingOrder))
+        foreach (var canvas in Canvases.Where(c => c.isActiveAndEnabled && c.renderMode == RenderMode.ScreenSpaceOverlay && c.isRootCanvas).OrderBy(c => c.sortingOrder))
         {
-            context.Begin(list.Commands, canvas.renderMode == RenderMode.ScreenSpaceOverlay ? null : canvas.worldCamera ?? MainCamera);
+            context.Begin(list.Commands, null);
             canvas.Draw(context);
         }
         return list;
     }
 
-    private void DrawCamera(Camera cam, List<DrawCommand> target)
+    private readonly record struct Item(int GroupLayer, int GroupOrder, long GroupSequence, int Layer, int Order, long Sequence, Renderer? Renderer, Canvas? Canvas);
+
+    private void DrawCamera(Camera cam, List<DrawCommand> target, bool includeCanvases)
     {
         sortBuffer.Clear();
         foreach (var r in renderers)
-            if (r.isActiveAndEnabled && (cam.cullingMask & (1 << r.gameObject.layer)) != 0)
-                sortBuffer.Add(r);
+        {
+            if (!r.isActiveAndEnabled || (cam.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
+            var group = r.gameObject.GetComponentInParent<SortingGroup>();
+            sortBuffer.Add(group is { isActiveAndEnabled: true }
+                ? new Item(group.SortingLayerIndex, group.sortingOrder, group.sequence, r.SortingLayerIndex, r.sortingOrder, r.sequence, r, null)
+                : new Item(r.SortingLayerIndex, r.sortingOrder, r.sequence, 0, 0, 0, r, null));
+        }
+        if (includeCanvases)
+        {
+            foreach (var c in Canvases)
+            {
+                if (!c.isActiveAndEnabled || c.renderMode == RenderMode.ScreenSpaceOverlay || !c.isRootCanvas) continue;
+                if ((c.worldCamera ?? MainCamera) != cam) continue;
+                sortBuffer.Add(new Item(c.SortingLayerIndex, c.sortingOrder, c.sequence, 0, 0, 0, null, c));
+            }
+        }
         sortBuffer.Sort(static (a, b) =>
         {
-            var c = a.SortingLayerIndex.CompareTo(b.SortingLayerIndex);
-            if (c != 0) return c;
-            c = a.sortingOrder.CompareTo(b.sortingOrder);
-            return c != 0 ? c : a.sequence.CompareTo(b.sequence);
+            var c = a.GroupLayer.CompareTo(b.GroupLayer);
+            if (c == 0) c = a.GroupOrder.CompareTo(b.GroupOrder);
+            if (c == 0) c = a.GroupSequence.CompareTo(b.GroupSequence);
+            if (c == 0) c = a.Layer.CompareTo(b.Layer);
+            if (c == 0) c = a.Order.CompareTo(b.Order);
+            if (c == 0) c = a.Sequence.CompareTo(b.Sequence);
+            return c;
         });
         context.Begin(target, cam);
-        foreach (var r in sortBuffer)
+        foreach (var item in sortBuffer)
+        {
+            if (item.Canvas != null)
+            {
+                item.Canvas.Draw(context);
+                continue;
+            }
+            var r = item.Renderer!;
+            var clipped = r.maskInteraction == SpriteMaskInteraction.VisibleInsideMask;
+            if (clipped)
+            {
+                var clip = MaskRect(cam);
+                if (clip == null) continue; // no active mask: nothing is inside it
+                context.PushClip(context.ToPixelRect(clip.Value));
+            }
             r.Emit(context);
+            if (clipped) context.PopClip();
+        }
+    }
+
+    private Rect? MaskRect(Camera cam)
+    {
+        Rect? clip = null;
+        foreach (var m in Masks)
+        {
+            if (!m.isActiveAndEnabled || (cam.cullingMask & (1 << m.gameObject.layer)) == 0) continue;
+            clip = clip == null ? m.WorldBounds : clip.Value.Intersect(m.WorldBounds);
+        }
+        return clip;
     }
 }

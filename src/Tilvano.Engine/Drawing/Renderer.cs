@@ -7,11 +7,14 @@ namespace Tilvano.Engine.Drawing;
 public abstract class Renderer : Scene.Component
 {
     private bool registered;
-    internal long sequence;
+    internal long sequence = -1;
 
     public string sortingLayerName { get; set; } = SortingLayers.Default;
 
     public int sortingOrder { get; set; }
+
+    /// <summary>Whether active sprite masks clip this renderer.</summary>
+    public SpriteMaskInteraction maskInteraction { get; set; }
 
     internal int SortingLayerIndex => SortingLayers.IndexOf(sortingLayerName);
 
@@ -22,7 +25,8 @@ public abstract class Renderer : Scene.Component
     {
         if (registered) return;
         registered = true;
-        sequence = World.Drawing.Register(this);
+        World.Drawing.Register(this);
+        if (sequence < 0) sequence = World.Drawing.NextSequence();
     }
 
     protected internal override void OnDisable()

@@ -17,7 +17,7 @@ public sealed class EventSystem
 
     private readonly World world;
     private readonly HashSet<Graphic> targets = [];
-    private readonly List<(Graphic Graphic, int Canvas, int Order)> hitBuffer = [];
+    private readonly List<(Graphic Graphic, (int, int, int, long) Canvas, int Order)> hitBuffer = [];
     private readonly PointerEventData data = new();
     private GameObject? pressHandler;
     private GameObject? clickHandler;
@@ -31,6 +31,19 @@ public sealed class EventSystem
 
     /// <summary>The object whose raycast target is under the pointer this frame, if any.</summary>
     public GameObject? CurrentHit => hover;
+
+    /// <summary>The object holding the keyboard focus (a text field being edited), if any.</summary>
+    public GameObject? currentSelectedGameObject { get; private set; }
+
+    /// <summary>Moves the keyboard focus; the old holder hears OnDeselect, the new one OnSelect.</summary>
+    public void SetSelectedGameObject(GameObject? go)
+    {
+        if (go == currentSelectedGameObject) return;
+        var old = currentSelectedGameObject;
+        currentSelectedGameObject = go;
+        Send<ISelectHandler>(old, h => h.OnDeselect());
+        Send<ISelectHandler>(go, h => h.OnSelect());
+    }
 
     /// <summary>Whether the pointer is over any raycast target this frame.</summary>
     public bool IsPointerOverUI => hover != null;
@@ -73,6 +86,8 @@ public sealed class EventSystem
     /// <summary>The event-system phase: hit test, then down, drag, up and click.</summary>
     internal void Process(InputState input)
     {
+        if (currentSelectedGameObject is { } focused && (!focused.IsAlive || !focused.activeInHierarchy))
+            SetSelectedGameObject(null);
         if (!enabled)
         {
             hover = null;
@@ -99,6 +114,9 @@ public sealed class EventSystem
             clickHandler = Handler<IPointerClickHandler>(hover);
             dragHandler = Handler<IDragHandler>(hover) ?? Handler<IBeginDragHandler>(hover);
             data.pointerPress = pressHandler ?? clickHandler;
+            // A press anywhere else takes the focus away from the field being edited.
+            if (currentSelectedGameObject != null && (hover == null || !hover.transform.IsChildOf(currentSelectedGameObject.transform)))
+                SetSelectedGameObject(null);
             Send<IPointerDownHandler>(pressHandler, h => h.OnPointerDown(data));
         }
         else if (input.PointerHeld && dragHandler != null)
@@ -151,14 +169,14 @@ public sealed class EventSystem
         for (var ci = 0; ci < canvases.Count; ci++)
         {
             var canvas = canvases[ci];
-            if (!canvas.isActiveAndEnabled) continue;
+            if (!canvas.isActiveAndEnabled || !canvas.isRootCanvas) continue;
             var order = 0;
-            Walk(canvas.transform, canvas.sortingOrder, screenPoint, ref order);
+            Walk(canvas.transform, canvas.HitOrder, canvas.ScreenToCanvasWorld(screenPoint), screenPoint, ref order);
         }
         hitBuffer.Sort(static (a, b) => a.Canvas != b.Canvas ? b.Canvas.CompareTo(a.Canvas) : b.Order.CompareTo(a.Order));
     }
 
-    private void Walk(Transform node, int canvasOrder, Vector2 point, ref int order)
+    private void Walk(Transform node, (int, int, int, long) canvasOrder, Vector2 canvasPoint, Vector2 point, ref int order)
     {
         var go = node.gameObject;
         if (!go.activeInHierarchy || !go.IsAlive) return;
@@ -166,27 +184,11 @@ public sealed class EventSystem
             if (c is IRaycastFilter f && c.isActiveAndEnabled && !f.IsRaycastLocationValid(point)) return;
         foreach (var c in go.Components)
         {
-            if (c is Graphic g && g.raycastTarget && g.isActiveAndEnabled && targets.Contains(g) && Contains(g, point))
+            if (c is Graphic g && g.raycastTarget && g.isActiveAndEnabled && targets.Contains(g) && g.rectTransform.ContainsWorldPoint(canvasPoint))
                 hitBuffer.Add((g, canvasOrder, order));
         }
         order++;
         foreach (var child in node.children)
-            Walk(child, canvasOrder, point, ref order);
-    }
-
-    private bool Contains(Graphic g, Vector2 screenPoint)
-    {
-        var canvas = g.canvas;
-        var worldPoint = screenPoint;
-        if (canvas != null && canvas.renderMode != RenderMode.ScreenSpaceOverlay)
-        {
-            var cam = canvas.worldCamera ?? world.Drawing.MainCamera;
-            if (cam != null)
-            {
-                var w = cam.ScreenToWorldPoint(new Vector3(screenPoint, 0));
-                worldPoint = new Vector2(w.X, w.Y);
-            }
-        }
-        return g.rectTransform.ContainsWorldPoint(worldPoint);
+            Walk(child, canvasOrder, canvasPoint, point, ref order);
     }
 }

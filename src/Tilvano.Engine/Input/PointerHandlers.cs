@@ -29,6 +29,13 @@ public interface IDragHandler : IEventHandler { void OnDrag(PointerEventData dat
 public interface IEndDragHandler : IEventHandler { void OnEndDrag(PointerEventData data); }
 public interface IScrollHandler : IEventHandler { void OnScroll(PointerEventData data); }
 
+/// <summary>Told when it takes or loses the keyboard focus.</summary>
+public interface ISelectHandler : IEventHandler
+{
+    void OnSelect();
+    void OnDeselect();
+}
+
 /// <summary>
 /// A component that can veto hits on its subtree (a mask outside its rect, a canvas group that does not
 /// block raycasts).

@@ -2,24 +2,13 @@ using Tilvano.Engine.Input;
 
 namespace Tilvano.Engine.UI;
 
-/// <summary>
-/// A clickable widget. <see cref="interactable"/> off ignores clicks and shows the disabled look;
-/// <c>enabled</c> off ignores clicks and leaves the look unchanged.
-/// </summary>
-public class Button : Scene.Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
+/// <summary>A clickable widget that shrinks a little while held.</summary>
+public class Button : Selectable, IPointerClickHandler
 {
-    private bool pressed;
-
     public event Action? onClick;
-
-    public bool interactable { get; set; } = true;
 
     /// <summary>Scale while held; 1 turns the effect off.</summary>
     public float pressScale { get; set; } = 0.95f;
-
-    public bool IsPressed => pressed;
-
-    public bool IsInteractable() => interactable && isActiveAndEnabled && World.Events.IsInteractableInHierarchy(gameObject);
 
     void IPointerClickHandler.OnPointerClick(PointerEventData data)
     {
@@ -27,21 +16,19 @@ public class Button : Scene.Component, IPointerClickHandler, IPointerDownHandler
         onClick?.Invoke();
     }
 
-    void IPointerDownHandler.OnPointerDown(PointerEventData data)
+    /// <summary>Raises the click as if the player had pressed the button, for keyboard shortcuts.</summary>
+    public void Press()
     {
-        if (!IsInteractable()) return;
-        pressed = true;
+        if (IsInteractable()) onClick?.Invoke();
+    }
+
+    protected override void OnPressed(PointerEventData data)
+    {
         if (pressScale != 1f) transform.localScale *= pressScale;
     }
 
-    void IPointerUpHandler.OnPointerUp(PointerEventData data) => Release();
-
-    protected internal override void OnDisable() => Release();
-
-    private void Release()
+    protected override void OnReleased()
     {
-        if (!pressed) return;
-        pressed = false;
         if (pressScale != 1f) transform.localScale /= pressScale;
     }
 }

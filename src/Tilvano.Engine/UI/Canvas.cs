@@ -23,6 +23,20 @@ public sealed class Canvas : Component
 
     public int sortingOrder { get; set; }
 
+    /// <summary>For camera-space and world-space canvases: where they sort among the camera's sprites.</summary>
+    public string sortingLayerName { get; set; } = SortingLayers.Default;
+
+    internal int SortingLayerIndex => SortingLayers.IndexOf(sortingLayerName);
+
+    internal long sequence = -1;
+
+    /// <summary>
+    /// Where this canvas stands among all canvases for hit testing, in the order they draw: camera canvases
+    /// by layer and order, overlays above them by order.
+    /// </summary>
+    internal (int Tier, int Layer, int Order, long Sequence) HitOrder =>
+        renderMode == RenderMode.ScreenSpaceOverlay ? (1, 0, sortingOrder, sequence) : (0, SortingLayerIndex, sortingOrder, sequence);
+
     /// <summary>Canvas units to pixels; set by a scaler, 1 by default.</summary>
     public float scaleFactor { get; set; } = 1f;
 
@@ -34,6 +48,9 @@ public sealed class Canvas : Component
 
     public RectTransform rectTransform => (RectTransform)transform;
 
+    /// <summary>False for a canvas nested in another; it draws and hits as part of its parent canvas.</summary>
+    public bool isRootCanvas => transform.parent?.gameObject.GetComponentInParent<Canvas>() == null;
+
     protected internal override void Awake()
     {
         if (transform is not RectTransform)
@@ -41,11 +58,18 @@ public sealed class Canvas : Component
         FitToScreen();
     }
 
-    protected internal override void OnEnable() => World.Drawing.Canvases.Add(this);
+    protected internal override void OnEnable()
+    {
+        if (sequence < 0) sequence = World.Drawing.NextSequence();
+        World.Drawing.Canvases.Add(this);
+    }
 
     protected internal override void OnDisable() => World.Drawing.Canvases.Remove(this);
 
-    /// <summary>Sizes a screen-space canvas to the screen; part of the layout pass.</summary>
+    /// <summary>
+    /// Sizes a screen-space canvas to the screen; part of the layout pass. An overlay canvas lives in
+    /// pixels; a camera canvas covers its camera's view at <see cref="planeDistance"/>, in world units.
+    /// </summary>
     internal void FitToScreen()
     {
         if (renderMode == RenderMode.WorldSpace) return;
@@ -57,13 +81,29 @@ public sealed class Canvas : Component
         rt.anchorMax = Vector2.Zero;
         rt.pivot = new Vector2(0.5f, 0.5f);
         rt.sizeDelta = new Vector2(w / scale, h / scale);
-        rt.anchoredPosition = new Vector2(w / 2f, h / 2f);
-        rt.localScale = new Vector3(scale, scale, 1);
         rt.localEulerZ = 0;
+        var cam = renderMode == RenderMode.ScreenSpaceCamera ? worldCamera ?? World.Drawing.MainCamera : null;
+        if (cam == null)
+        {
+            rt.localPosition = new Vector3(w / 2f, h / 2f, 0);
+            rt.localScale = new Vector3(scale, scale, 1);
+            return;
+        }
+        var unitsPerPixel = 2f * cam.orthographicSize / h;
+        var camPos = cam.transform.position;
+        rt.localPosition = new Vector3(camPos.X, camPos.Y, camPos.Z + planeDistance);
+        rt.localScale = new Vector3(unitsPerPixel * scale, unitsPerPixel * scale, 1);
     }
 
-    /// <summary>Screen pixels to the canvas's world space (which, for screen space, is pixels again).</summary>
-    public Vector2 ScreenToCanvasWorld(Vector2 screen) => screen;
+    /// <summary>Screen pixels to this canvas's world space: pixels for an overlay, world units through the camera otherwise.</summary>
+    public Vector2 ScreenToCanvasWorld(Vector2 screen)
+    {
+        if (renderMode == RenderMode.ScreenSpaceOverlay) return screen;
+        var cam = worldCamera ?? World.Drawing.MainCamera;
+        if (cam == null) return screen;
+        var p = cam.ScreenToWorldPoint(new Vector3(screen, 0));
+        return new Vector2(p.X, p.Y);
+    }
 
     internal void Draw(DrawContext context) => DrawNode(transform, context);
 

@@ -13,6 +13,12 @@ public abstract class Graphic : Component
 
     public bool raycastTarget { get; set; } = true;
 
+    /// <summary>Set by the selectable that owns this graphic (a button's pressed or disabled look).</summary>
+    internal Color tint = Color.white;
+
+    /// <summary>The colour drawn: <see cref="color"/> times the owner's tint.</summary>
+    public Color EffectiveColor => color * tint;
+
     public RectTransform rectTransform => transform as RectTransform
         ?? throw new InvalidOperationException($"'{name}' is a widget but its object has no RectTransform");
 
@@ -23,37 +29,4 @@ public abstract class Graphic : Component
     protected internal override void OnEnable() => World.Events.RegisterTarget(this);
 
     protected internal override void OnDisable() => World.Events.UnregisterTarget(this);
-}
-
-/// <summary>A rectangle filled with a sprite or, without one, with its colour.</summary>
-public class Image : Graphic
-{
-    public Sprite? sprite { get; set; }
-
-    internal override void Emit(DrawContext context)
-    {
-        if (color.a <= 0) return;
-        var s = sprite;
-        context.AddQuad(transform, rectTransform.rect, s?.Texture, s?.Region ?? default, color);
-    }
-}
-
-/// <summary>
-/// Single-style text in the host's font. Alignment is inside the rect; the font size is in canvas units.
-/// </summary>
-public class Text : Graphic
-{
-    public string text { get; set; } = "";
-
-    public float fontSize { get; set; } = 24f;
-
-    public Text() => raycastTarget = false;
-
-    internal override void Emit(DrawContext context)
-    {
-        if (string.IsNullOrEmpty(text) || color.a <= 0) return;
-        var r = rectTransform.rect;
-        var scale = transform.lossyScale.Y;
-        context.AddText(text, transform.TransformPoint(new System.Numerics.Vector3(r.xMin, r.yMax, 0)), fontSize * scale, color);
-    }
 }
