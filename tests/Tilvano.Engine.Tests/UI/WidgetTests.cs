@@ -130,7 +130,7 @@ public class WidgetTests : UiFixture
         outer.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
         var inner = Rect("inner", outer, Vector2.Zero, new Vector2(50, 50));
         inner.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
-        inner.gameObject.AddComponent<Image>().color = new Drawing.Color(1, 1, 1, 0.8f);
+        inner.gameObject.AddComponent<Image>().color = new Engine.Drawing.Color(1, 1, 1, 0.8f);
 
         host.Step();
 
