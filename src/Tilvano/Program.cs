@@ -1,1 +1,22 @@
-return 0;
+using System.CommandLine;
+using Tilvano;
+using Tilvano.Scenes;
+
+var headless = new Option<bool>("--headless") { Description = "Run without a window: a fake clock at 60 frames per second, no drawing" };
+var frames = new Option<int?>("--frames") { Description = $"Stop after this many frames (headless default {LaunchOptions.DefaultHeadlessFrames}; with --screenshot {Launcher.DefaultScreenshotFrames})" };
+var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame's picture to this PNG file, then exit" };
+var home = new Option<string?>("--home") { Description = "Use this folder as the application-private folder (sets TILVANO_HOME)" };
+var scene = new Option<string>("--scene")
+{
+    Description = "The scene to start with",
+    DefaultValueFactory = _ => SceneCatalog.Default,
+};
+
+var root = new RootCommand("Tilvano: a mahjong-tile matching puzzle") { headless, frames, screenshot, home, scene };
+root.SetAction(parse => Launcher.Run(new LaunchOptions(
+    parse.GetValue(headless),
+    parse.GetValue(frames),
+    parse.GetValue(screenshot),
+    parse.GetValue(home),
+    parse.GetValue(scene) ?? SceneCatalog.Default)));
+return root.Parse(args).Invoke();

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tilvano.Engine;
+using Tilvano.Engine.Input;
+using Tilvano.Engine.Raylib;
+using Tilvano.Engine.Storage;
+using Tilvano.Engine.Timing;
+
+namespace Tilvano.Bench.Frame;
+
+/// <summary>
+/// Frame time in a real window: the CPU time of one engine frame (World.RunFrame with the GPU renderer)
+/// for a scene of 150 moving sprites, against a bare raylib loop drawing the same quads. Present and
+/// vsync are left out of both, and the frame rate is not capped. Targets: engine under 2 ms, ratio under 1.5.
+/// Usage: frame [--frames N]
+/// </summary>
+public static class FrameBenchmark
+{
+    private const int Warmup = 120;
+    private const double TargetMilliseconds = 2.0;
+    private const double TargetRatio = 1.5;
+
+    public static int Run(string[] args)
+    {
+        var frames = args.Length >= 2 && args[0] == "--frames" && int.TryParse(args[1], out var n) && n > 0 ? n : 1200;
+        if (!WindowHost.HasDisplay())
+        {
+            Console.Error.WriteLine("The frame benchmark needs a display: run it under xvfb-run -a");
+            return 1;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(SpriteField.ScreenWidth, SpriteField.ScreenHeight, "Tilvano frame benchmark");
+        Raylib.SetTargetFPS(0);
+        var pictures = SpriteField.MakePictures();
+
+        var engine = FrameStats.Of(RunEngine(pictures, frames));
+        var bare = FrameStats.Of(BareLoop.Run(pictures, Warmup, frames));
+        Raylib.CloseWindow();
+
+        var ratio = engine.Median / bare.Median;
+        Console.WriteLine($"Frame benchmark: {SpriteField.Count} sprites, {frames} frames after {Warmup} warm-up frames");
+        Console.WriteLine($"engine frame (World.RunFrame): {engine}");
+        Console.WriteLine($"bare raylib loop:              {bare}");
+        Console.WriteLine($"ratio engine / bare (medians): {ratio:F2}");
+        Console.WriteLine($"targets: engine < {TargetMilliseconds} ms {(engine.Median < TargetMilliseconds ? "met" : "MISSED")}, ratio < {TargetRatio} {(ratio < TargetRatio ? "met" : "MISSED")}");
+        return 0;
+    }
+
+    private static List<double> RunEngine(Tilvano.Engine.Drawing.Texture[] pictures, int frames)
+    {
+        var clock = new FakeClock();
+        var world = new World(clock);
+        world.Screen.SetSize(SpriteField.ScreenWidth, SpriteField.ScreenHeight);
+        EngineScene.Build(world, pictures);
+        using var renderer = new RaylibRenderer(new Resources(Resources.LocateDataRoot()));
+        var input = new InputFrame();
+        var times = new List<double>(frames);
+        for (var f = 0; f < Warmup + frames; f++)
+        {
+            clock.Advance(1 / 60.0);
+            Raylib.BeginDrawing();
+            var start = Stopwatch.GetTimestamp();
+            world.RunFrame(1 / 60.0, input, renderer);
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            Raylib.EndDrawing();
+            if (f >= Warmup) times.Add(elapsed);
+        }
+        return times;
+    }
+}

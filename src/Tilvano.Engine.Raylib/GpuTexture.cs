@@ -1,0 +1,20 @@
+using Raylib_cs;
+
+namespace Tilvano.Engine.Raylib;
+
+/// <summary>
+/// The GPU copy of one engine texture. Render targets are stored bottom-up by GL, so their rows run
+/// the other way from pictures uploaded from memory; <see cref="BottomUp"/> tells the renderer to flip v.
+/// </summary>
+internal sealed class GpuTexture
+{
+    public Texture2D Texture;
+    public RenderTexture2D Target;
+    public bool IsTarget;
+    public bool IsPlaceholder;
+    public int Version;
+
+    public uint Id => IsTarget ? Target.Texture.Id : Texture.Id;
+
+    public bool BottomUp => IsTarget;
+}

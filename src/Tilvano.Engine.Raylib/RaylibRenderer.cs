@@ -1,0 +1,166 @@
+using System.Numerics;
+using Raylib_cs;
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Drawing;
+using Tilvano.Engine.Scene;
+using Tilvano.Engine.Storage;
+using EngineColor = Tilvano.Engine.Drawing.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace Tilvano.Engine.Raylib;
+
+/// <summary>
+/// Draws a frame's draw list with raylib, in list order: off-screen passes into their render textures
+/// first, then the screen, cleared to the list's colour. Must be called between BeginDrawing and EndDrawing.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly TextureCache textures;
+    private readonly ClipStack clips = new();
+    private readonly Font font;
+    private bool reportedUnbalancedClip;
+
+    public RaylibRenderer(Resources resources)
+    {
+        textures = new TextureCache(resources);
+        font = RL.GetFontDefault();
+    }
+
+    /// <summary>GPU textures held now, for checks that released ones are freed.</summary>
+    public int TextureCount => textures.Count;
+
+    public void Render(DrawList list)
+    {
+        textures.ReleaseDead();
+        Rlgl.DisableBackfaceCulling();
+        ClearNewTargets(list.Commands);
+        foreach (var pass in list.OffscreenPasses) ClearNewTargets(pass.Commands);
+
+        foreach (var pass in list.OffscreenPasses)
+        {
+            if (textures.Get(pass.Target) is not { IsTarget: true } target) continue;
+            RL.BeginTextureMode(target.Target);
+            RL.ClearBackground(ToRaylib(pass.ClearColor));
+            DrawCommands(pass.Commands, pass.Target.Height, pass.Target);
+            RL.EndTextureMode();
+        }
+
+        RL.ClearBackground(ToRaylib(list.ClearColor));
+        DrawCommands(list.Commands, list.Height > 0 ? list.Height : RL.GetScreenHeight(), null);
+    }
+
+    /// <summary>Sends everything queued so far to the GPU, so the back buffer holds the whole frame.</summary>
+    public static void Flush() => Rlgl.DrawRenderBatchActive();
+
+    private void DrawCommands(List<DrawCommand> commands, int height, Texture? drawingInto)
+    {
+        clips.Clear();
+        foreach (ref readonly var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(commands))
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.Quad:
+                    if (c.Texture == null || !ReferenceEquals(c.Texture, drawingInto)) Quad(in c, height);
+                    break;
+                case DrawKind.Text:
+                    DrawText(in c, height);
+                    break;
+                case DrawKind.PushClip:
+                    Scissor(clips.Push(c.Clip), height);
+                    break;
+                case DrawKind.PopClip:
+                    if (!clips.Pop()) ReportUnbalancedClip();
+                    else if (clips.Current is { } outer) Scissor(outer, height);
+                    else RL.EndScissorMode();
+                    break;
+            }
+        }
+        if (clips.Depth > 0) RL.EndScissorMode();
+        clips.Clear();
+    }
+
+    private void Quad(in DrawCommand c, int height)
+    {
+        uint id;
+        float u0 = 0, u1 = 0, vTop = 0, vBottom = 0;
+        if (c.Texture == null) id = Rlgl.GetTextureIdDefault();
+        else
+        {
+            if (textures.Get(c.Texture) is not { } gpu) return;
+            id = gpu.Id;
+            var w = Math.Max(1, c.Texture.Width);
+            var h = Math.Max(1, c.Texture.Height);
+            u0 = c.Source.x / w;
+            u1 = (c.Source.x + c.Source.width) / w;
+            vTop = c.Source.y / h;
+            vBottom = (c.Source.y + c.Source.height) / h;
+            if (gpu.BottomUp)
+            {
+                vTop = 1f - vTop;
+                vBottom = 1f - vBottom;
+            }
+        }
+
+        var color = ToRaylib(c.Color);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Vertex(c.TopLeft, u0, vTop, height);
+        Vertex(c.BottomLeft, u0, vBottom, height);
+        Vertex(c.BottomRight, u1, vBottom, height);
+        Vertex(c.TopRight, u1, vTop, height);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 enginePixel, float u, float v, int height)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(enginePixel.X, PixelSpace.FlipY(enginePixel.Y, height));
+    }
+
+    private void DrawText(in DrawCommand c, int height)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0) return;
+        var topLeft = new Vector2(c.TopLeft.X, PixelSpace.FlipY(c.TopLeft.Y, height));
+        RL.DrawTextEx(font, c.Text, topLeft, c.FontSize, c.FontSize / 10f, ToRaylib(c.Color));
+    }
+
+    private static void Scissor(Rect visible, int height)
+    {
+        var x0 = (int)MathF.Round(visible.xMin);
+        var x1 = (int)MathF.Round(visible.xMax);
+        var top = (int)MathF.Round(PixelSpace.FlipY(visible.yMax, height));
+        var bottom = (int)MathF.Round(PixelSpace.FlipY(visible.yMin, height));
+        RL.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+    }
+
+    private void ClearNewTargets(List<DrawCommand> commands)
+    {
+        foreach (ref readonly var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(commands))
+        {
+            if (c.Texture is not { IsRenderTarget: true } t || !textures.IsNew(t)) continue;
+            if (textures.Get(t) is not { IsTarget: true } target) continue;
+            RL.BeginTextureMode(target.Target);
+            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            RL.EndTextureMode();
+        }
+    }
+
+    private void ReportUnbalancedClip()
+    {
+        if (reportedUnbalancedClip) return;
+        reportedUnbalancedClip = true;
+        Log.Warning("A draw list pops a clip it never pushed; the pop is ignored");
+    }
+
+    internal static Raylib_cs.Color ToRaylib(EngineColor c)
+    {
+        var rgba = c.ToRgba32();
+        return new Raylib_cs.Color((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
+    }
+
+    public void Dispose() => textures.Dispose();
+}

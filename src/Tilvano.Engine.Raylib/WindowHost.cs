@@ -1,0 +1,145 @@
+using Raylib_cs;
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Storage;
+using RL = Raylib_cs.Raylib;
+
+namespace Tilvano.Engine.Raylib;
+
+/// <summary>
+/// Runs a world in a native, resizable window. Each frame: read the devices, run the world's frame with
+/// the GPU renderer, present. Escape belongs to the game (raylib's exit key is off). Every way out (the
+/// close button, the frame limit) first tells the game it is pausing, then calls
+/// <see cref="WindowOptions.OnQuit"/>. Minimising and restoring the window pause and resume the game.
+/// </summary>
+public sealed class WindowHost
+{
+    private readonly WindowOptions options;
+    private readonly Resources resources;
+    private readonly RaylibInput input = new();
+    private bool minimised;
+
+    public WindowHost(WindowOptions options, Resources resources)
+    {
+        this.options = options;
+        this.resources = resources;
+        Clock = new RealClock();
+        World = new World(Clock);
+        World.Screen.SetSize(options.Width, options.Height);
+    }
+
+    public RealClock Clock { get; }
+
+    public World World { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Opens the window and runs until it is closed or the frame limit is reached; returns the exit code.</summary>
+    public int Run()
+    {
+        if (!HasDisplay())
+        {
+            Log.Error("No display to open a window on (DISPLAY is not set); run under xvfb-run, or use --headless");
+            return 1;
+        }
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is there a display? try xvfb-run)");
+            return 1;
+        }
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(options.TargetFps);
+
+        var exitCode = 0;
+        var renderer = new RaylibRenderer(resources);
+        var audio = new RaylibAudioSink(resources);
+        World.Audio = audio;
+        try
+        {
+            exitCode = Loop(renderer, audio);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "The frame loop stopped");
+            exitCode = 1;
+        }
+        finally
+        {
+            Quit();
+            renderer.Dispose();
+            audio.Dispose();
+            RL.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    /// <summary>
+    /// raylib crashes instead of failing when it finds no X server, so on Linux the host looks first.
+    /// </summary>
+    public static bool HasDisplay() =>
+        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private int Loop(RaylibRenderer renderer, RaylibAudioSink audio)
+    {
+        var last = Clock.MonotonicSeconds;
+        while (!RL.WindowShouldClose())
+        {
+            TrackMinimise();
+            TrackSize();
+            var frame = input.Read(World.Screen.height);
+            var now = Clock.MonotonicSeconds;
+            var delta = now - last;
+            last = now;
+
+            var saveFailed = false;
+            RL.BeginDrawing();
+            try
+            {
+                World.RunFrame(delta, frame, renderer);
+                audio.Update();
+                FrameCount++;
+                if (options.ScreenshotPath != null && FrameCount == options.Frames)
+                    saveFailed = !Screenshot.Save(options.ScreenshotPath);
+            }
+            finally
+            {
+                RL.EndDrawing();
+            }
+            if (saveFailed) return 1;
+            if (FrameCount >= options.Frames) break;
+        }
+        return 0;
+    }
+
+    private void TrackMinimise()
+    {
+        var now = RL.IsWindowMinimized();
+        if (now == minimised) return;
+        minimised = now;
+        World.RaiseApplicationPause(now);
+    }
+
+    private void TrackSize()
+    {
+        var w = RL.GetScreenWidth();
+        var h = RL.GetScreenHeight();
+        if (w > 0 && h > 0 && (w != World.Screen.width || h != World.Screen.height)) World.Screen.SetSize(w, h);
+    }
+
+    private void Quit()
+    {
+        try
+        {
+            // A minimised window has told the game already.
+            if (!minimised) World.RaiseApplicationPause(true);
+            options.OnQuit?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Quitting");
+        }
+    }
+}

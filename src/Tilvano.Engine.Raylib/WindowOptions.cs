@@ -1,0 +1,21 @@
+namespace Tilvano.Engine.Raylib;
+
+/// <summary>How the window host opens its window and when it stops.</summary>
+public sealed class WindowOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Tilvano";
+
+    /// <summary>Frames per second the loop waits for; 0 runs as fast as it can.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>When set, the host stops by itself after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>When set, the picture of the last frame is saved here as PNG before the host stops.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Runs on the way out, after the game was told it is pausing: the place to flush the save.</summary>
+    public Action? OnQuit { get; init; }
+}

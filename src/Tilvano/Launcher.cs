@@ -1,0 +1,56 @@
+using Tilvano.Engine;
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Raylib;
+using Tilvano.Engine.Storage;
+using Tilvano.Scenes;
+
+namespace Tilvano;
+
+/// <summary>Picks the host, builds the first scene and runs until the host stops.</summary>
+public static class Launcher
+{
+    /// <summary>A screenshot run that names no frame count waits this many frames, so the scene has settled.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    public static int Run(LaunchOptions options)
+    {
+        if (options.Home is { } home)
+        {
+            var full = Path.GetFullPath(home);
+            Directory.CreateDirectory(full);
+            Environment.SetEnvironmentVariable("TILVANO_HOME", full);
+        }
+        if (options.Frames is < 1)
+        {
+            Log.Error("--frames must be at least 1");
+            return 2;
+        }
+
+        var resources = new Resources(Resources.LocateDataRoot());
+        if (options.Headless)
+        {
+            if (options.ScreenshotPath != null) Log.Warning("--screenshot needs a window; ignored with --headless");
+            var headless = new HeadlessRun();
+            return Start(headless.World, options.Scene) ? headless.Run(options.Frames ?? LaunchOptions.DefaultHeadlessFrames, OnQuit) : 2;
+        }
+
+        var frames = options.Frames ?? (options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
+        var host = new WindowHost(new WindowOptions { Frames = frames, ScreenshotPath = options.ScreenshotPath, OnQuit = OnQuit }, resources);
+        return Start(host.World, options.Scene) ? host.Run() : 2;
+    }
+
+    private static bool Start(World world, string scene)
+    {
+        SceneCatalog.RegisterAll(world);
+        if (!world.Scenes.Has(scene))
+        {
+            Log.Error($"No scene named '{scene}'; known: {string.Join(", ", world.Scenes.Names)}");
+            return false;
+        }
+        world.Scenes.Load(scene);
+        return true;
+    }
+
+    // The save is flushed here once the game keeps one.
+    private static void OnQuit() => Log.Info("Tilvano closed");
+}

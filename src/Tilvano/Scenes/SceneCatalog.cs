@@ -1,0 +1,11 @@
+using Tilvano.Engine;
+
+namespace Tilvano.Scenes;
+
+/// <summary>Every scene the executable can start with, by name.</summary>
+public static class SceneCatalog
+{
+    public const string Default = EngineCheckScene.Name;
+
+    public static void RegisterAll(World world) => EngineCheckScene.Register(world);
+}
