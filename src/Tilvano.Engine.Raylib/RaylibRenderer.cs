@@ -82,23 +82,36 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void Quad(in DrawCommand c, int height)
     {
         uint id;
-        float u0 = 0, u1 = 0, vTop = 0, vBottom = 0;
+        // Texture coordinates of the bottom-left, top-left, top-right and bottom-right corners.
+        Vector2 bl = default, tl = default, tr = default, br = default;
+        var bottomUp = false;
         if (c.Texture == null) id = Rlgl.GetTextureIdDefault();
         else
         {
             if (textures.Get(c.Texture) is not { } gpu) return;
             id = gpu.Id;
-            var w = Math.Max(1, c.Texture.Width);
-            var h = Math.Max(1, c.Texture.Height);
-            u0 = c.Source.x / w;
-            u1 = (c.Source.x + c.Source.width) / w;
-            vTop = c.Source.y / h;
-            vBottom = (c.Source.y + c.Source.height) / h;
-            if (gpu.BottomUp)
+            bottomUp = gpu.BottomUp;
+            if (c.HasCustomUv)
             {
-                vTop = 1f - vTop;
-                vBottom = 1f - vBottom;
+                (bl, tl, tr, br) = (c.UvBottomLeft, c.UvTopLeft, c.UvTopRight, c.UvBottomRight);
             }
+            else
+            {
+                var w = Math.Max(1, c.Texture.Width);
+                var h = Math.Max(1, c.Texture.Height);
+                var u0 = c.Source.x / w;
+                var u1 = (c.Source.x + c.Source.width) / w;
+                var vTop = c.Source.y / h;
+                var vBottom = (c.Source.y + c.Source.height) / h;
+                (bl, tl, tr, br) = (new(u0, vBottom), new(u0, vTop), new(u1, vTop), new(u1, vBottom));
+            }
+        }
+        if (bottomUp)
+        {
+            bl.Y = 1f - bl.Y;
+            tl.Y = 1f - tl.Y;
+            tr.Y = 1f - tr.Y;
+            br.Y = 1f - br.Y;
         }
 
         var color = ToRaylib(c.Color);
@@ -107,17 +120,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0, 0, 1);
-        Vertex(c.TopLeft, u0, vTop, height);
-        Vertex(c.BottomLeft, u0, vBottom, height);
-        Vertex(c.BottomRight, u1, vBottom, height);
-        Vertex(c.TopRight, u1, vTop, height);
+        Vertex(c.TopLeft, tl, height);
+        Vertex(c.BottomLeft, bl, height);
+        Vertex(c.BottomRight, br, height);
+        Vertex(c.TopRight, tr, height);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(Vector2 enginePixel, float u, float v, int height)
+    private static void Vertex(Vector2 enginePixel, Vector2 uv, int height)
     {
-        Rlgl.TexCoord2f(u, v);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(enginePixel.X, PixelSpace.FlipY(enginePixel.Y, height));
     }
 

@@ -1,5 +1,6 @@
 using Tilvano.Engine;
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Hosting;
 using Tilvano.Engine.Raylib;
 using Tilvano.Engine.Storage;
 using Tilvano.Scenes;
@@ -30,8 +31,14 @@ public static class Launcher
         if (options.Headless)
         {
             if (options.ScreenshotPath != null) Log.Warning("--screenshot needs a window; ignored with --headless");
-            var headless = new HeadlessRun();
-            return Start(headless.World, options.Scene) ? headless.Run(options.Frames ?? LaunchOptions.DefaultHeadlessFrames, OnQuit) : 2;
+            var headless = new HeadlessHost { Draw = false };
+            headless.World.RethrowExceptions = false;
+            if (!Start(headless.World, options.Scene)) return 2;
+            headless.Step(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
+            // A headless run ends the way a window does: the game hears it is pausing, then it quits.
+            headless.World.RaiseApplicationPause(true);
+            OnQuit();
+            return 0;
         }
 
         var frames = options.Frames ?? (options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
