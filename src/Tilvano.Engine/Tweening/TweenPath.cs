@@ -3,15 +3,14 @@ using System.Numerics;
 namespace Tilvano.Engine.Tweening;
 
 /// <summary>
-/// A path through points in full 3D, measured so that equal steps of progress cover equal lengths.
-/// A curve is measured at <c>resolution</c> samples per segment; a point on it is found by its length
-/// along that table and then read off the true curve.
+/// A path through points in full 3D, walked by length so that equal steps of progress cover equal
+/// distances. A curve is followed as <c>resolution</c> straight pieces per segment between points.
 /// </summary>
 internal sealed class TweenPath
 {
     private readonly Vector3[] points;
     private readonly PathKind kind;
-    private readonly List<(float Param, float Length)> table = [];
+    private readonly List<(Vector3 Point, float Length)> table = [];
 
     public TweenPath(Vector3[] points, PathKind kind, int resolution)
     {
@@ -21,13 +20,12 @@ internal sealed class TweenPath
         var segments = points.Length - 1;
         var previous = points[0];
         var length = 0f;
-        table.Add((0f, 0f));
+        table.Add((previous, 0f));
         for (var i = 1; i <= segments * perSegment; i++)
         {
-            var param = (float)i / perSegment;
-            var p = At(param);
+            var p = i % perSegment == 0 ? points[i / perSegment] : At((float)i / perSegment);
             length += Vector3.Distance(previous, p);
-            table.Add((param, length));
+            table.Add((p, length));
             previous = p;
         }
     }
@@ -49,8 +47,7 @@ internal sealed class TweenPath
         }
         var (p0, l0) = table[lo];
         var (p1, l1) = table[hi];
-        var f = l1 > l0 ? (distance - l0) / (l1 - l0) : 0f;
-        return At(p0 + (p1 - p0) * f);
+        return Vector3.Lerp(p0, p1, l1 > l0 ? (distance - l0) / (l1 - l0) : 0f);
     }
 
     /// <summary>The point at a parameter that counts segments: 1.5 is halfway along the second one.</summary>
