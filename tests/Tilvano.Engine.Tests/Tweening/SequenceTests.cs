@@ -112,16 +112,24 @@ public class SequenceTests
         Assert.False(sequence.IsActive);
     }
 
-    [Fact]
-    public void A_restart_loop_replays_a_child_from_its_captured_start()
+    // A quarter-second pause, then x goes 0 to 4 and on to 8, a quarter second each.
+    [Theory]
+    [InlineData(LoopType.Restart, 0.875, 0f)]
+    [InlineData(LoopType.Restart, 1.125, 2f)]
+    [InlineData(LoopType.Yoyo, 0.875, 6f)]
+    [InlineData(LoopType.Yoyo, 1.125, 2f)]
+    [InlineData(LoopType.Yoyo, 1.375, 0f)]
+    public void A_second_loop_shows_what_the_first_showed_at_the_same_point(LoopType type, double seconds, float expected)
     {
         var w = new TweenWorld();
         var x = 0f;
         w.Tweens.Sequence()
-            .Append(w.Tweens.To(() => x, v => x = v, 4f, 0.5f).SetEase(Ease.Linear))
-            .SetLoops(2);
-        w.Advance(0.625);
-        Assert.Equal(1f, x);
+            .AppendInterval(0.25f)
+            .Append(w.Tweens.To(() => x, v => x = v, 4f, 0.25f).SetEase(Ease.Linear))
+            .Append(w.Tweens.To(() => x, v => x = v, 8f, 0.25f).SetEase(Ease.Linear))
+            .SetLoops(2, type);
+        w.Advance(seconds);
+        Assert.Equal(expected, x);
     }
 
     [Fact]
