@@ -11,7 +11,8 @@ namespace Tilvano.Engine.Json;
 /// members in declaration order (base type first), nulls written, read-only properties after the rest;
 /// integers and enums as JSON integers, floats and doubles always with a fraction ("1.0"); dictionaries
 /// keyed by an enum use the member names; dates as round-trip ISO text that keeps the kind; no
-/// indentation; non-ASCII text written as it is (UTF-8). Reading: the parameterless constructor runs
+/// indentation; non-ASCII text written as it is (UTF-8), except characters beyond the basic plane
+/// (emoji), which are written as \u escapes. Reading: the parameterless constructor runs
 /// first, so a member missing from the text keeps its initial value; unknown members and read-only
 /// properties are passed over; a value that does not fit its member is an error.
 /// </summary>
