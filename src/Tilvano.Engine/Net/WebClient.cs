@@ -34,7 +34,7 @@ public sealed class WebClient : IDisposable
     /// <summary>Starts the request at once; the operation completes in the main-thread phase of a later frame.</summary>
     public WebOperation Send(WebRequest request)
     {
-        var operation = new WebOperation();
+        var operation = new WebOperation(mainThread);
         var snapshot = new WebTransfer.Plan(
             request.Method,
             request.Url,
