@@ -9,9 +9,10 @@ namespace Tilvano.Engine.Json;
 /// "2026-06-15T19:00:00.5+07:00" for local (the offset of the device zone), no suffix for unspecified;
 /// at most seven fraction digits, trailing zeros dropped. Reading gives the same kind back: "Z" stays UTC,
 /// an offset becomes the device zone's local time, no suffix stays unspecified. The smallest and largest
-/// dates ("never", "not started") read back unchanged in any zone.
+/// dates ("never", "not started") read back unchanged in any zone. The zone is asked for at each date, so
+/// a change of the device zone applies at once.
 /// </summary>
-internal sealed class RoundTripDateTimeConverter(TimeZoneInfo zone) : JsonConverter<DateTime>
+internal sealed class RoundTripDateTimeConverter(Func<TimeZoneInfo> deviceZone) : JsonConverter<DateTime>
 {
     private const string ClockFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss.FFFFFFF";
 
@@ -35,7 +36,7 @@ internal sealed class RoundTripDateTimeConverter(TimeZoneInfo zone) : JsonConver
         return value.Kind switch
         {
             DateTimeKind.Utc => clock + "Z",
-            DateTimeKind.Local => clock + FormatOffset(zone.GetUtcOffset(DateTime.SpecifyKind(value, DateTimeKind.Unspecified))),
+            DateTimeKind.Local => clock + FormatOffset(deviceZone().GetUtcOffset(DateTime.SpecifyKind(value, DateTimeKind.Unspecified))),
             _ => clock,
         };
     }
@@ -62,7 +63,7 @@ internal sealed class RoundTripDateTimeConverter(TimeZoneInfo zone) : JsonConver
         // The two ends of the range are markers ("never", "not started"), not moments to shift.
         if (clock == DateTime.MaxValue || clock == DateTime.MinValue) return DateTime.SpecifyKind(clock, DateTimeKind.Local);
         var utcTicks = Math.Clamp(clock.Ticks - offset.Ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks);
-        return ToLocal(new DateTime(utcTicks, DateTimeKind.Utc), zone);
+        return ToLocal(new DateTime(utcTicks, DateTimeKind.Utc), deviceZone());
     }
 
     /// <summary>A UTC moment as the clock reading of <paramref name="zone"/>, kind Local, clamped to the range.</summary>

@@ -3,6 +3,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Timing;
 
 namespace Tilvano.Engine.Json;
 
@@ -18,19 +19,19 @@ namespace Tilvano.Engine.Json;
 /// </summary>
 public sealed class SaveJson
 {
-    /// <param name="zone">The device zone: gives local dates their offset and reads offsets back as local.</param>
-    public SaveJson(TimeZoneInfo zone)
-    {
-        Zone = zone;
-        Options = CreateOptions(zone);
-    }
+    /// <summary>Dates follow the clock's zone, read afresh at each date.</summary>
+    public SaveJson(IClock clock) : this(() => clock.TimeZone) { }
 
-    public TimeZoneInfo Zone { get; }
+    /// <param name="zone">The device zone: gives local dates their offset and reads offsets back as local.</param>
+    public SaveJson(TimeZoneInfo zone) : this(() => zone) { }
+
+    private SaveJson(Func<TimeZoneInfo> zone) => Options = CreateOptions(zone);
 
     /// <summary>Frozen options for callers that need the serializer directly (trees, streams).</summary>
     public JsonSerializerOptions Options { get; }
 
-    public static JsonSerializerOptions CreateOptions(TimeZoneInfo zone)
+    /// <summary>The mapper's settings, frozen; <paramref name="zone"/> answers the device zone at each date.</summary>
+    public static JsonSerializerOptions CreateOptions(Func<TimeZoneInfo> zone)
     {
         var options = new JsonSerializerOptions
         {

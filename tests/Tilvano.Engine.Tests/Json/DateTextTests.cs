@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tilvano.Engine.Json;
+using Tilvano.Engine.Timing;
 
 namespace Tilvano.Engine.Tests.Json;
 
@@ -55,6 +56,19 @@ public sealed class DateTextTests
     {
         var read = new SaveJson(Zones.Plus7).Deserialize<DateTime>("\"9999-12-31T23:00:00-05:00\"");
         Assert.Equal(DateTime.MaxValue.Ticks, read.Ticks);
+    }
+
+    [Fact]
+    public void Dates_follow_the_clock_when_the_device_zone_changes()
+    {
+        var clock = new FakeClock(zone: Zones.Plus7);
+        var json = new SaveJson(clock);
+        const string text = "\"2026-06-15T19:00:00+07:00\"";
+        Assert.Equal(text, json.Serialize(new DateTime(2026, 6, 15, 19, 0, 0, DateTimeKind.Local)));
+
+        clock.TimeZone = Zones.Minus5;
+
+        Assert.Equal(new DateTime(2026, 6, 15, 7, 0, 0, DateTimeKind.Local), json.Deserialize<DateTime>(text));
     }
 
     [Theory]
