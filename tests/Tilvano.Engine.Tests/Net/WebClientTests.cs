@@ -11,7 +11,8 @@ public sealed class WebClientTests : IDisposable
     private readonly World world = new(new FakeClock()) { RethrowExceptions = true };
     private readonly WebClient client;
 
-    public WebClientTests() => client = new WebClient(world.MainThread);
+    // No proxy: a proxy set in the environment must not stand between the test and its loopback server.
+    public WebClientTests() => client = new WebClient(world.MainThread, new SocketsHttpHandler { UseProxy = false });
 
     public void Dispose() => client.Dispose();
 
