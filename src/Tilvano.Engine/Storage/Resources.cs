@@ -68,7 +68,15 @@ public sealed class Resources
             Log.Warning($"Resource '{path}' not found");
             return null;
         }
-        return File.ReadAllBytes(full);
+        try
+        {
+            return File.ReadAllBytes(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Resource '{path}' could not be read: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>Resource paths of every file below <paramref name="folder"/> with the given extension, sorted.</summary>

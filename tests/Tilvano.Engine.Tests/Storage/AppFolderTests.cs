@@ -1,0 +1,60 @@
+using Tilvano.Engine.Storage;
+
+namespace Tilvano.Engine.Tests.Storage;
+
+public sealed class AppFolderTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Fact]
+    public void The_home_variable_wins_and_the_default_is_the_per_user_data_folder()
+    {
+        Assert.Equal("/srv/tilvano-home", AppFolder.Locate("/srv/tilvano-home"));
+
+        var perUser = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        Assert.Equal(Path.Combine(perUser, "Tilvano"), AppFolder.Locate(null));
+        Assert.Equal(Path.Combine(perUser, "Tilvano"), AppFolder.Locate("  "));
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("XDG_DATA_HOME") is null or "")
+            Assert.EndsWith(Path.Combine(".local", "share", "Tilvano"), AppFolder.Locate(null));
+    }
+
+    [Fact]
+    public void The_folder_is_created_on_demand()
+    {
+        var root = Path.Combine(temp.Path, "not-yet", "home");
+        var folder = new AppFolder(root);
+        Assert.False(Directory.Exists(root));
+
+        var path = folder.PathOf("preferences.json");
+
+        Assert.Equal(Path.Combine(root, "preferences.json"), path);
+        Assert.True(Directory.Exists(root));
+    }
+
+    [Theory]
+    [InlineData("../outside.json")]
+    [InlineData("sub/../../outside.json")]
+    [InlineData("/etc/passwd")]
+    [InlineData("")]
+    public void Names_that_leave_the_folder_are_refused(string name)
+    {
+        Assert.Throws<ArgumentException>(() => new AppFolder(temp.Path).PathOf(name));
+    }
+
+    [Fact]
+    public void A_private_file_is_replaced_whole_and_can_be_deleted()
+    {
+        var folder = new AppFolder(temp.Path);
+        Assert.Null(folder.ReadText("exchange_rates_local_fallback.json"));
+
+        Assert.True(folder.WriteText("exchange_rates_local_fallback.json", "{\"rates\":{\"VND\":25000.5}} – đồng"));
+        Assert.True(folder.WriteText("exchange_rates_local_fallback.json", "{}"));
+        Assert.Equal("{}", folder.ReadText("exchange_rates_local_fallback.json"));
+
+        folder.Delete("exchange_rates_local_fallback.json");
+        folder.Delete("exchange_rates_local_fallback.json");
+        Assert.Null(folder.ReadText("exchange_rates_local_fallback.json"));
+    }
+}

@@ -1,0 +1,178 @@
+using System.Text;
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Storage;
+
+namespace Tilvano.Engine.Tests.Storage;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private string StorePath => folder.File(PreferenceStore.FileName);
+
+    private PreferenceStore Open() => new(StorePath);
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Values_keep_their_text_and_type_across_runs()
+    {
+        var store = Open();
+        store.SetString("Data", "{\"PlayerName\":\"Tiếng Việt 中文 한국어 العربية 🀄\"}");
+        store.SetInt("Level", -42);
+        store.SetFloat("Volume", 0.1f);
+        store.SetFloat("NotANumber", float.NaN);
+        store.SetFloat("Far", float.PositiveInfinity);
+        Assert.True(store.Flush());
+
+        var reopened = Open();
+        Assert.Equal("{\"PlayerName\":\"Tiếng Việt 中文 한국어 العربية 🀄\"}", reopened.GetString("Data", "{}"));
+        Assert.Equal(-42, reopened.GetInt("Level", 0));
+        Assert.Equal(0.1f, reopened.GetFloat("Volume", 0f));
+        Assert.True(float.IsNaN(reopened.GetFloat("NotANumber", 0f)));
+        Assert.Equal(float.PositiveInfinity, reopened.GetFloat("Far", 0f));
+        // A get of the wrong type is a miss, not a conversion.
+        Assert.Equal(7, reopened.GetInt("Volume", 7));
+        Assert.Equal(3f, reopened.GetFloat("Level", 3f));
+        Assert.Equal("none", reopened.GetString("Level", "none"));
+        Assert.Equal("{}", reopened.GetString("Missing", "{}"));
+        // The file is plain UTF-8, readable by a person.
+        Assert.Contains("Tiếng Việt 中文", File.ReadAllText(StorePath, Encoding.UTF8));
+    }
+
+    [Fact]
+    public void Changes_reach_the_disk_only_at_flush()
+    {
+        var store = Open();
+        store.SetInt("A", 1);
+        store.SetString("B", "b");
+        Assert.False(Open().HasKey("A"));
+        Assert.True(store.HasUnsavedChanges);
+
+        store.Flush();
+        Assert.False(store.HasUnsavedChanges);
+        store.DeleteKey("A");
+        store.SetString("A", "now a text");
+        Assert.Equal(1, Open().GetInt("A", 0));
+
+        store.Flush();
+        var reopened = Open();
+        Assert.Equal("now a text", reopened.GetString("A", ""));
+        Assert.Equal(0, reopened.GetInt("A", 0));
+
+        reopened.DeleteAll();
+        reopened.Flush();
+        Assert.False(Open().HasKey("A"));
+        Assert.False(Open().HasKey("B"));
+    }
+
+    [Fact]
+    public void Each_write_keeps_the_version_it_replaces_as_the_backup()
+    {
+        var store = Open();
+        store.SetInt("Level", 1);
+        store.Flush();
+        store.SetInt("Level", 2);
+        store.Flush();
+
+        Assert.Equal(2, Open().GetInt("Level", 0));
+        Assert.Equal(1, new PreferenceStore(store.BackupPath).GetInt("Level", 0));
+        Assert.False(File.Exists(StorePath + ".tmp"));
+    }
+
+    private static byte[] Corrupt(string damage, byte[] good) => damage switch
+    {
+        "truncated" => good[..(good.Length / 2)],
+        "garbage" => [0xFF, 0xFE, 0x00, 0x13, 0x37],
+        "empty" => [],
+        "not an object" => "[1,2,3]"u8.ToArray(),
+        "section of the wrong type" => "{\"ints\":[1]}"u8.ToArray(),
+        "value of the wrong type" => "{\"ints\":{\"Level\":\"three\"}}"u8.ToArray(),
+        "integer out of range" => "{\"ints\":{\"Level\":12345678901}}"u8.ToArray(),
+        _ => throw new ArgumentOutOfRangeException(nameof(damage)),
+    };
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("garbage")]
+    [InlineData("empty")]
+    [InlineData("not an object")]
+    [InlineData("section of the wrong type")]
+    [InlineData("value of the wrong type")]
+    [InlineData("integer out of range")]
+    public void A_damaged_file_falls_back_to_the_backup_and_is_repaired_at_the_next_flush(string damage)
+    {
+        var store = Open();
+        store.SetString("Data", "older save");
+        store.Flush();
+        store.SetString("Data", "newer save");
+        store.Flush();
+        var good = File.ReadAllBytes(StorePath);
+        File.WriteAllBytes(StorePath, Corrupt(damage, good));
+
+        using var log = new LogCapture();
+        var reopened = Open();
+
+        Assert.Equal("older save", reopened.GetString("Data", "{}"));
+        Assert.True(log.Contains(LogLevel.Warning, StorePath), damage);
+        Assert.Equal(Corrupt(damage, good), File.ReadAllBytes(StorePath + ".damaged"));
+        // The repair must not turn the damaged file into the backup.
+        Assert.True(reopened.Flush());
+        Assert.Equal("older save", Open().GetString("Data", ""));
+        Assert.Equal("older save", new PreferenceStore(reopened.BackupPath).GetString("Data", ""));
+    }
+
+    [Fact]
+    public void A_missing_file_with_a_backup_reads_the_backup()
+    {
+        var store = Open();
+        store.SetInt("Level", 1);
+        store.Flush();
+        store.SetInt("Level", 2);
+        store.Flush();
+        File.Delete(StorePath);
+
+        Assert.Equal(1, Open().GetInt("Level", 0));
+    }
+
+    [Fact]
+    public void Both_files_damaged_start_empty_with_an_error_line()
+    {
+        File.WriteAllText(StorePath, "{\"strings\":{\"Data\":");
+        File.WriteAllText(StorePath + ".bak", "garbage");
+        using var log = new LogCapture();
+
+        var store = Open();
+
+        Assert.False(store.HasKey("Data"));
+        Assert.True(log.Contains(LogLevel.Error, StorePath));
+        store.SetInt("Level", 3);
+        Assert.True(store.Flush());
+        Assert.Equal(3, Open().GetInt("Level", 0));
+    }
+
+    [Fact]
+    public void A_first_run_has_no_file_and_logs_nothing()
+    {
+        using var log = new LogCapture();
+        Assert.False(Open().HasKey("Data"));
+        Assert.False(log.Contains(StorePath));
+    }
+
+    [Fact]
+    public void A_refused_write_keeps_the_changes_for_the_next_flush()
+    {
+        var store = Open();
+        store.SetInt("Level", 9);
+        // A folder where the temporary file must go makes the write fail.
+        Directory.CreateDirectory(StorePath + ".tmp");
+        using var log = new LogCapture();
+
+        Assert.False(store.Flush());
+        Assert.True(store.HasUnsavedChanges);
+        Assert.True(log.Contains(LogLevel.Error, StorePath));
+
+        Directory.Delete(StorePath + ".tmp");
+        Assert.True(store.Flush());
+        Assert.Equal(9, Open().GetInt("Level", 0));
+    }
+}
