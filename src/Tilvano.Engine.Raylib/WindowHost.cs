@@ -25,6 +25,7 @@ public sealed class WindowHost
         Clock = new RealClock();
         World = new World(Clock);
         World.Screen.SetSize(options.Width, options.Height);
+        World.Services = EngineServices.Create(World, AppFolder.FromEnvironment(), resources);
     }
 
     public RealClock Clock { get; }
@@ -136,6 +137,7 @@ public sealed class WindowHost
             // A minimised window has told the game already.
             if (!minimised) World.RaiseApplicationPause(true);
             options.OnQuit?.Invoke();
+            World.Shutdown();
         }
         catch (Exception e)
         {

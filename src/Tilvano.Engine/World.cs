@@ -62,6 +62,22 @@ public sealed class World
     public Scenes Scenes { get; }
     public IAudioSink Audio { get; set; } = new RecordingAudioSink();
 
+    private EngineServices? services;
+
+    /// <summary>Data, settings, preferences, texts and web, set by the host before the first scene loads.</summary>
+    public EngineServices Services
+    {
+        get => services ?? throw new InvalidOperationException("the host has not given this world its services");
+        set
+        {
+            services = value;
+            Screen.SafeInsetTop = (float)value.Settings.GetDouble("screen.safeInsetTop", 0);
+            Screen.SafeInsetBottom = (float)value.Settings.GetDouble("screen.safeInsetBottom", 0);
+        }
+    }
+
+    public bool HasServices => services != null;
+
     /// <summary>The phase running now; <see cref="FramePhase.Idle"/> between frames.</summary>
     public FramePhase Phase { get; private set; }
 
@@ -128,8 +144,18 @@ public sealed class World
         return drawn;
     }
 
-    /// <summary>Tells every component that the application went to the background (true) or came back (false).</summary>
-    public void RaiseApplicationPause(bool paused) => Lifecycle.RaisePause(paused);
+    /// <summary>
+    /// Tells every component that the application went to the background (true) or came back (false).
+    /// Going to the background also makes the preference store durable.
+    /// </summary>
+    public void RaiseApplicationPause(bool paused)
+    {
+        Lifecycle.RaisePause(paused);
+        if (paused) services?.Preferences.Flush();
+    }
+
+    /// <summary>The last step before the process ends: preferences reach the disk.</summary>
+    public void Shutdown() => services?.Preferences.Flush();
 
     /// <summary>Logs a failure in game code; the frame goes on. Tests can ask for it to be rethrown.</summary>
     public void ReportException(Exception e, string context)

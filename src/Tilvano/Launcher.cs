@@ -31,13 +31,14 @@ public static class Launcher
         if (options.Headless)
         {
             if (options.ScreenshotPath != null) Log.Warning("--screenshot needs a window; ignored with --headless");
-            var headless = new HeadlessHost { Draw = false };
+            var headless = new HeadlessHost(home: AppFolder.FromEnvironment().Root) { Draw = false };
             headless.World.RethrowExceptions = false;
             if (!Start(headless.World, options.Scene)) return 2;
             headless.Step(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
             // A headless run ends the way a window does: the game hears it is pausing, then it quits.
             headless.World.RaiseApplicationPause(true);
             OnQuit();
+            headless.World.Shutdown();
             return 0;
         }
 

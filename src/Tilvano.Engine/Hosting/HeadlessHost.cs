@@ -15,12 +15,14 @@ public sealed class HeadlessHost
 {
     private readonly InputFrame input = new();
 
-    public HeadlessHost(int width = 540, int height = 960, double frameSeconds = 1.0 / 60.0, FakeClock? clock = null)
+    /// <param name="home">The player's private folder; when given, the world gets its services (preferences, settings, texts, web) over it.</param>
+    public HeadlessHost(int width = 540, int height = 960, double frameSeconds = 1.0 / 60.0, FakeClock? clock = null, string? home = null)
     {
         Clock = clock ?? new FakeClock();
         FrameSeconds = frameSeconds;
         World = new World(Clock) { RethrowExceptions = true, Audio = Audio };
         World.Screen.SetSize(width, height);
+        if (home != null) World.Services = EngineServices.Create(World, new Storage.AppFolder(home));
     }
 
     public World World { get; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilvano.Engine;
 using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Scene;
+using Tilvano.Engine.Tweening;
 using Tilvano.Engine.UI;
 
 namespace Tilvano.Scenes;
@@ -48,7 +49,9 @@ public static class EngineCheckScene
         }
 
         var spinning = AddSprite(world, "Spinning Tile", tile, Vector2.Zero, new Vector2(1.2f, 1.5f), EngineCheckPalette.Ivory);
-        spinning.AddComponent<Spinner>();
+        // Turns steadily and bobs around where it started, on the tween engine.
+        spinning.transform.RotateLocalTo(360, 6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).LinkTo(spinning);
+        spinning.transform.MoveYTo(0.25f, 1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).LinkTo(spinning);
 
         var flag = ShapeTextures.Flag(32, EngineCheckPalette.FlagTop, EngineCheckPalette.FlagBottom);
         AddSprite(world, "Flag", flag, new Vector2(1.3f, -2.0f), new Vector2(1.6f, 1.6f), Color.white);

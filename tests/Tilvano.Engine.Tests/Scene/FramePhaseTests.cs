@@ -3,6 +3,7 @@ using Tilvano.Engine.Hosting;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.Tests.Support;
+using Tilvano.Engine.Tweening;
 
 namespace Tilvano.Engine.Tests.Scene;
 
@@ -49,6 +50,11 @@ public class FramePhaseTests
                 host.World.Destroy(host.World.Find("late"));
             });
             r.StartCoroutine(Routine());
+            // Its first step after this frame shows where tweens run among the phases.
+            host.World.Tweens.Virtual(0.5f, _ => { }).OnUpdate(() =>
+            {
+                if (!journal.Contains("tween")) journal.Add("tween");
+            });
         };
         host.Step();
         Assert.DoesNotContain("main thread", journal); // posted actions wait for the next frame
@@ -56,7 +62,7 @@ public class FramePhaseTests
         host.Step();
 
         Assert.Equal(
-            ["late.Start", "r.Update", "late.Update", "main thread", "routine", "r.LateUpdate",
+            ["late.Start", "r.Update", "late.Update", "main thread", "routine", "tween", "r.LateUpdate",
              "layout", "draw", "end of frame", "late.OnDisable", "late.OnDestroy"],
             journal);
     }
