@@ -22,6 +22,13 @@ public static class TileHelper
         set => catalogue = value;
     }
 
+    /// <summary>The catalogue set so far, without loading the shipped one; tests put theirs back through it.</summary>
+    internal static TileConfig? Installed
+    {
+        get => catalogue;
+        set => catalogue = value;
+    }
+
     /// <summary>Equal ids pair without a catalogue look-up; different ids pair only as faces of one group.</summary>
     public static bool IsSame(int tileId1, int tileId2)
     {
