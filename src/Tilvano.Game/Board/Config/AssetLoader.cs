@@ -1,0 +1,121 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Storage;
+using Tilvano.Game.Board.Catalogue;
+
+namespace Tilvano.Game.Board.Config;
+
+/// <summary>
+/// Reads the board's configuration assets from JSON files under data/. Members mirror the asset's field
+/// names; assets that refer to other assets name them by resource path. A file that is missing, not JSON,
+/// holds an unknown or mistyped member, or breaks a rule of its asset fails the whole load with a message
+/// naming the file and the member: nothing half-loaded is handed out. Loaded assets are cached by path, so
+/// an asset referenced twice is one instance.
+/// </summary>
+public sealed class AssetLoader
+{
+    [ThreadStatic] private static AssetLoader? reading;
+    private static readonly ConditionalWeakTable<object, string> PathsOfAssets = new();
+
+    private readonly Dictionary<string, object> cache = new(StringComparer.Ordinal);
+    private readonly HashSet<string> inProgress = new(StringComparer.Ordinal);
+
+    /// <param name="catalogue">When given, the tile ids of every level are checked against it.</param>
+    public AssetLoader(Resources resources, TileConfig? catalogue = null)
+    {
+        Resources = resources;
+        Catalogue = catalogue;
+    }
+
+    /// <summary>The shipped data folder, with tile ids checked against the shipped catalogue.</summary>
+    public static AssetLoader ForShippedData()
+    {
+        var resources = new Resources(Resources.LocateDataRoot());
+        return new AssetLoader(resources, new AssetLoader(resources).Load<TileConfig>(BoardAssetPaths.TileConfig));
+    }
+
+    public static JsonSerializerOptions JsonOptions { get; } = new()
+    {
+        IncludeFields = true,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        WriteIndented = true,
+    };
+
+    public Resources Resources { get; }
+
+    public TileConfig? Catalogue { get; }
+
+    /// <summary>The loader whose file is being read on this thread; asset references load through it.</summary>
+    internal static AssetLoader? Reading => reading;
+
+    /// <summary>The resource path an asset was loaded from, or null for an asset made in code.</summary>
+    public static string? PathOf(object asset) => PathsOfAssets.TryGetValue(asset, out var path) ? path : null;
+
+    /// <summary>Loads an asset, or fails with an <see cref="AssetLoadException"/> naming the file and member.</summary>
+    public T Load<T>(string path) where T : class
+    {
+        if (cache.TryGetValue(path, out var cached))
+            return cached as T ?? throw new AssetLoadException(path, $"is a {cached.GetType().Name}, not a {typeof(T).Name}");
+        if (!inProgress.Add(path)) throw new AssetLoadException(path, "refers back to itself");
+        var outer = reading;
+        reading = this;
+        try
+        {
+            var asset = Read<T>(path);
+            cache[path] = asset;
+            PathsOfAssets.AddOrUpdate(asset, path);
+            return asset;
+        }
+        finally
+        {
+            reading = outer;
+            inProgress.Remove(path);
+        }
+    }
+
+    /// <summary>Loads an asset, or logs why it cannot be used and gives null.</summary>
+    public T? TryLoad<T>(string path) where T : class
+    {
+        try
+        {
+            return Load<T>(path);
+        }
+        catch (AssetLoadException e)
+        {
+            Log.Error($"[AssetLoader] {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Every asset of one kind in a folder, in path order; a malformed file fails the whole folder.</summary>
+    public List<T> LoadFolder<T>(string folder) where T : class =>
+        Resources.List(folder, ".json").Select(Load<T>).ToList();
+
+    private T Read<T>(string path) where T : class
+    {
+        var text = Resources.LoadText(path) ?? throw new AssetLoadException(path, "is missing or unreadable");
+        T? asset;
+        try
+        {
+            asset = JsonSerializer.Deserialize<T>(text, JsonOptions);
+        }
+        catch (JsonException e)
+        {
+            throw new AssetLoadException(path, $"is malformed at member '{e.Path ?? "$"}': {e.Message}", e);
+        }
+        if (asset == null) throw new AssetLoadException(path, "holds null instead of an asset");
+        if (asset is BaseScriptable scriptable) scriptable.name = Path.GetFileNameWithoutExtension(path);
+        if (asset is IAssetValidation validated)
+        {
+            var problems = new AssetProblems(Catalogue);
+            validated.Validate(problems);
+            if (problems.Any) throw new AssetLoadException(path, problems.ToString());
+        }
+        if (asset is TileConfig catalogue) catalogue.OnEnable();
+        return asset;
+    }
+}
