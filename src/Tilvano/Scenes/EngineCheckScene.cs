@@ -99,7 +99,7 @@ public static class EngineCheckScene
         panelRect.pivot = new Vector2(0.5f, 0);
         panelRect.anchoredPosition = new Vector2(0, 24);
         panelRect.sizeDelta = new Vector2(ClipWidth, 36);
-        panel.AddComponent<ClipPanel>();
+        panel.AddComponent<RectMask>();
 
         var bar = world.CreateUIObject("Clipped Bar", panel.transform);
         var barRect = (RectTransform)bar.transform;

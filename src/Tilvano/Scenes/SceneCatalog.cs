@@ -7,5 +7,9 @@ public static class SceneCatalog
 {
     public const string Default = EngineCheckScene.Name;
 
-    public static void RegisterAll(World world) => EngineCheckScene.Register(world);
+    public static void RegisterAll(World world)
+    {
+        EngineCheckScene.Register(world);
+        GalleryScene.Register(world);
+    }
 }
