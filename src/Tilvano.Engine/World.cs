@@ -6,6 +6,8 @@ using Tilvano.Engine.Input;
 using Tilvano.Engine.Physics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
+using Tilvano.Engine.Storage;
+using Tilvano.Engine.Text;
 using Tilvano.Engine.Timing;
 using Tilvano.Engine.Tweening;
 
@@ -61,6 +63,9 @@ public sealed class World
     public Templates Templates { get; }
     public Scenes Scenes { get; }
     public IAudioSink Audio { get; set; } = new RecordingAudioSink();
+
+    /// <summary>The text service on the shipped fonts, opened on first use; its caches age by this world's frames.</summary>
+    public TextEngine Text => field ??= new TextEngine(TextEngine.FontFolderIn(Resources.LocateDataRoot()), () => Time.FrameCount);
 
     /// <summary>The phase running now; <see cref="FramePhase.Idle"/> between frames.</summary>
     public FramePhase Phase { get; private set; }

@@ -37,23 +37,3 @@ public class Image : Graphic
         context.AddQuad(transform, rectTransform.rect, s?.Texture, s?.Region ?? default, color);
     }
 }
-
-/// <summary>
-/// Single-style text in the host's font. Alignment is inside the rect; the font size is in canvas units.
-/// </summary>
-public class Text : Graphic
-{
-    public string text { get; set; } = "";
-
-    public float fontSize { get; set; } = 24f;
-
-    public Text() => raycastTarget = false;
-
-    internal override void Emit(DrawContext context)
-    {
-        if (string.IsNullOrEmpty(text) || color.a <= 0) return;
-        var r = rectTransform.rect;
-        var scale = transform.lossyScale.Y;
-        context.AddText(text, transform.TransformPoint(new System.Numerics.Vector3(r.xMin, r.yMax, 0)), fontSize * scale, color);
-    }
-}
