@@ -4,12 +4,6 @@ using Tilvano.Engine.Drawing;
 
 namespace Tilvano.Engine.Text;
 
-/// <summary>A stretch of shown text, in UTF-16 units of the text without its tags, drawn in one colour.</summary>
-public readonly record struct ColorSpan(int Start, int Length, Color Color)
-{
-    public int End => Start + Length;
-}
-
 /// <summary>
 /// Colour tags in a text: <c>&lt;color=#RRGGBB&gt;</c> or <c>&lt;color=#RRGGBBAA&gt;</c> up to
 /// <c>&lt;/color&gt;</c>, nestable; the innermost colour wins. Tags are removed from the shown text. Any other

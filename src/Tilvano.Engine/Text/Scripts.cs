@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tilvano.Engine.Text;
 
 /// <summary>The writing systems the shipped faces are chosen by.</summary>
-public enum ScriptKind
+internal enum ScriptKind
 {
     /// <summary>Spaces, digits and punctuation: they take the face of the text around them.</summary>
     Common,

@@ -28,6 +28,14 @@ public enum VerticalWrapMode
     Overflow,
 }
 
+/// <summary>How lines sit across the block of text.</summary>
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
 internal static class TextAnchors
 {
     public static TextAlign Horizontal(this TextAnchor a) => ((int)a % 3) switch

@@ -22,6 +22,7 @@ public sealed class TextEngine : IDisposable
     private readonly FrameCache<(TextSettings Settings, float Width, float Height, int Min, int Max), int> fits = new(IdleFramesBeforeEviction, 4096);
     private readonly FrameCache<(TextSettings Settings, TextEffects Effects, float Scale), TextRaster?> rasters;
     private int sweptFrame = int.MinValue;
+    private bool disposed;
 
     /// <param name="fontFolder">The folder with the shipped font files.</param>
     /// <param name="frameSource">The current frame number, which ages cache entries.</param>
@@ -102,9 +103,10 @@ public sealed class TextEngine : IDisposable
     public TextRaster? Rasterize(in TextSettings settings, in TextEffects effects, float pixelScale)
     {
         var now = Now();
-        var key = (settings, effects, pixelScale);
+        var look = effects.Normalized();
+        var key = (settings, look, pixelScale);
         if (rasters.TryGet(key, now, out var raster)) return raster;
-        raster = fonts.HasFaces ? TextRasterizer.Rasterize(Layout(settings), effects, pixelScale) : null;
+        raster = fonts.HasFaces ? TextRasterizer.Rasterize(Layout(settings), look, pixelScale) : null;
         if (raster != null) RasterizeCount++;
         rasters.Add(key, raster, raster == null ? 0 : raster.Texture.Width * raster.Texture.Height * 4L, now);
         return raster;
@@ -133,6 +135,8 @@ public sealed class TextEngine : IDisposable
 
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         rasters.Clear();
         layouts.Clear();
         shaped.Clear();

@@ -34,52 +34,11 @@ public sealed class TextLayout
     /// <summary>True when lines were dropped to keep within a height.</summary>
     public required bool Truncated { get; init; }
 
-    /// <summary>The box every glyph's ink falls in (it may reach past the line boxes, as accents do).</summary>
+    /// <summary>
+    /// The box every glyph's ink falls in, (x, y) its top-left corner; it may reach past the line boxes, as
+    /// accents and descenders do. Empty when nothing has ink.
+    /// </summary>
     public required Rect InkBounds { get; init; }
 
     public float LineHeight => Ascent + Descent;
-}
-
-/// <summary>One line: its range in the shown text (trailing spaces left out) and its runs, left to right.</summary>
-public sealed class TextLine
-{
-    public required int Start { get; init; }
-    public required int End { get; init; }
-
-    /// <summary>Left edge of the line inside the block, set by the horizontal alignment.</summary>
-    public required float X { get; init; }
-
-    /// <summary>Baseline, down from the block's top.</summary>
-    public required float Baseline { get; init; }
-
-    public required float Width { get; init; }
-    public required IReadOnlyList<GlyphRun> Runs { get; init; }
-}
-
-/// <summary>Glyphs of one face and one direction, placed from the line's left edge.</summary>
-public sealed class GlyphRun
-{
-    internal FontFace Face { get; init; } = null!;
-    internal bool FakeBold { get; init; }
-
-    public string FaceName => Face.Name;
-    public required int Level { get; init; }
-    public bool IsRightToLeft => (Level & 1) == 1;
-
-    /// <summary>The run's range in the shown text.</summary>
-    public required int Start { get; init; }
-    public required int End { get; init; }
-
-    public required float X { get; init; }
-    public required float Width { get; init; }
-
-    /// <summary>Glyph ids in the face; 0 is the face's "missing glyph" box.</summary>
-    public required ushort[] Glyphs { get; init; }
-
-    /// <summary>The index in the shown text of the first character each glyph draws.</summary>
-    public required int[] Clusters { get; init; }
-
-    /// <summary>Each glyph's pen position from the run's left edge, and its drop below the baseline.</summary>
-    public required float[] GlyphX { get; init; }
-    public required float[] GlyphY { get; init; }
 }

@@ -74,17 +74,22 @@ public class Text : Graphic
         }
     }
 
+    /// <summary>The raster the last draw used, for tests.</summary>
+    internal TextRaster? DrawnRaster { get; private set; }
+
     private TextEffects Effects => new(outlineColor, outlineWidth, shadowColor, shadowOffset);
 
     internal override void Emit(DrawContext context)
     {
+        DrawnRaster = null;
         if (string.IsNullOrEmpty(text) || color.a <= 0) return;
         var rect = rectTransform.rect;
         var settings = SettingsFor(rect, SizeFor(rect));
         var block = World.Text.Layout(settings);
         var scale = PixelsPerUnit(context);
         if (scale < 1e-3f) return;
-        if (World.Text.Rasterize(settings, Effects, RasterScale(scale)) is not { } raster) return;
+        DrawnRaster = World.Text.Rasterize(settings, Effects, RasterScale(scale));
+        if (DrawnRaster is not { } raster) return;
 
         var s = raster.PixelScale;
         var texture = raster.Texture;
