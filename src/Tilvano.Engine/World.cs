@@ -6,6 +6,8 @@ using Tilvano.Engine.Input;
 using Tilvano.Engine.Physics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
+using Tilvano.Engine.Storage;
+using Tilvano.Engine.Text;
 using Tilvano.Engine.Timing;
 using Tilvano.Engine.Tweening;
 
@@ -77,6 +79,9 @@ public sealed class World
     }
 
     public bool HasServices => services != null;
+
+    /// <summary>The text service on the shipped fonts, opened on first use; its caches age by this world's frames.</summary>
+    public TextEngine Text => field ??= new TextEngine(TextEngine.FontFolderIn(services?.Resources.DataRoot ?? Resources.LocateDataRoot()), () => Time.FrameCount);
 
     /// <summary>The phase running now; <see cref="FramePhase.Idle"/> between frames.</summary>
     public FramePhase Phase { get; private set; }

@@ -1,21 +1,152 @@
+using System.Numerics;
 using Tilvano.Engine.Drawing;
+using Tilvano.Engine.Scene;
+using Tilvano.Engine.Text;
 
 namespace Tilvano.Engine.UI;
 
-/// <summary>Single-style text in the host's font, placed at the top-left of its rect.</summary>
-public class Text : Graphic
+/// <summary>
+/// A label in the shipped fonts, shaped for every display language (right-to-left included), laid out in
+/// its rect. Sizes are in canvas units; the text is rasterised at the pixels-per-unit it is drawn at, so it
+/// stays sharp under any canvas scale, and drawn as one white texture quad tinted by <see cref="Graphic.EffectiveColor"/>.
+/// An unchanged label reuses its cached raster every frame.
+/// </summary>
+public class Text : Graphic, Layout.ILayoutElement
 {
+    private float lastScale;
+    private int lastScaleFrame = int.MinValue;
+    private bool scaleMoving;
+
+    public Text() => raycastTarget = false;
+
     public string text { get; set; } = "";
 
     public float fontSize { get; set; } = 24f;
 
-    public Text() => raycastTarget = false;
+    public bool bold { get; set; }
+
+    public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
+
+    public HorizontalWrapMode horizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+
+    /// <summary>Overflow by default, so a rect a little too short never hides a line.</summary>
+    public VerticalWrapMode verticalOverflow { get; set; } = VerticalWrapMode.Overflow;
+
+    /// <summary>When on, the size is the largest whole size in [min, max] at which the text fits the rect.</summary>
+    public bool resizeTextForBestFit { get; set; }
+
+    public int resizeTextMinSize { get; set; } = 10;
+
+    public int resizeTextMaxSize { get; set; } = 40;
+
+    /// <summary>Baseline-to-baseline distance as a multiple of the line height.</summary>
+    public float lineSpacing { get; set; } = 1f;
+
+    /// <summary>When on, colour tags are applied and removed; when off they are shown as written.</summary>
+    public bool supportRichText { get; set; } = true;
+
+    /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
+    public float outlineWidth { get; set; }
+
+    public Color outlineColor { get; set; } = Color.black;
+
+    /// <summary>Shadow offset in canvas units, y up; zero draws none.</summary>
+    public Vector2 shadowOffset { get; set; }
+
+    public Color shadowColor { get; set; } = new(0, 0, 0, 0.5f);
+
+    /// <summary>The size the text is laid out at now: the best-fit choice when best fit is on, else <see cref="fontSize"/>.</summary>
+    public float bestFitSize => SizeFor(rectTransform.rect);
+
+    /// <summary>The width of the text on one line per paragraph, at <see cref="fontSize"/>.</summary>
+    public float preferredWidth => World.Text.Layout(SettingsFor(rectTransform.rect, fontSize) with { WrapWidth = float.PositiveInfinity }).Width;
+
+    /// <summary>The height of the text wrapped at the rect's width (when wrapping), at <see cref="fontSize"/>.</summary>
+    public float preferredHeight => World.Text.Layout(SettingsFor(rectTransform.rect, fontSize) with { MaxHeight = float.PositiveInfinity }).Height;
+
+    float Layout.ILayoutElement.minWidth => 0;
+    float Layout.ILayoutElement.flexibleWidth => 0;
+    float Layout.ILayoutElement.minHeight => 0;
+    float Layout.ILayoutElement.flexibleHeight => 0;
+
+    /// <summary>The layout drawn for the rect as it is now.</summary>
+    public TextLayout layout
+    {
+        get
+        {
+            var rect = rectTransform.rect;
+            return World.Text.Layout(SettingsFor(rect, SizeFor(rect)));
+        }
+    }
+
+    /// <summary>The raster the last draw used, for tests.</summary>
+    internal TextRaster? DrawnRaster { get; private set; }
+
+    private TextEffects Effects => new(outlineColor, outlineWidth, shadowColor, shadowOffset);
 
     internal override void Emit(DrawContext context)
     {
+        DrawnRaster = null;
         if (string.IsNullOrEmpty(text) || EffectiveColor.a <= 0) return;
-        var r = rectTransform.rect;
-        var scale = transform.lossyScale.Y;
-        context.AddText(text, transform.TransformPoint(new System.Numerics.Vector3(r.xMin, r.yMax, 0)), fontSize * scale, EffectiveColor);
+        var rect = rectTransform.rect;
+        var settings = SettingsFor(rect, SizeFor(rect));
+        var block = World.Text.Layout(settings);
+        var scale = PixelsPerUnit(context);
+        if (scale < 1e-3f) return;
+        DrawnRaster = World.Text.Rasterize(settings, Effects, RasterScale(scale));
+        if (DrawnRaster is not { } raster) return;
+
+        var s = raster.PixelScale;
+        var texture = raster.Texture;
+        var left = rect.xMin + (rect.width - block.Width) * alignment.X() - raster.Origin.X / s;
+        var top = rect.yMax - (rect.height - block.Height) * alignment.Y() + raster.Origin.Y / s;
+        if (transform.eulerZ % 360f == 0f)
+        {
+            // Whole-pixel placement keeps a texture drawn at its own scale free of filtering blur.
+            var at = context.ToPixels(transform.TransformPoint(new Vector3(left, top, 0)));
+            left += (MathF.Round(at.X) - at.X) / scale;
+            top += (MathF.Round(at.Y) - at.Y) / scale;
+        }
+        var width = texture.Width / s;
+        var height = texture.Height / s;
+        context.AddQuad(transform, new Rect(left, top - height, width, height), texture, new Rect(0, 0, texture.Width, texture.Height), EffectiveColor);
+    }
+
+    private float SizeFor(Rect rect)
+    {
+        if (!resizeTextForBestFit) return fontSize;
+        return World.Text.BestFitSize(SettingsFor(rect, fontSize), rect.width, rect.height, resizeTextMinSize, resizeTextMaxSize);
+    }
+
+    private TextSettings SettingsFor(Rect rect, float size) => new(
+        text ?? "", size, bold, supportRichText,
+        horizontalOverflow == HorizontalWrapMode.Wrap ? MathF.Max(0, rect.width) : float.PositiveInfinity,
+        verticalOverflow == VerticalWrapMode.Truncate ? MathF.Max(0, rect.height) : float.PositiveInfinity,
+        lineSpacing, alignment.Horizontal());
+
+    /// <summary>Target pixels per canvas unit where this text is drawn, from its transform and the camera.</summary>
+    private float PixelsPerUnit(DrawContext context)
+    {
+        var origin = context.ToPixels(transform.TransformPoint(Vector3.Zero));
+        var up = context.ToPixels(transform.TransformPoint(Vector3.UnitY));
+        return Vector2.Distance(origin, up);
+    }
+
+    /// <summary>
+    /// The scale to rasterise at: the exact one while it holds still; while it changes from frame to frame
+    /// (a popup scaling in) the next step up of a quarter-octave ladder, so an animation makes a handful of
+    /// rasters, not one a frame.
+    /// </summary>
+    private float RasterScale(float measured)
+    {
+        var exact = MathF.Round(measured * 1000f) / 1000f;
+        var frame = World.Time.FrameCount;
+        if (lastScaleFrame != frame)
+        {
+            scaleMoving = lastScaleFrame == frame - 1 && MathF.Abs(exact - lastScale) > 1e-3f;
+            lastScale = exact;
+            lastScaleFrame = frame;
+        }
+        return scaleMoving ? MathF.Pow(2f, MathF.Ceiling(MathF.Log2(exact) * 4f) / 4f) : exact;
     }
 }

@@ -164,7 +164,8 @@ public static class GalleryScene
         foreach (var (code, label) in LanguageLines)
         {
             var row = ui.Box($"Language {code}", box, Vector2.Zero, new Vector2(468, 29));
-            ui.Label(row, $"{code,-6} {label}", 22, GalleryWidgets.Paper);
+            ui.Label(ui.Box("Code", row, Vector2.Zero, new Vector2(80, 29)), code, 22, GalleryWidgets.Gold);
+            ui.Label(ui.Box("Label", row, new Vector2(90, 0), new Vector2(378, 29)), label, 22, GalleryWidgets.Paper);
         }
     }
 

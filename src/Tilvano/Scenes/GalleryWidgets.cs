@@ -7,7 +7,7 @@ using Tilvano.Engine.UI;
 namespace Tilvano.Scenes;
 
 /// <summary>Small builders the gallery uses to put one widget of each kind on a canvas, placed from the top-left.</summary>
-internal sealed class GalleryWidgets(World world, Sprite panel, Sprite block)
+public sealed class GalleryWidgets(World world, Sprite panel, Sprite block)
 {
     public static readonly Color Ink = new(0.16f, 0.14f, 0.12f);
     public static readonly Color Paper = new(0.96f, 0.93f, 0.85f);

@@ -144,7 +144,7 @@ public class TweenKindTests
         },
         ["text colour"] = w =>
         {
-            var g = w.Widget().gameObject.AddComponent<Text>();
+            var g = w.Widget().gameObject.AddComponent<Engine.UI.Text>();
             return new(g.ColorTo(Color.yellow, 0.25f), () => g.color, Color.yellow);
         },
         ["punch of scale, back to the start"] = w =>

@@ -142,7 +142,7 @@ public class WidgetTests : UiFixture
     {
         var rt = Rect("name", canvas, Vector2.Zero, new Vector2(200, 40));
         rt.gameObject.AddComponent<Image>();
-        var label = Rect("label", rt, Vector2.Zero, new Vector2(200, 40)).gameObject.AddComponent<Text>();
+        var label = Rect("label", rt, Vector2.Zero, new Vector2(200, 40)).gameObject.AddComponent<Engine.UI.Text>();
         var field = rt.gameObject.AddComponent<InputField>();
         field.textComponent = label;
         field.characterLimit = 8;

@@ -3,21 +3,19 @@ using Tilvano.WindowTests.Support;
 namespace Tilvano.WindowTests.Screenshots;
 
 /// <summary>
-/// One run of the real game in a window: the engine-check scene for 60 frames, then a screenshot. Shared
-/// by the screenshot tests; nothing runs when there is no display.
+/// One run of the real game in a window: a scene for some frames, then a screenshot. Shared by a class's
+/// screenshot tests; nothing runs when there is no display.
 /// </summary>
-public sealed class EngineCheckRun : IDisposable
+public abstract class SceneRun : IDisposable
 {
-    public const int Frames = 60;
-
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tilvano-window-" + Guid.NewGuid().ToString("N"));
 
-    public EngineCheckRun()
+    protected SceneRun(string scene, int frames)
     {
         if (!Display.Available) return;
         Directory.CreateDirectory(folder);
-        var shot = Path.Combine(folder, "engine-check.png");
-        Result = GameProcess.Run(["--scene", "engine-check", "--screenshot", shot, "--frames", Frames.ToString(), "--home", Path.Combine(folder, "home")]);
+        var shot = Path.Combine(folder, scene + ".png");
+        Result = GameProcess.Run(["--scene", scene, "--screenshot", shot, "--frames", frames.ToString(), "--home", Path.Combine(folder, "home")]);
         if (File.Exists(shot)) Image = PngImage.Load(shot);
     }
 
@@ -39,5 +37,15 @@ public sealed class EngineCheckRun : IDisposable
     {
         try { Directory.Delete(folder, recursive: true); }
         catch (DirectoryNotFoundException) { }
+        GC.SuppressFinalize(this);
     }
 }
+
+/// <summary>The engine-check scene after 60 frames.</summary>
+public sealed class EngineCheckRun() : SceneRun("engine-check", Frames)
+{
+    public const int Frames = 60;
+}
+
+/// <summary>The widget gallery after 75 frames.</summary>
+public sealed class GalleryRun() : SceneRun("gallery", 75);

@@ -1,0 +1,50 @@
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Text;
+
+namespace Tilvano.Engine.Tests.Text;
+
+/// <summary>A missing or damaged font file is logged and its characters fall back; text never throws.</summary>
+public sealed class FontLoadingTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "tilvano-fonts-" + Guid.NewGuid().ToString("N"));
+    private readonly MemoryLogSink log = new();
+
+    public FontLoadingTests()
+    {
+        Directory.CreateDirectory(folder);
+        Log.AddSink(log);
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(log);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_damaged_face_is_logged_and_its_text_falls_back_to_a_face_that_has_the_glyphs()
+    {
+        File.WriteAllBytes(Path.Combine(folder, "NotoSans-Regular.ttf"), [1, 2, 3, 4, 5, 6, 7, 8]);
+        File.Copy(Path.Combine(TextFixture.FontFolder, "wqy-microhei.ttc"), Path.Combine(folder, "wqy-microhei.ttc"));
+        using var engine = new TextEngine(folder, () => 0);
+
+        var run = Assert.Single(Assert.Single(engine.Layout(new TextSettings("Level", 20)).Lines).Runs);
+
+        Assert.True(log.Contains("NotoSans-Regular.ttf"));
+        Assert.Equal("wqy-microhei.ttc", run.FaceName);
+        Assert.DoesNotContain((ushort)0, run.Glyphs);
+        Assert.NotNull(engine.Rasterize(new TextSettings("Level", 20), TextEffects.None, 1f));
+    }
+
+    [Fact]
+    public void Without_any_font_text_still_lays_out_and_simply_draws_nothing()
+    {
+        using var engine = new TextEngine(Path.Combine(folder, "missing"), () => 0);
+
+        var layout = engine.Layout(new TextSettings("Level", 20));
+
+        Assert.True(log.Contains("No font could be loaded"));
+        Assert.True(layout.Height > 0);
+        Assert.Null(engine.Rasterize(new TextSettings("Level", 20), TextEffects.None, 1f));
+    }
+}

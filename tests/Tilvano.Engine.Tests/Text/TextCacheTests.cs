@@ -1,0 +1,85 @@
+using Tilvano.Engine.Text;
+
+namespace Tilvano.Engine.Tests.Text;
+
+/// <summary>Rasters are drawn once per look and released once unused.</summary>
+public sealed class TextCacheTests : IDisposable
+{
+    private int frame;
+    private readonly TextEngine engine;
+
+    public TextCacheTests() => engine = new TextEngine(TextFixture.FontFolder, () => frame);
+
+    public void Dispose() => engine.Dispose();
+
+    private static TextSettings Label(string text) => new(text, 24);
+
+    [Fact]
+    public void The_same_label_twice_is_drawn_once_and_anything_that_changes_its_pixels_draws_again()
+    {
+        var first = engine.Rasterize(Label("Play"), TextEffects.None, 1f);
+        frame++;
+        var again = engine.Rasterize(Label("Play"), TextEffects.None, 1f);
+
+        Assert.Same(first, again);
+        Assert.Equal(1, engine.RasterizeCount);
+
+        engine.Rasterize(Label("Play") with { Bold = true }, TextEffects.None, 1f);
+        engine.Rasterize(Label("Play"), TextEffects.None, 2f);
+        engine.Rasterize(Label("Play"), TextEffects.None with { OutlineWidth = 2 }, 1f);
+        Assert.Equal(4, engine.RasterizeCount);
+    }
+
+    [Fact]
+    public void A_label_idle_past_the_limit_is_evicted_and_its_texture_released_while_a_used_one_stays()
+    {
+        var idle = engine.Rasterize(Label("Idle"), TextEffects.None, 1f)!;
+        var used = engine.Rasterize(Label("Used"), TextEffects.None, 1f)!;
+
+        for (var i = 0; i < TextEngine.IdleFramesBeforeEviction; i++)
+        {
+            frame++;
+            engine.Rasterize(Label("Used"), TextEffects.None, 1f);
+        }
+        Assert.True(idle.Texture.IsAlive, "evicted one frame early");
+
+        frame++;
+        engine.Rasterize(Label("Used"), TextEffects.None, 1f);
+        Assert.False(idle.Texture.IsAlive);
+        Assert.True(used.Texture.IsAlive);
+        Assert.Equal(1, engine.CachedRasterCount);
+    }
+
+    [Fact]
+    public void Past_the_byte_budget_the_least_recently_used_go_first_but_never_one_drawn_this_frame()
+    {
+        using var small = new TextEngine(TextFixture.FontFolder, () => frame, rasterBudgetBytes: 1);
+        var old = small.Rasterize(Label("Old"), TextEffects.None, 1f)!;
+        frame++;
+        var a = small.Rasterize(Label("A"), TextEffects.None, 1f)!;
+        var b = small.Rasterize(Label("B"), TextEffects.None, 1f)!;
+
+        Assert.False(old.Texture.IsAlive);
+        Assert.True(a.Texture.IsAlive);
+        Assert.True(b.Texture.IsAlive);
+        Assert.Equal(2, small.CachedRasterCount);
+    }
+
+    [Fact]
+    public void Text_without_ink_makes_no_texture()
+    {
+        Assert.Null(engine.Rasterize(Label("   "), TextEffects.None, 1f));
+        Assert.Null(engine.Rasterize(Label(""), TextEffects.None, 1f));
+        Assert.Equal(0, engine.RasterizeCount);
+    }
+
+    [Fact]
+    public void Disposing_the_engine_releases_every_texture()
+    {
+        var raster = engine.Rasterize(Label("Bye"), TextEffects.None, 1f)!;
+
+        engine.Dispose();
+
+        Assert.False(raster.Texture.IsAlive);
+    }
+}

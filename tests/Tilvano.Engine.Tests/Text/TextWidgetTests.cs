@@ -1,0 +1,140 @@
+using System.Numerics;
+using Tilvano.Engine.Drawing;
+using Tilvano.Engine.Hosting;
+using Tilvano.Engine.Scene;
+using Tilvano.Engine.Text;
+using Tilvano.Engine.UI;
+using Label = Tilvano.Engine.UI.Text;
+
+namespace Tilvano.Engine.Tests.Text;
+
+/// <summary>The widget draws its text as one tinted quad, sharp at the scale it is drawn at, from the cache.</summary>
+public sealed class TextWidgetTests
+{
+    private readonly HeadlessHost host = new(width: 400, height: 400);
+
+    private Label AddLabel(string text, float scaleFactor = 1f, Vector2? size = null)
+    {
+        var canvas = host.World.CreateUIObject("Canvas");
+        canvas.AddComponent<Canvas>().scaleFactor = scaleFactor;
+        var go = host.World.CreateUIObject("Label", canvas.transform);
+        ((RectTransform)go.transform).sizeDelta = size ?? new Vector2(300, 200);
+        var label = go.AddComponent<Label>();
+        label.text = text;
+        return label;
+    }
+
+    private DrawCommand TheQuad()
+    {
+        Assert.DoesNotContain(host.Renderer.LastFrame, c => c.Kind == DrawKind.Text);
+        return Assert.Single(host.Renderer.LastFrame, c => c.Kind == DrawKind.Quad);
+    }
+
+    // anchor, where the text block's top-left corner lands in screen pixels (rect 50..350 × 100..300)
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, 0.5f, 0.5f)]
+    [InlineData(TextAnchor.LowerRight, 1f, 1f)]
+    [InlineData(TextAnchor.UpperRight, 1f, 0f)]
+    [InlineData(TextAnchor.LowerLeft, 0f, 1f)]
+    public void A_label_is_one_textured_quad_placed_in_its_rect_by_the_alignment(TextAnchor anchor, float fx, float fy)
+    {
+        var label = AddLabel("Level 12");
+        label.alignment = anchor;
+        label.color = Color.yellow;
+        host.Step();
+
+        var quad = TheQuad();
+        var raster = label.DrawnRaster!;
+        Assert.Same(raster.Texture, quad.Texture);
+        Assert.Equal(Color.yellow, quad.Color);
+        var block = label.layout;
+        var blockLeft = quad.TopLeft.X + raster.Origin.X;
+        var blockTop = quad.TopLeft.Y - raster.Origin.Y;
+        Assert.Equal(50 + (300 - block.Width) * fx, blockLeft, 0.51f);
+        Assert.Equal(300 - (200 - block.Height) * fy, blockTop, 0.51f);
+        Assert.Equal(MathF.Round(quad.TopLeft.X), quad.TopLeft.X, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    [InlineData(1.35f)]
+    public void Text_is_rasterised_one_texel_per_screen_pixel_at_any_canvas_scale(float scaleFactor)
+    {
+        var label = AddLabel("Sharp text", scaleFactor, new Vector2(150, 60));
+        host.Step();
+
+        var quad = TheQuad();
+        var bounds = quad.Bounds;
+        Assert.Equal(quad.Texture!.Width, bounds.width, 0.01f);
+        Assert.Equal(quad.Texture.Height, bounds.height, 0.01f);
+        Assert.Equal(scaleFactor, label.DrawnRaster!.PixelScale, 0.001f);
+    }
+
+    [Fact]
+    public void An_unchanged_label_rasterises_once_and_a_new_tint_reuses_the_same_texture()
+    {
+        var label = AddLabel("Score 1200");
+        host.Step(10);
+        var texture = TheQuad().Texture;
+
+        label.color = Color.red;
+        host.Step(5);
+
+        Assert.Equal(1, host.World.Text.RasterizeCount);
+        Assert.Same(texture, TheQuad().Texture);
+        Assert.Equal(Color.red, TheQuad().Color);
+
+        label.text = "Score 1300";
+        host.Step();
+        Assert.Equal(2, host.World.Text.RasterizeCount);
+    }
+
+    [Fact]
+    public void A_scale_animation_draws_a_handful_of_rasters_and_ends_sharp()
+    {
+        var label = AddLabel("Victory!");
+        for (var f = 0; f <= 30; f++)
+        {
+            var s = 0.5f + 0.5f * f / 30f;
+            label.transform.localScale = new Vector3(s, s, 1);
+            host.Step();
+        }
+        host.Step();
+
+        Assert.InRange(host.World.Text.RasterizeCount, 2, 6);
+        Assert.Equal(1f, label.DrawnRaster!.PixelScale);
+    }
+
+    [Fact]
+    public void Preferred_sizes_measure_the_text_and_best_fit_reports_the_size_it_chose()
+    {
+        var label = AddLabel("Match three tiles of a kind", size: new Vector2(120, 400));
+        label.fontSize = 20;
+
+        Assert.Equal(host.World.Text.Measure("Match three tiles of a kind", 20).X, label.preferredWidth, 0.001f);
+        Assert.True(label.preferredHeight > host.World.Text.Measure("Match", 20).Y * 2, "wrapping at the rect's width makes several lines");
+        Assert.Equal(20, label.bestFitSize);
+
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 8;
+        label.resizeTextMaxSize = 30;
+        ((RectTransform)label.transform).sizeDelta = new Vector2(120, 40);
+        Assert.InRange(label.bestFitSize, 8, 19);
+        Assert.True(label.layout.Height <= 40);
+    }
+
+    [Theory]
+    [InlineData("", 1f)]
+    [InlineData("Hidden", 0f)]
+    [InlineData("   ", 1f)]
+    public void Empty_blank_or_fully_transparent_text_draws_nothing(string text, float alpha)
+    {
+        var label = AddLabel(text);
+        label.color = Color.white.WithAlpha(alpha);
+        host.Step();
+
+        Assert.Empty(host.Renderer.LastFrame);
+    }
+}
