@@ -19,6 +19,7 @@ public static class FrameBenchmark
     private const int Warmup = 120;
     private const double TargetMilliseconds = 2.0;
     private const double TargetRatio = 1.5;
+    private const double GalleryTargetMilliseconds = 3.0;
 
     public static int Run(string[] args)
     {
@@ -36,6 +37,7 @@ public static class FrameBenchmark
 
         var engine = FrameStats.Of(RunEngine(pictures, frames));
         var bare = FrameStats.Of(BareLoop.Run(pictures, Warmup, frames));
+        var gallery = FrameStats.Of(RunScene(world => { Tilvano.Scenes.GalleryScene.Register(world); world.Scenes.Load(Tilvano.Scenes.GalleryScene.Name); }, frames));
         Raylib.CloseWindow();
 
         var ratio = engine.Median / bare.Median;
@@ -44,15 +46,21 @@ public static class FrameBenchmark
         Console.WriteLine($"bare raylib loop:              {bare}");
         Console.WriteLine($"ratio engine / bare (medians): {ratio:F2}");
         Console.WriteLine($"targets: engine < {TargetMilliseconds} ms {(engine.Median < TargetMilliseconds ? "met" : "MISSED")}, ratio < {TargetRatio} {(ratio < TargetRatio ? "met" : "MISSED")}");
+        Console.WriteLine($"widget gallery, every widget and sixteen texts, text cache warm: {gallery}");
+        Console.WriteLine($"target: gallery < {GalleryTargetMilliseconds} ms {(gallery.Median < GalleryTargetMilliseconds ? "met" : "MISSED")}");
         return 0;
     }
 
-    private static List<double> RunEngine(Tilvano.Engine.Drawing.Texture[] pictures, int frames)
+    private static List<double> RunEngine(Tilvano.Engine.Drawing.Texture[] pictures, int frames) =>
+        RunScene(world => EngineScene.Build(world, pictures), frames);
+
+    /// <summary>Frame times of a scene after the warm-up frames (which also fill the text cache).</summary>
+    private static List<double> RunScene(Action<World> build, int frames)
     {
         var clock = new FakeClock();
         var world = new World(clock);
         world.Screen.SetSize(SpriteField.ScreenWidth, SpriteField.ScreenHeight);
-        EngineScene.Build(world, pictures);
+        build(world);
         using var renderer = new RaylibRenderer(new Resources(Resources.LocateDataRoot()));
         var input = new InputFrame();
         var times = new List<double>(frames);
