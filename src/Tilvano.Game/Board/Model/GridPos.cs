@@ -7,8 +7,8 @@ public struct GridPos : IEquatable<GridPos>
 {
     public static readonly GridPos zero = new(0, 0);
 
-    [JsonInclude] public int row;
-    [JsonInclude] public int col;
+    [JsonInclude, JsonRequired] public int row;
+    [JsonInclude, JsonRequired] public int col;
 
     public GridPos(int row, int col)
     {

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
 
 namespace Tilvano.Game.Board.Model;
@@ -32,13 +32,13 @@ public partial class MatchGridTile
         var tile = matchedStep.Tile;
         if (GetTileAt(tile.GridPos) == null)
         {
-            Tilvano.Engine.Diagnostics.Log.Warning($"PlayWithMatchStep Không có tile tại vị trí {tile.GridPos}");
+            Log.Warning($"PlayWithMatchStep Không có tile tại vị trí {tile.GridPos}");
             return;
         }
         var partner = matchedStep.MatchedTilesAfterMove.Count > 0 ? matchedStep.MatchedTilesAfterMove[0] : null;
         if (partner != null && GetTileAt(partner.GridPos) == null)
         {
-            Tilvano.Engine.Diagnostics.Log.Warning($"PlayWithMatchStep Không có tile tại vị trí {partner.GridPos}");
+            Log.Warning($"PlayWithMatchStep Không có tile tại vị trí {partner.GridPos}");
             return;
         }
         if (matchedStep.ToGridPos != tile.GridPos)
@@ -87,7 +87,7 @@ public partial class MatchGridTile
         var simple = candidates.Where(CheckMatchedStepIsSimple).ToList();
         var pool = simple.Count > 0 ? simple : candidates;
         if (pool.Count == 0) return (null, null);
-        var chosen = pool[Tilvano.Engine.Diagnostics.GameRandom.Global.Range(0, pool.Count)];
+        var chosen = pool[GameRandom.Global.Range(0, pool.Count)];
         return (chosen.Tile, chosen.MatchedTilesAfterMove[0]);
     }
 
@@ -99,17 +99,17 @@ public partial class MatchGridTile
         var tile = GetTileAt(at);
         if (tile == null)
         {
-            Tilvano.Engine.Diagnostics.Log.Warning($"Tile not found at position {at}");
+            Log.Warning($"Tile not found at position {at}");
             return null;
         }
         if (tile.TileId != other.Tile.TileId)
         {
-            Tilvano.Engine.Diagnostics.Log.Warning($"Tile found at position {at} but not same id");
+            Log.Warning($"Tile found at position {at} but not same id");
             return null;
         }
         if (other.MatchedTilesAfterMove.Count == 0)
         {
-            Tilvano.Engine.Diagnostics.Log.Warning("No matched tiles found in clone");
+            Log.Warning("No matched tiles found in clone");
             return null;
         }
         var matched = new List<TileData>();
@@ -118,7 +118,7 @@ public partial class MatchGridTile
             // A hole among the partners would shift which one counts as the first: refuse the step instead.
             if (GetTileAt(seen.GridPos) is not { } mine)
             {
-                Tilvano.Engine.Diagnostics.Log.Warning($"Tile not found at position {seen.GridPos}");
+                Log.Warning($"Tile not found at position {seen.GridPos}");
                 return null;
             }
             matched.Add(mine);

@@ -10,8 +10,8 @@ namespace Tilvano.Game.Board.Model;
 /// </summary>
 public sealed class TileData
 {
-    [JsonInclude] public GridPos GridPos;
-    [JsonInclude] public int TileId;
+    [JsonInclude, JsonRequired] public GridPos GridPos;
+    [JsonInclude, JsonRequired] public int TileId;
     [JsonIgnore] public IMahjongTile? MahjongTileMono;
     [JsonInclude] public TileState tileState;
     [JsonInclude] public int lockSteps;

@@ -43,7 +43,7 @@ public abstract class BoardTestState : IDisposable
         TileHelper.TileConfig = catalogue;
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Log.RemoveSink(LogLines);
         Log.MinimumLevel = previousLevel;

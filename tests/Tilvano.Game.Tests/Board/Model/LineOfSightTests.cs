@@ -1,3 +1,7 @@
+using System.Numerics;
+using Tilvano.Engine;
+using Tilvano.Engine.Scene;
+using Tilvano.Engine.Timing;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Tests.Board.Fixtures;
 
@@ -137,5 +141,24 @@ public sealed class LineOfSightTests : BoardTestState
         Assert.Equal(["A", "T", "_", "_"], f.Render());
         f.Board.MoveDown([f["A"], f["T"]], 2);
         Assert.Equal(["_", "_", "A", "T"], f.Render());
+    }
+
+    [Fact]
+    public void Limit_points_are_in_world_space_only_for_a_tile_with_a_view_on_a_board_with_a_container()
+    {
+        var f = BoardFixture.Parse("_ _ _ _", "T A _ X", "_ _ _ _");
+        var container = new GameObject(new World(new FakeClock()), "Grid").transform;
+        container.localPosition = new Vector3(10, 20, 0);
+        Assert.Equal(Vector3.Zero, f.Board.GetLimitMove(f["T"]).LimitRight.limitDragPos);
+
+        f.Board.SetGridContainer(container);
+        var view = FakeTileView.Attach(f["T"]);
+        view.LocalPosition = new Vector3(0, 1.2f, 0);
+        var limits = f.Board.GetLimitMove(f["T"]);
+
+        Assert.Equal(new Vector3(11, 21.2f, 0), limits.LimitRight.limitDragPos);
+        Assert.Equal(new Vector3(10, 22, 0), limits.LimitUp.limitDragPos);
+        var copy = f.Board.Clone();
+        Assert.Equal(Vector3.Zero, copy.GetLimitMove(copy.GetTileAt(new GridPos(1, 0))!).LimitRight.limitDragPos);
     }
 }

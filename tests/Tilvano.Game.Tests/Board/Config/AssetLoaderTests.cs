@@ -1,0 +1,142 @@
+using Tilvano.Engine.Storage;
+using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Config;
+using Tilvano.Game.Tests.Board.Fixtures;
+
+namespace Tilvano.Game.Tests.Board.Config;
+
+public sealed class AssetLoaderTests : BoardTestState
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "tilvano-assets-" + Guid.NewGuid().ToString("N"));
+
+    private const string GoodTile = """{"GridPos": {"row": 0, "col": 1}, "TileId": 3, "tileState": 0, "lockSteps": 0}""";
+
+    public AssetLoaderTests() => Directory.CreateDirectory(root);
+
+    public static TheoryData<string, string> MalformedLevels => new()
+    {
+        { """{"totalRows": 2, "totalCols": 2, "tiles": [], "TotalRows": 3}""", "TotalRows" },
+        { """{"totalRows": "two", "totalCols": 2, "tiles": []}""", "$.totalRows" },
+        { """{"totalCols": 2, "tiles": []}""", "totalRows" },
+        { """{"totalRows": 2, "totalCols": 2, "tiles": [{"GridPos": {"row": 2, "col": 0}, "TileId": 3}]}""", "tiles[0].GridPos" },
+        { $$"""{"totalRows": 2, "totalCols": 2, "tiles": [{{GoodTile}}, {{GoodTile}}]}""", "tiles[1].GridPos" },
+        { """{"totalRows": 2, "totalCols": 2, "tiles": [{"GridPos": {"row": 0, "col": 0}, "TileId": 3, "tileState": 7}]}""", "tiles[0].tileState" },
+        { """{"totalRows": 2, "totalCols": 2, "tiles": [{"GridPos": {"row": 0, "col": 0}, "TileId": 999}]}""", "tiles[0].TileId" },
+        { """{"totalRows": 2, "totalCols": 2, "tiles": [{"GridPos": {"row": 0, "col": 0}, "TileId": 3, "lockSteps": -1}]}""", "tiles[0].lockSteps" },
+        { """{"totalRows": 2, "totalCols": 2, "tiles": [{"GridPos": {"row": 0}, "TileId": 3}]}""", "col" },
+        { """{"totalRows": 2, "totalCols": 2, "tiles": [null]}""", "tiles" },
+        { """{"totalRows": 0, "totalCols": 2, "tiles": []}""", "totalRows" },
+        { """{"totalRows": 2, "totalCols": 2, "tiles": [""", "$" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedLevels))]
+    public void A_malformed_level_fails_naming_the_file_and_the_member(string json, string member)
+    {
+        Write("levels/bad_level.json", json);
+        var loader = new AssetLoader(new Resources(root), Catalogue);
+
+        var error = Assert.Throws<AssetLoadException>(() => loader.Load<LevelConfig>("levels/bad_level.json"));
+
+        Assert.Contains("levels/bad_level.json", error.Message);
+        Assert.Contains(member, error.Message);
+        Assert.Null(loader.TryLoad<LevelConfig>("levels/bad_level.json"));
+        Assert.True(LogLines.Contains("levels/bad_level.json"));
+    }
+
+    [Fact]
+    public void A_group_with_a_broken_level_fails_whole_naming_the_level_file()
+    {
+        Write("levels/good.json", $$"""{"totalRows": 2, "totalCols": 2, "tiles": [{{GoodTile}}]}""");
+        Write("levels/broken.json", """{"totalRows": 2, "totalCols": 2, "tiles": [{"GridPos": {"row": 5, "col": 0}, "TileId": 3}]}""");
+        Write("groups/g.json", """{"groupName": "g", "levelConfigs": ["levels/good.json", "levels/broken.json"]}""");
+        var loader = new AssetLoader(new Resources(root), Catalogue);
+
+        var error = Assert.Throws<AssetLoadException>(() => loader.Load<LevelGroupConfig>("groups/g.json"));
+        Assert.Equal("levels/broken.json", error.AssetPath);
+        Assert.Contains("tiles[0].GridPos", error.Message);
+        Assert.Null(loader.TryLoad<LevelGroupConfig>("groups/g.json"));
+    }
+
+    [Fact]
+    public void Levels_are_shared_by_every_group_that_names_them_and_empty_slots_stay_empty()
+    {
+        Write("levels/good.json", $$"""{"totalRows": 2, "totalCols": 2, "tiles": [{{GoodTile}}]}""");
+        Write("groups/a.json", """{"groupName": "a", "levels": [1, 2], "levelConfigs": ["levels/good.json", null]}""");
+        Write("groups/b.json", """{"groupName": "b", "levelConfigs": ["levels/good.json"]}""");
+        Write("journeys/j.json", """{"levelGroupConfigs": ["groups/a.json", "groups/b.json"]}""");
+        var loader = new AssetLoader(new Resources(root), Catalogue);
+
+        var journey = loader.Load<LevelGroupJourneyBigConfig>("journeys/j.json");
+
+        Assert.Same(journey.levelGroupConfigs[0]!.levelConfigs[0], journey.levelGroupConfigs[1]!.levelConfigs[0]);
+        Assert.Null(journey.levelGroupConfigs[0]!.levelConfigs[1]);
+        Assert.Equal("good", journey.levelGroupConfigs[0]!.levelConfigs[0]!.name);
+        Assert.Equal("levels/good.json", AssetLoader.PathOf(journey.levelGroupConfigs[1]!.levelConfigs[0]!));
+    }
+
+    [Theory]
+    [InlineData("""{"groupName": "", "levelConfigs": ["levels/good.json"]}""", "groupName")]
+    [InlineData("""{"groupName": "g", "levelConfigs": [null]}""", "levelConfigs")]
+    [InlineData("""{"groupName": "g", "levelConfigs": ["levels/missing.json"]}""", "levels/missing.json")]
+    [InlineData("""{"groupName": "g", "levelConfigs": ["groups/g.json"]}""", "refers back to itself")]
+    public void A_group_without_a_name_or_a_level_is_refused(string json, string problem)
+    {
+        Write("levels/good.json", $$"""{"totalRows": 2, "totalCols": 2, "tiles": [{{GoodTile}}]}""");
+        Write("groups/g.json", json);
+        var error = Assert.Throws<AssetLoadException>(() => new AssetLoader(new Resources(root)).Load<LevelGroupConfig>("groups/g.json"));
+        Assert.Contains(problem, error.Message);
+    }
+
+    [Theory]
+    [InlineData("""{"tiles": [{"Id": 1, "Type": 1}, {"Id": 1, "Type": 1}]}""", "repeats tile id 1")]
+    [InlineData("""{"tiles": [{"Id": 1, "Type": 9}]}""", "tiles[0].Type")]
+    [InlineData("""{"tiles": [{"Id": 1, "Type": 2, "GroupName": "g"}]}""", "Simple")]
+    [InlineData("""{"tiles": [{"Id": 1}]}""", "Type")]
+    [InlineData("""{"tileBackground": null, "tiles": [{"Id": 1, "Type": 1}]}""", "tileBackground")]
+    public void A_malformed_catalogue_is_refused(string json, string problem)
+    {
+        Write("config/tiles.json", json);
+        var error = Assert.Throws<AssetLoadException>(() => new AssetLoader(new Resources(root)).Load<TileConfig>("config/tiles.json"));
+        Assert.Contains("config/tiles.json", error.Message);
+        Assert.Contains(problem, error.Message);
+    }
+
+    [Theory]
+    [InlineData(typeof(AvatarConfig), """{"Avatars": []}""", "Avatars")]
+    [InlineData(typeof(AvatarConfig), """{"Avatars": [{"Id": 2}]}""", "Id 1")]
+    [InlineData(typeof(DailyQuestConfig), """{"stages": [{"Id": 1, "tasks": [{"Id": 4, "Total": 1}]}]}""", "stages[0].tasks[0].Id")]
+    [InlineData(typeof(DailyQuestConfig), """{"stages": [{"Id": 1, "tasks": [{"Id": 1, "Total": 0}]}]}""", "stages[0].tasks[0].Total")]
+    [InlineData(typeof(SpecialTileChallengeConfig), """{"TotalPlayersInChallenge": 5, "SpecialTileChallenges": []}""", "SpecialTileChallenges")]
+    [InlineData(typeof(ScoreConfig), """{"BaseMatchScore": 1.5}""", "BaseMatchScore")]
+    [InlineData(typeof(AudioConfig), """{"SfxPop3": "pop"}""", "SfxPop3")]
+    public void A_malformed_side_configuration_is_refused(Type type, string json, string member)
+    {
+        Write("config/side.json", json);
+        var load = typeof(AssetLoader).GetMethod(nameof(AssetLoader.Load))!.MakeGenericMethod(type);
+        var error = Assert.Throws<System.Reflection.TargetInvocationException>(() => load.Invoke(new AssetLoader(new Resources(root)), ["config/side.json"]));
+        var failure = Assert.IsType<AssetLoadException>(error.InnerException);
+        Assert.Contains("config/side.json", failure.Message);
+        Assert.Contains(member, failure.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_reported_by_path()
+    {
+        var error = Assert.Throws<AssetLoadException>(() => new AssetLoader(new Resources(root)).Load<ScoreConfig>("config/none.json"));
+        Assert.Contains("config/none.json", error.Message);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Directory.Delete(root, recursive: true);
+    }
+
+    private void Write(string path, string text)
+    {
+        var full = Path.Combine(root, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, text);
+    }
+}
