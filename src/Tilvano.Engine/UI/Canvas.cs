@@ -19,7 +19,18 @@ public enum RenderMode
 /// </summary>
 public sealed class Canvas : Component
 {
-    public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+    private RenderMode mode = RenderMode.ScreenSpaceOverlay;
+
+    /// <summary>Changing it places the canvas for the new mode at once, not only at the next layout pass.</summary>
+    public RenderMode renderMode
+    {
+        get => mode;
+        set
+        {
+            mode = value;
+            if (gameObject != null && transform is RectTransform) FitToScreen();
+        }
+    }
 
     public int sortingOrder { get; set; }
 

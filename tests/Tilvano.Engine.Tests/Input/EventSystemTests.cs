@@ -131,6 +131,34 @@ public class EventSystemTests
         Assert.Empty(clicks);
     }
 
+    [Theory]
+    [InlineData(RenderMode.ScreenSpaceCamera)]
+    [InlineData(RenderMode.WorldSpace)]
+    public void Canvases_seen_through_the_camera_take_clicks_where_they_are_drawn(RenderMode mode)
+    {
+        var cam = host.World.CreateObject("Main Camera");
+        cam.tag = "MainCamera";
+        cam.AddComponent<Engine.Drawing.Camera>().orthographicSize = 2; // 100 px per unit on 400 px
+        var canvasGo = host.World.CreateUIObject("World Canvas");
+        canvasGo.AddComponent<Canvas>().renderMode = mode;
+        var root = (RectTransform)canvasGo.transform;
+        if (mode == RenderMode.WorldSpace)
+        {
+            root.sizeDelta = new Vector2(400, 400);
+            root.localScale = new Vector3(0.01f, 0.01f, 1); // 1 canvas unit = 1 pixel on screen
+            root.localPosition = new Vector3(1, 0, 0);     // one unit right of the centre
+        }
+        AddButton("ok", root, new Vector2(50, 0), new Vector2(40, 40));
+
+        var expectedX = mode == RenderMode.WorldSpace ? 350 : 250;
+
+        host.Tap(new(expectedX, 200));
+        host.Tap(new(expectedX - 60, 200));
+
+        Assert.Equal(["ok"], clicks);
+        Assert.True(host.Click("World Canvas/ok"));
+    }
+
     [Fact]
     public void The_back_key_is_the_release_of_escape()
     {
