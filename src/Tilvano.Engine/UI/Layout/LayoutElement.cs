@@ -36,38 +36,30 @@ public static class LayoutUtility
 
     public static float GetPreferredSize(RectTransform rt, int axis)
     {
-        var le = rt.gameObject.GetComponent<LayoutElement>();
-        var own = axis == 0 ? le?.preferredWidth ?? -1 : le?.preferredHeight ?? -1;
-        if (own >= 0) return own;
-        var best = -1f;
-        foreach (var c in rt.gameObject.Components)
-            if (c is ILayoutElement e && c.isActiveAndEnabled)
-                best = MathF.Max(best, axis == 0 ? e.preferredWidth : e.preferredHeight);
-        if (best >= 0) return MathF.Max(best, GetMinSize(rt, axis));
+        var preferred = Read(rt, axis == 0 ? le => le.preferredWidth : le => le.preferredHeight,
+            axis == 0 ? e => e.preferredWidth : e => e.preferredHeight, -1f, out var fromOverride);
+        if (fromOverride) return preferred;
+        if (preferred >= 0) return MathF.Max(preferred, GetMinSize(rt, axis));
         return axis == 0 ? rt.rect.width : rt.rect.height;
     }
 
-    public static float GetMinSize(RectTransform rt, int axis)
-    {
-        var le = rt.gameObject.GetComponent<LayoutElement>();
-        var own = axis == 0 ? le?.minWidth ?? -1 : le?.minHeight ?? -1;
-        if (own >= 0) return own;
-        var best = 0f;
-        foreach (var c in rt.gameObject.Components)
-            if (c is ILayoutElement e && c.isActiveAndEnabled)
-                best = MathF.Max(best, axis == 0 ? e.minWidth : e.minHeight);
-        return best;
-    }
+    public static float GetMinSize(RectTransform rt, int axis) =>
+        Read(rt, axis == 0 ? le => le.minWidth : le => le.minHeight, axis == 0 ? e => e.minWidth : e => e.minHeight, 0f, out _);
 
-    public static float GetFlexibleSize(RectTransform rt, int axis)
+    public static float GetFlexibleSize(RectTransform rt, int axis) =>
+        Read(rt, axis == 0 ? le => le.flexibleWidth : le => le.flexibleHeight, axis == 0 ? e => e.flexibleWidth : e => e.flexibleHeight, 0f, out _);
+
+    /// <summary>A LayoutElement's own value when set (not negative), else the largest any element on the object reports.</summary>
+    private static float Read(RectTransform rt, Func<LayoutElement, float> overrideOf, Func<ILayoutElement, float> valueOf, float none, out bool fromOverride)
     {
         var le = rt.gameObject.GetComponent<LayoutElement>();
-        var own = axis == 0 ? le?.flexibleWidth ?? -1 : le?.flexibleHeight ?? -1;
-        if (own >= 0) return own;
-        var best = 0f;
+        var own = le == null ? -1 : overrideOf(le);
+        fromOverride = own >= 0;
+        if (fromOverride) return own;
+        var best = none;
         foreach (var c in rt.gameObject.Components)
             if (c is ILayoutElement e && c.isActiveAndEnabled)
-                best = MathF.Max(best, axis == 0 ? e.flexibleWidth : e.flexibleHeight);
+                best = MathF.Max(best, valueOf(e));
         return best;
     }
 }
