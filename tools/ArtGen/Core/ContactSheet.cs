@@ -61,7 +61,7 @@ internal static class ContactSheet
             var x = i % Columns * Cell;
             var top = y + i / Columns * (Cell + LabelHeight);
             var box = new SKRect(x + 4, top + 4, x + Cell - 4, top + Cell - 4);
-            Checker(canvas, box);
+            Checker(canvas, box, title == "fx");
             items[i].Paint(canvas, box);
             var width = small.MeasureText(items[i].Name);
             small.Size = width > Cell - 6 ? 11f * (Cell - 6) / width : 11f;
@@ -71,10 +71,11 @@ internal static class ContactSheet
         return y + Rows(items.Count) * (Cell + LabelHeight);
     }
 
-    private static void Checker(SKCanvas canvas, SKRect box)
+    /// <summary>A checkerboard behind a picture; a dark one for the white effect sprites.</summary>
+    private static void Checker(SKCanvas canvas, SKRect box, bool night)
     {
-        using var light = Draw.Fill(Palette.White);
-        using var dark = Draw.Fill(Palette.Slate.Light(0.7f));
+        using var light = Draw.Fill(night ? Palette.Ink.Light(0.2f) : Palette.White);
+        using var dark = Draw.Fill(night ? Palette.Ink : Palette.Slate.Light(0.7f));
         canvas.DrawRect(box, light);
         for (var cy = 0; cy * 10 < box.Height; cy++)
         for (var cx = 0; cx * 10 < box.Width; cx++)
