@@ -42,7 +42,7 @@ internal static class SpecialFaces
     {
         foreach (var deg in new[] { 40f, -40f })
         {
-            using var plank = Shapes.RoundRect(new SKRect(-10, -box.Height * 0.55f, 10, box.Height * 0.55f), 3);
+            using var plank = Shapes.RoundRect(new SKRect(-10, -box.Height * 0.47f, 10, box.Height * 0.47f), 3);
             plank.Transform(SKMatrix.CreateRotationDegrees(deg).PostConcat(SKMatrix.CreateTranslation(box.MidX, box.MidY)));
             Draw.Sticker(canvas, plank, Palette.Wood.Light(0.15f), 2f, true);
             using var grain = Draw.Stroke(Palette.Wood.Dark(0.35f), 1.2f);
@@ -52,8 +52,8 @@ internal static class SpecialFaces
             canvas.DrawLine(-3, -box.Height * 0.45f, -3, box.Height * 0.45f, grain);
             canvas.DrawLine(4, -box.Height * 0.3f, 4, box.Height * 0.2f, grain);
             using var nail = Draw.Fill(Palette.Slate.Dark(0.3f));
-            canvas.DrawCircle(0, -box.Height * 0.42f, 2.6f, nail);
-            canvas.DrawCircle(0, box.Height * 0.42f, 2.6f, nail);
+            canvas.DrawCircle(0, -box.Height * 0.38f, 2.6f, nail);
+            canvas.DrawCircle(0, box.Height * 0.38f, 2.6f, nail);
             canvas.Restore();
         }
     }
