@@ -21,23 +21,23 @@ internal static class Avatars
             var (_, disc, face) = Animals[i];
             yield return new Picture($"avatars/avatar_{i + 1}.png", 128, 128, c =>
             {
-                using var round = Shapes.Circle(64, 64, 60);
+                using var round = Shapes.Circle(64, 64, 57);
                 Draw.Sticker(c, round, disc, 3.5f, false);
                 c.Save();
                 c.ClipPath(round, SKClipOperation.Intersect, true);
                 face(c);
                 c.Restore();
                 using var rim = Draw.Stroke(Palette.Ink, 3.5f);
-                c.DrawCircle(64, 64, 60, rim);
+                c.DrawCircle(64, 64, 57, rim);
             });
         }
         yield return new Picture("avatars/avatar_selected.png", 128, 128, c =>
         {
             using var ring = Draw.Stroke(Palette.Gold, 7f);
-            c.DrawCircle(64, 64, 60, ring);
+            c.DrawCircle(64, 64, 58, ring);
             using var edge = Draw.Stroke(Palette.Ink, 2f);
-            c.DrawCircle(64, 64, 64 - 1.5f, edge);
-            c.DrawCircle(64, 64, 56.5f, edge);
+            c.DrawCircle(64, 64, 61.5f, edge);
+            c.DrawCircle(64, 64, 54.5f, edge);
             using var tick = Shapes.Circle(104, 104, 16);
             Draw.Sticker(c, tick, Palette.Jade, 2.5f, false);
             using var mark = new SKPath();

@@ -46,6 +46,14 @@ internal static class Particles
             using var piece = Draw.Fill(Palette.White);
             c.DrawRoundRect(new SKRect(2, 3, 22, 13), 2, 2, piece);
         });
+        yield return new Picture("fx/line.png", 64, 16, c =>
+        {
+            using var halo = Draw.Fill(Palette.White.Alpha(0.45f));
+            halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
+            c.DrawRoundRect(new SKRect(-8, 3, 72, 13), 5, 5, halo);
+            using var core = Draw.Fill(Palette.White);
+            c.DrawRect(new SKRect(0, 6, 64, 10), core);
+        }) { Border = new NineSlice(8, 0, 8, 0) };
         yield return new Picture("fx/lightning.png", 128, 256, Lightning);
         for (var f = 0; f < BurstFrames; f++)
         {

@@ -47,7 +47,7 @@ internal static class Badges
     /// <summary>A round medal showing the middle of the scene inside a gold rim.</summary>
     public static void Icon(SKCanvas c, Scene scene, float size)
     {
-        var r = size / 2 - 6;
+        var r = size / 2 - 11;
         using var round = Shapes.Circle(size / 2, size / 2, r);
         Draw.DropShadow(c, round, 3f, 0.35f);
         c.Save();

@@ -33,7 +33,7 @@ internal static class BambooFaces
             {
                 var rows = count is 7 or 9 ? 3 : 2;
                 var length = box.Height * (rows == 3 ? 0.29f : 0.43f);
-                var width = box.Width * (count == 8 ? 0.16f : 0.17f);
+                var width = box.Width * (count == 8 ? 0.17f : count is 6 or 7 or 9 ? 0.2f : 0.22f);
                 foreach (var (x, y, colour) in Layouts[count])
                 {
                     Stick(canvas, TileGeometry.At(box, x, y), length, width, colour);

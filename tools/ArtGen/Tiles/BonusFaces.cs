@@ -23,7 +23,7 @@ internal static class BonusFaces
                 var (centre, r) = Medallion(box);
                 using var disc = Shapes.Circle(centre.X, centre.Y, r);
                 Frame(canvas, disc, Palette.Plum);
-                flower(canvas, centre, r * 0.8f);
+                flower(canvas, centre, r * 0.88f);
                 Number(canvas, box, n, Palette.Plum);
             });
             yield return TileGeometry.Face($"season_{n}", (canvas, box) =>
@@ -33,7 +33,7 @@ internal static class BonusFaces
                 using var diamond = Shapes.RoundRect(new SKRect(-d * 0.7071f, -d * 0.7071f, d * 0.7071f, d * 0.7071f), 6);
                 diamond.Transform(SKMatrix.CreateRotationDegrees(45).PostConcat(SKMatrix.CreateTranslation(centre.X, centre.Y)));
                 Frame(canvas, diamond, Palette.Royal);
-                season(canvas, centre, r * 0.72f);
+                season(canvas, centre, r * 0.8f);
                 Number(canvas, box, n, Palette.Royal);
             });
         }

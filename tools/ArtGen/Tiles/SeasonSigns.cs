@@ -25,7 +25,7 @@ internal static class SeasonSigns
 
     public static void Summer(SKCanvas canvas, SKPoint c, float r)
     {
-        using var rays = Shapes.Star(c.X, c.Y, r * 1.05f, r * 0.62f, 10);
+        using var rays = Shapes.Star(c.X, c.Y, r * 0.95f, r * 0.6f, 10);
         Draw.Sticker(canvas, rays, Palette.Amber, 1.2f, false);
         using var sun = Shapes.Circle(c.X, c.Y, r * 0.56f);
         Draw.Sticker(canvas, sun, Palette.Gold, 1.2f, false);

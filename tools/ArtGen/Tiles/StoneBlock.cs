@@ -8,8 +8,8 @@ internal static class StoneBlock
 {
     public static void Paint(SKCanvas canvas)
     {
-        using var side = Shapes.Polygon(new SKPoint(10, 8), new SKPoint(88, 6), new SKPoint(94, 18), new SKPoint(93, 108),
-            new SKPoint(84, 118), new SKPoint(14, 117), new SKPoint(5, 106), new SKPoint(6, 20));
+        using var side = Shapes.Polygon(new SKPoint(10, 8), new SKPoint(88, 6), new SKPoint(92.5f, 18), new SKPoint(92, 108),
+            new SKPoint(84, 116), new SKPoint(14, 115.5f), new SKPoint(5, 106), new SKPoint(6, 20));
         using var edge = Draw.Stroke(Palette.Ink, 3f);
         canvas.DrawPath(side, edge);
         Draw.Lit(canvas, side, Palette.Slate.Dark(0.3f), 0.1f, 0.3f);

@@ -45,7 +45,7 @@ internal static class TileBackgrounds
         using var rim = Draw.Stroke(Palette.Gold, 3f);
         var r = TileGeometry.Top;
         canvas.DrawRoundRect(new SKRect(r.Left + 3.5f, r.Top + 3.5f, r.Right - 3.5f, r.Bottom - 3.5f), 10, 10, rim);
-        using var star = Shapes.Star(48, 113.5f, 6.5f, 3f);
+        using var star = Shapes.Star(48, 112f, 5.5f, 2.5f);
         Draw.Sticker(canvas, star, Palette.Gold, 1f, false);
     }
 

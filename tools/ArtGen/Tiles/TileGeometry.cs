@@ -5,14 +5,14 @@ namespace Tilvano.Tools.ArtGen.Tiles;
 
 /// <summary>
 /// One frame for every tile part. A face, a background and the tile-sized marks are all 96 × 120 and are
-/// drawn at the same place; the larger marks (shadow, select, candidate, hint) are 112 × 136 and share
+/// drawn at the same place; the larger marks (shadow, select, candidate, hint) are 124 × 148 and share
 /// the same centre. The top surface of the tile sits up and left of its thick lower-right side.
 /// </summary>
 internal static class TileGeometry
 {
     public const int Width = 96;
     public const int Height = 120;
-    public const int MarkMargin = 8;
+    public const int MarkMargin = 14;
     public const float Radius = 13f;
 
     /// <summary>The face the glyphs are painted on.</summary>

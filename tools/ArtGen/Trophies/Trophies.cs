@@ -40,6 +40,7 @@ internal static class Trophies
 
     private static void Paint(SKCanvas c, Cup cup, SKColor metal, SKColor plinth, Action<SKCanvas, SKPoint, float> emblem, string number)
     {
+        c.Scale(0.92f, 0.92f, 80, 100);
         using var stem = Shapes.Polygon(new SKPoint(72, 112), new SKPoint(88, 112), new SKPoint(94, 150), new SKPoint(66, 150));
         Draw.Sticker(c, stem, metal, 4f);
         using var foot = Shapes.RoundRect(new SKRect(48, 144, 112, 158), 5);
@@ -79,7 +80,7 @@ internal static class Trophies
             default:
                 bowl.AddOval(new SKRect(28, 26, 132, 118));
                 using (var rim = Shapes.RoundRect(new SKRect(24, 20, 136, 36), 7))
-                using (var starTop = Shapes.Star(80, 14, 14, 6))
+                using (var starTop = Shapes.Star(80, 19, 12, 5))
                 {
                     return Shapes.Union(bowl, rim, starTop);
                 }

@@ -61,12 +61,12 @@ internal static class Gifts
 
     private static void Open(SKCanvas c, SKColor colour, SKColor ribbon, bool last)
     {
-        Draw.Glow(c, new SKPoint(80, 62), 70, Palette.Gold, 0.9f);
+        Draw.Glow(c, new SKPoint(80, 72), 64, Palette.Gold, 0.9f);
         using var rays = Draw.Stroke(Palette.White.Alpha(0.7f), 5f);
         foreach (var deg in new[] { -150f, -120f, -90f, -60f, -30f })
         {
             var a = deg * MathF.PI / 180;
-            c.DrawLine(80 + 30 * MathF.Cos(a), 70 + 30 * MathF.Sin(a), 80 + 62 * MathF.Cos(a), 70 + 62 * MathF.Sin(a), rays);
+            c.DrawLine(80 + 30 * MathF.Cos(a), 72 + 30 * MathF.Sin(a), 80 + 60 * MathF.Cos(a), 72 + 60 * MathF.Sin(a), rays);
         }
         if (last)
         {
@@ -75,9 +75,9 @@ internal static class Gifts
         }
         Box(c, colour, ribbon);
         c.Save();
-        c.Translate(30, 14);
+        c.Translate(34, 26);
         c.Scale(0.8f);
-        Lid(c, colour, ribbon, 40);
+        Lid(c, colour, ribbon, 24);
         c.Restore();
     }
 

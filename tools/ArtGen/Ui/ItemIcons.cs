@@ -24,6 +24,9 @@ internal static class ItemIcons
 
     public static void Hint(SKCanvas c)
     {
+        c.Save();
+        c.Translate(0, 3);
+        c.Scale(0.9f, 0.9f, 48, 48);
         using var rays = Draw.Stroke(Palette.Gold.Dark(0.1f), 5f);
         foreach (var deg in new[] { -150f, -115f, -65f, -30f })
         {
@@ -37,6 +40,7 @@ internal static class ItemIcons
         using var bulb = Shapes.Union(Shapes.Circle(48, 40, 26), Shapes.Polygon(new SKPoint(34, 56), new SKPoint(62, 56), new SKPoint(58, 66), new SKPoint(38, 66)));
         Draw.Sticker(c, bulb, Palette.Gold, 4.5f);
         Draw.Shine(c, new SKRect(30, 20, 50, 36), 0.8f);
+        c.Restore();
     }
 
     public static void Shuffle(SKCanvas c)

@@ -29,10 +29,10 @@ internal static class RankArt
     private static void Gift(SKCanvas c, SKColor box, SKColor ribbon, Mark mark)
     {
         c.Save();
-        c.Translate(0, 8);
+        c.Scale(0.92f, 0.92f, 80, 80);
+        c.Translate(0, 6);
         Gifts.Box(c, box, ribbon);
         Gifts.Lid(c, box, ribbon, 0);
-        c.Restore();
         switch (mark)
         {
             case Mark.Crown:
@@ -49,6 +49,7 @@ internal static class RankArt
                 }
                 break;
         }
+        c.Restore();
     }
 
     private static Picture Row(string name, SKColor face, SKColor? medal, string? number) =>

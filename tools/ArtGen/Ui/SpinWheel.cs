@@ -28,12 +28,12 @@ internal static class SpinWheel
     private static void Wheel(SKCanvas c)
     {
         var centre = new SKPoint(240, 240);
-        using var rim = Shapes.Circle(240, 240, 232);
+        using var rim = Shapes.Circle(240, 240, 226);
         Draw.Sticker(c, rim, Palette.Wood, 5f);
         using var gold = Draw.Stroke(Palette.Gold, 6f);
-        c.DrawCircle(centre, 214, gold);
+        c.DrawCircle(centre, 208, gold);
         SKColor[] colours = [Palette.Crimson, Palette.Ivory, Palette.Jade, Palette.Ivory, Palette.Royal, Palette.Ivory, Palette.Plum, Palette.Ivory];
-        var oval = new SKRect(30, 30, 450, 450);
+        var oval = new SKRect(36, 36, 444, 444);
         for (var i = 0; i < Slots; i++)
         {
             using var slice = new SKPath();
@@ -45,11 +45,11 @@ internal static class SpinWheel
             c.DrawPath(slice, edge);
         }
         using var inner = Draw.Stroke(Palette.Ink.Alpha(0.6f), 3f);
-        c.DrawCircle(centre, 210, inner);
+        c.DrawCircle(centre, 204, inner);
         for (var i = 0; i < Slots * 2; i++)
         {
             var a = (-90 + i * 22.5f) * MathF.PI / 180;
-            var bulb = new SKPoint(240 + 222 * MathF.Cos(a), 240 + 222 * MathF.Sin(a));
+            var bulb = new SKPoint(240 + 216 * MathF.Cos(a), 240 + 216 * MathF.Sin(a));
             using var light = Shapes.Circle(bulb.X, bulb.Y, 6.5f);
             Draw.Sticker(c, light, i % 2 == 0 ? Palette.Gold.Light(0.4f) : Palette.White, 1.5f, false);
         }
