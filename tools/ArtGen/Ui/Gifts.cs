@@ -68,17 +68,15 @@ internal static class Gifts
             var a = deg * MathF.PI / 180;
             c.DrawLine(80 + 30 * MathF.Cos(a), 72 + 30 * MathF.Sin(a), 80 + 60 * MathF.Cos(a), 72 + 60 * MathF.Sin(a), rays);
         }
-        if (last)
-        {
-            using var star = Shapes.Star(80, 52, 26, 12);
-            Draw.Sticker(c, star, Palette.Gold, 3.5f);
-        }
         Box(c, colour, ribbon);
         c.Save();
         c.Translate(34, 26);
         c.Scale(0.8f);
         Lid(c, colour, ribbon, 24);
         c.Restore();
+        if (!last) return;
+        using var star = Shapes.Star(54, 52, 24, 11);
+        Draw.Sticker(c, star, Palette.Gold, 3.5f);
     }
 
     private static void Crown(SKCanvas c)

@@ -58,12 +58,13 @@ internal static class TileClips
     {
         var s = new Signal(0.9);
         var noise = new Noise(386160);
-        s.Add(0, 0.85, t => Window(t, 0.85, 0.005) * Math.Exp(-t / 0.35) * Math.Sign(Math.Sin(2 * Math.PI * (90 + 40 * Math.Sin(2 * Math.PI * 7 * t)) * t)), 0.25);
-        s.Add(0, 0.85, Hiss(new Noise(5), 0.85, 0.9, 0.002), 0.35);
+        s.Add(0, 0.85, t => Window(t, 0.85, 0.005) * Math.Exp(-t / 0.35) * Math.Tanh(3 * Math.Sin(2 * Math.PI * (90 + 40 * Math.Sin(2 * Math.PI * 7 * t)) * t)), 0.3);
+        var hiss = Hiss(new Noise(5), 0.85, 0.3, 0.002);
+        s.Add(0, 0.85, t => hiss(t) * Math.Exp(-t / 0.4), 0.5);
         var at = 0.0;
         for (var i = 0; at < 0.75; i++)
         {
-            s.Add(at, 0.04, Hiss(noise, 0.04, 0.95, 0.0005), 1.0 - at);
+            s.Add(at, 0.04, Hiss(noise, 0.04, 0.45, 0.0005), 1.0 - at);
             at += 0.02 + 0.06 * ((noise.Next() + 1) / 2);
         }
         s.Add(0, 0.5, Glide(1800, 200, 0.5, 0.002), 0.25);

@@ -56,15 +56,18 @@ internal static class Voices
         };
     }
 
-    /// <summary>Band-limited noise shaped by an envelope, smoothed by a one-pole filter.</summary>
+    /// <summary>Noise shaped by an envelope and softened by two one-pole low-pass passes (smaller <paramref name="smooth"/> is darker).</summary>
     public static Func<double, double> Hiss(Noise noise, double length, double smooth, double attack = 0.01)
     {
         var raw = noise.Take((int)(length * Signal.Rate) + 1);
-        var state = 0.0;
-        for (var i = 0; i < raw.Length; i++)
+        for (var pass = 0; pass < 2; pass++)
         {
-            state += (raw[i] - state) * smooth;
-            raw[i] = state;
+            var state = 0.0;
+            for (var i = 0; i < raw.Length; i++)
+            {
+                state += (raw[i] - state) * smooth;
+                raw[i] = state;
+            }
         }
         return t => Window(t, length, attack) * raw[Math.Min(raw.Length - 1, (int)(t * Signal.Rate))];
     }
