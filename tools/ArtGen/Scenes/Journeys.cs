@@ -4,8 +4,8 @@ using Tilvano.Tools.ArtGen.Core;
 namespace Tilvano.Tools.ArtGen.Scenes;
 
 /// <summary>
-/// Journey previews, 480 × 270, one per journey: the garden, the mountains, the harbour. Each shows its
-/// journey's first badge scene inside a framed card.
+/// Journey previews, 480 × 270, one per journey: the garden, the mountains, the harbour. Each paints its
+/// journey's first badge scene at the preview's own wide shape, inside a framed card.
 /// </summary>
 internal static class Journeys
 {
@@ -29,10 +29,8 @@ internal static class Journeys
         Draw.DropShadow(c, frame, 3f, 0.35f);
         c.Save();
         c.ClipPath(frame, SKClipOperation.Intersect, true);
-        var scale = card.Width / Badges.Width;
-        c.Translate(card.Left, card.MidY - Badges.Height * 0.5f * scale);
-        c.Scale(scale);
-        ScenePainter.Paint(c, scene, Badges.Width, Badges.Height);
+        c.Translate(card.Left, card.Top);
+        ScenePainter.Paint(c, scene, card.Width, card.Height);
         c.Restore();
         using var edge = Draw.Stroke(Palette.Ink, 6f);
         c.DrawPath(frame, edge);

@@ -17,7 +17,7 @@ internal static class ScenePainter
         c.DrawRect(new SKRect(0, 0, w, h), sky);
         if (s.Props.HasFlag(Props.Stars)) SceneProps.Stars(c, rng, w, h);
         var sun = new SKPoint(s.SunAt.X * w, s.SunAt.Y * h);
-        var radius = s.SunRadius * w;
+        var radius = s.SunRadius * 540 * SceneProps.Unit(w, h);
         Draw.Glow(c, sun, radius * 3.2f, s.Sun.Light(0.3f), 0.55f);
         using var disc = Draw.Fill(s.Sun);
         c.DrawCircle(sun, radius, disc);
@@ -31,7 +31,7 @@ internal static class ScenePainter
             if (baseY > waterTop) baseY = waterTop - 0.02f * (s.Ridges.Length - i);
             Ridge(c, rng, s.Ridges[i], w, h, baseY, 0.16f - i * 0.025f, i == 0);
             if (i == s.Ridges.Length - 1 && s.Props.HasFlag(Props.Waterfall)) SceneProps.Waterfall(c, w, h);
-            if (i == s.Ridges.Length - 2 && s.Props.HasFlag(Props.Pagoda)) SceneProps.Pagoda(c, w * 0.7f, h * (baseY + 0.03f), w * 0.16f);
+            if (i == s.Ridges.Length - 2 && s.Props.HasFlag(Props.Pagoda)) SceneProps.Pagoda(c, w * 0.7f, h * (baseY + 0.03f), 86 * SceneProps.Unit(w, h));
         }
         if (s.Props.HasFlag(Props.Water)) Water(c, s, w, h, waterTop, sun);
         if (s.Props.HasFlag(Props.Bridge)) SceneProps.Bridge(c, w, h, waterTop);

@@ -6,7 +6,13 @@ namespace Tilvano.Tools.ArtGen.Scenes;
 /// <summary>Things placed in a landscape: sky details, buildings, boats, lanterns and weather.</summary>
 internal static class SceneProps
 {
-    private static float U(float w) => w / 540f;
+    /// <summary>
+    /// The size of one pixel of the full 540 × 960 picture: props keep their proportions in a wide preview,
+    /// where they are scaled by its height instead of its width.
+    /// </summary>
+    public static float Unit(float w, float h) => Math.Min(w / 540f, h / 960f);
+
+    private static float U(float w, float h) => Unit(w, h);
 
     public static void Stars(SKCanvas c, Random rng, float w, float h)
     {
@@ -15,7 +21,7 @@ internal static class SceneProps
         {
             var x = (float)rng.NextDouble() * w;
             var y = (float)rng.NextDouble() * h * 0.45f;
-            c.DrawCircle(x, y, U(w) * (0.8f + (float)rng.NextDouble() * 1.6f), star);
+            c.DrawCircle(x, y, U(w, h) * (0.8f + (float)rng.NextDouble() * 1.6f), star);
         }
     }
 
@@ -26,7 +32,7 @@ internal static class SceneProps
         {
             var cx = w * (0.1f + 0.28f * i + (float)rng.NextDouble() * 0.1f);
             var cy = h * (0.08f + (float)rng.NextDouble() * 0.22f);
-            var r = U(w) * (22 + (float)rng.NextDouble() * 16);
+            var r = U(w, h) * (22 + (float)rng.NextDouble() * 16);
             c.DrawCircle(cx, cy, r, cloud);
             c.DrawCircle(cx - r * 1.1f, cy + r * 0.35f, r * 0.7f, cloud);
             c.DrawCircle(cx + r * 1.1f, cy + r * 0.3f, r * 0.8f, cloud);
@@ -40,16 +46,16 @@ internal static class SceneProps
         for (var i = 0; i < 5; i++)
         {
             var centre = new SKPoint(w * (0.15f + 0.17f * i), h * (0.1f + (float)rng.NextDouble() * 0.2f));
-            var r = U(w) * (38 + (float)rng.NextDouble() * 30);
+            var r = U(w, h) * (38 + (float)rng.NextDouble() * 30);
             var colour = colours[i % colours.Length];
             Draw.Glow(c, centre, r * 0.8f, colour, 0.35f);
-            using var ray = Draw.Stroke(colour, U(w) * 3f);
+            using var ray = Draw.Stroke(colour, U(w, h) * 3f);
             using var dot = Draw.Fill(Palette.White);
             for (var k = 0; k < 16; k++)
             {
                 var a = k * MathF.PI / 8;
                 c.DrawLine(centre.X + r * 0.35f * MathF.Cos(a), centre.Y + r * 0.35f * MathF.Sin(a), centre.X + r * MathF.Cos(a), centre.Y + r * MathF.Sin(a), ray);
-                c.DrawCircle(centre.X + r * 1.08f * MathF.Cos(a), centre.Y + r * 1.08f * MathF.Sin(a), U(w) * 2.2f, dot);
+                c.DrawCircle(centre.X + r * 1.08f * MathF.Cos(a), centre.Y + r * 1.08f * MathF.Sin(a), U(w, h) * 2.2f, dot);
             }
         }
     }
@@ -57,7 +63,7 @@ internal static class SceneProps
     /// <summary>A waterfall pouring from a notch in the hills into a pool of mist.</summary>
     public static void Waterfall(SKCanvas c, float w, float h)
     {
-        var u = U(w);
+        var u = U(w, h);
         var fall = new SKRect(w * 0.44f, h * 0.36f, w * 0.56f, h * 0.8f);
         using var crag = new SKPath();
         crag.MoveTo(fall.Left - 110 * u, fall.Bottom);
@@ -105,10 +111,10 @@ internal static class SceneProps
         using var arch = new SKPath();
         arch.MoveTo(w * 0.05f, y);
         arch.QuadTo(w * 0.4f, y - h * 0.11f, w * 0.75f, y);
-        using var deck = Draw.Stroke(Palette.Crimson, U(w) * 12);
+        using var deck = Draw.Stroke(Palette.Crimson, U(w, h) * 12);
         deck.StrokeCap = SKStrokeCap.Butt;
         c.DrawPath(arch, deck);
-        using var rail = Draw.Stroke(Palette.Crimson.Dark(0.2f), U(w) * 4);
+        using var rail = Draw.Stroke(Palette.Crimson.Dark(0.2f), U(w, h) * 4);
         using var rails = new SKPath(arch);
         rails.Transform(SKMatrix.CreateTranslation(0, -h * 0.025f));
         c.DrawPath(rails, rail);
@@ -127,7 +133,7 @@ internal static class SceneProps
         {
             var x = w * (0.18f + 0.32f * i + (float)rng.NextDouble() * 0.05f);
             var y = h * (waterTop + 0.04f + i % 2 * 0.06f);
-            var s = U(w) * (0.8f + 0.25f * (i % 2));
+            var s = U(w, h) * (0.8f + 0.25f * (i % 2));
             using var hull = Shapes.Polygon(new SKPoint(x - 40 * s, y - 10 * s), new SKPoint(x + 44 * s, y - 12 * s), new SKPoint(x + 28 * s, y + 4 * s), new SKPoint(x - 30 * s, y + 4 * s));
             Draw.Lit(c, hull, Palette.Wood.Dark(0.2f), 0.2f, 0.1f);
             using var sail = Shapes.Polygon(new SKPoint(x - 4 * s, y - 12 * s), new SKPoint(x - 4 * s, y - 70 * s), new SKPoint(x + 30 * s, y - 56 * s), new SKPoint(x + 26 * s, y - 14 * s));
@@ -140,7 +146,7 @@ internal static class SceneProps
     /// <summary>A string of red lanterns swinging across the top of the picture.</summary>
     public static void Lanterns(SKCanvas c, float w, float h)
     {
-        using var cord = Draw.Stroke(Palette.Ink.Light(0.2f), U(w) * 2.5f);
+        using var cord = Draw.Stroke(Palette.Ink.Light(0.2f), U(w, h) * 2.5f);
         using var line = new SKPath();
         line.MoveTo(-w * 0.05f, h * 0.05f);
         line.QuadTo(w * 0.5f, h * 0.16f, w * 1.05f, h * 0.05f);
@@ -150,14 +156,14 @@ internal static class SceneProps
             var t = (i + 0.5f) / 5f;
             var x = w * (-0.05f + 1.1f * t);
             var y = h * (0.05f + 0.22f * t * (1 - t)) ;
-            var r = U(w) * 26;
+            var r = U(w, h) * 26;
             Draw.Glow(c, new SKPoint(x, y + r * 1.3f), r * 2.2f, Palette.Gold, 0.35f);
             using var body = Shapes.Oval(new SKRect(x - r, y + r * 0.4f, x + r, y + r * 2.2f));
-            Draw.Sticker(c, body, Palette.Crimson, U(w) * 2.5f, false);
+            Draw.Sticker(c, body, Palette.Crimson, U(w, h) * 2.5f, false);
             using var cap = Draw.Fill(Palette.Gold);
             c.DrawRect(new SKRect(x - r * 0.5f, y + r * 0.25f, x + r * 0.5f, y + r * 0.55f), cap);
             c.DrawRect(new SKRect(x - r * 0.5f, y + r * 2.05f, x + r * 0.5f, y + r * 2.35f), cap);
-            using var tassel = Draw.Stroke(Palette.Gold, U(w) * 3);
+            using var tassel = Draw.Stroke(Palette.Gold, U(w, h) * 3);
             c.DrawLine(x, y + r * 2.35f, x, y + r * 3f, tassel);
         }
     }
@@ -165,7 +171,7 @@ internal static class SceneProps
     public static void Snow(SKCanvas c, Random rng, float w, float h)
     {
         using var flake = Draw.Fill(Palette.White.Alpha(0.85f));
-        for (var i = 0; i < 90; i++) c.DrawCircle((float)rng.NextDouble() * w, (float)rng.NextDouble() * h, U(w) * (1.5f + (float)rng.NextDouble() * 2.5f), flake);
+        for (var i = 0; i < 90; i++) c.DrawCircle((float)rng.NextDouble() * w, (float)rng.NextDouble() * h, U(w, h) * (1.5f + (float)rng.NextDouble() * 2.5f), flake);
     }
 
     public static void Petals(SKCanvas c, Random rng, float w, float h)
@@ -177,7 +183,7 @@ internal static class SceneProps
             var y = (float)rng.NextDouble() * h;
             c.Save();
             c.RotateDegrees((float)rng.NextDouble() * 180, x, y);
-            c.DrawOval(new SKRect(x - U(w) * 5, y - U(w) * 3, x + U(w) * 5, y + U(w) * 3), petal);
+            c.DrawOval(new SKRect(x - U(w, h) * 5, y - U(w, h) * 3, x + U(w, h) * 5, y + U(w, h) * 3), petal);
             c.Restore();
         }
     }

@@ -8,7 +8,7 @@ internal static class Trees
 {
     public static void Pines(SKCanvas c, Random rng, float w, float h)
     {
-        var u = w / 540f;
+        var u = SceneProps.Unit(w, h);
         foreach (var (fx, scale) in new[] { (0.08f, 1.1f), (0.22f, 0.8f), (0.82f, 1.2f), (0.95f, 0.85f) })
         {
             var x = w * fx;
@@ -28,7 +28,7 @@ internal static class Trees
 
     public static void Bamboo(SKCanvas c, float w, float h)
     {
-        var u = w / 540f;
+        var u = SceneProps.Unit(w, h);
         foreach (var (fx, width) in new[] { (0.04f, 22f), (0.13f, 16f), (0.88f, 20f), (0.97f, 26f) })
         {
             var x = w * fx;
@@ -50,7 +50,7 @@ internal static class Trees
     /// <summary>A cherry tree leaning in from the left, its branches tipped with clouds of pink flowers.</summary>
     public static void Blossom(SKCanvas c, Random rng, float w, float h)
     {
-        var u = w / 540f;
+        var u = SceneProps.Unit(w, h);
         using var trunk = new SKPath();
         trunk.MoveTo(-20 * u, h * 0.95f);
         trunk.QuadTo(w * 0.1f, h * 0.6f, w * 0.05f, h * 0.35f);
