@@ -29,7 +29,7 @@ internal static class BonusFaces
             yield return TileGeometry.Face($"season_{n}", (canvas, box) =>
             {
                 var (centre, r) = Medallion(box);
-                var d = r * 1.12f;
+                var d = r * 1.05f;
                 using var diamond = Shapes.RoundRect(new SKRect(-d * 0.7071f, -d * 0.7071f, d * 0.7071f, d * 0.7071f), 6);
                 diamond.Transform(SKMatrix.CreateRotationDegrees(45).PostConcat(SKMatrix.CreateTranslation(centre.X, centre.Y)));
                 Frame(canvas, diamond, Palette.Royal);
@@ -54,7 +54,7 @@ internal static class BonusFaces
     private static void Number(SKCanvas canvas, SKRect box, int n, SKColor c)
     {
         using var digit = Glyphs.Outline(n.ToString(System.Globalization.CultureInfo.InvariantCulture), Glyphs.LatinBold, 100);
-        var top = box.Top + box.Width + 2;
+        var top = box.Top + box.Width + 4;
         using var placed = Glyphs.Fit(digit, new SKRect(box.MidX - 10, top, box.MidX + 10, box.Bottom));
         Glyphs.Paint(canvas, placed, c.Dark(0.2f), 0.6f);
     }
