@@ -15,14 +15,14 @@ internal static class ScenePainter
         using var sky = Draw.Fill(s.SkyTop);
         sky.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h * 0.7f), [s.SkyTop, s.SkyBottom], SKShaderTileMode.Clamp);
         c.DrawRect(new SKRect(0, 0, w, h), sky);
-        if (s.Props.HasFlag(Props.Stars)) SceneProps.Stars(c, rng, w, h);
+        if (s.Props.HasFlag(Props.Stars)) Weather.Stars(c, rng, w, h);
         var sun = new SKPoint(s.SunAt.X * w, s.SunAt.Y * h);
         var radius = s.SunRadius * 540 * SceneProps.Unit(w, h);
         Draw.Glow(c, sun, radius * 3.2f, s.Sun.Light(0.3f), 0.55f);
         using var disc = Draw.Fill(s.Sun);
         c.DrawCircle(sun, radius, disc);
-        if (s.Props.HasFlag(Props.Clouds)) SceneProps.Clouds(c, rng, w, h);
-        if (s.Props.HasFlag(Props.Fireworks)) SceneProps.Fireworks(c, rng, w, h);
+        if (s.Props.HasFlag(Props.Clouds)) Weather.Clouds(c, rng, w, h);
+        if (s.Props.HasFlag(Props.Fireworks)) Weather.Fireworks(c, rng, w, h);
 
         var waterTop = s.Props.HasFlag(Props.Water) ? 0.66f : 2f;
         for (var i = 0; i < s.Ridges.Length; i++)
@@ -47,8 +47,8 @@ internal static class ScenePainter
         if (s.Props.HasFlag(Props.Bamboo)) Trees.Bamboo(c, w, h);
         if (s.Props.HasFlag(Props.Blossoms)) Trees.Blossom(c, rng, w, h);
         if (s.Props.HasFlag(Props.Lanterns)) SceneProps.Lanterns(c, w, h);
-        if (s.Props.HasFlag(Props.Snow)) SceneProps.Snow(c, rng, w, h);
-        if (s.Props.HasFlag(Props.Petals)) SceneProps.Petals(c, rng, w, h);
+        if (s.Props.HasFlag(Props.Snow)) Weather.Snow(c, rng, w, h);
+        if (s.Props.HasFlag(Props.Petals)) Weather.Petals(c, rng, w, h);
     }
 
     /// <summary>

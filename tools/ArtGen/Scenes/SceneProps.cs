@@ -3,7 +3,7 @@ using Tilvano.Tools.ArtGen.Core;
 
 namespace Tilvano.Tools.ArtGen.Scenes;
 
-/// <summary>Things placed in a landscape: sky details, buildings, boats, lanterns and weather.</summary>
+/// <summary>Things placed in a landscape: the waterfall, buildings, boats and lanterns.</summary>
 internal static class SceneProps
 {
     /// <summary>
@@ -13,52 +13,6 @@ internal static class SceneProps
     public static float Unit(float w, float h) => Math.Min(w / 540f, h / 960f);
 
     private static float U(float w, float h) => Unit(w, h);
-
-    public static void Stars(SKCanvas c, Random rng, float w, float h)
-    {
-        using var star = Draw.Fill(Palette.White.Alpha(0.85f));
-        for (var i = 0; i < 70; i++)
-        {
-            var x = (float)rng.NextDouble() * w;
-            var y = (float)rng.NextDouble() * h * 0.45f;
-            c.DrawCircle(x, y, U(w, h) * (0.8f + (float)rng.NextDouble() * 1.6f), star);
-        }
-    }
-
-    public static void Clouds(SKCanvas c, Random rng, float w, float h)
-    {
-        using var cloud = Draw.Fill(Palette.White.Alpha(0.75f));
-        for (var i = 0; i < 4; i++)
-        {
-            var cx = w * (0.1f + 0.28f * i + (float)rng.NextDouble() * 0.1f);
-            var cy = h * (0.08f + (float)rng.NextDouble() * 0.22f);
-            var r = U(w, h) * (22 + (float)rng.NextDouble() * 16);
-            c.DrawCircle(cx, cy, r, cloud);
-            c.DrawCircle(cx - r * 1.1f, cy + r * 0.35f, r * 0.7f, cloud);
-            c.DrawCircle(cx + r * 1.1f, cy + r * 0.3f, r * 0.8f, cloud);
-            c.DrawRoundRect(new SKRect(cx - r * 1.8f, cy + r * 0.2f, cx + r * 1.9f, cy + r * 0.95f), r * 0.4f, r * 0.4f, cloud);
-        }
-    }
-
-    public static void Fireworks(SKCanvas c, Random rng, float w, float h)
-    {
-        SKColor[] colours = [Palette.Gold, Palette.Crimson.Light(0.3f), Palette.Sky, Palette.Jade.Light(0.3f), Palette.Plum.Light(0.3f)];
-        for (var i = 0; i < 5; i++)
-        {
-            var centre = new SKPoint(w * (0.15f + 0.17f * i), h * (0.1f + (float)rng.NextDouble() * 0.2f));
-            var r = U(w, h) * (38 + (float)rng.NextDouble() * 30);
-            var colour = colours[i % colours.Length];
-            Draw.Glow(c, centre, r * 0.8f, colour, 0.35f);
-            using var ray = Draw.Stroke(colour, U(w, h) * 3f);
-            using var dot = Draw.Fill(Palette.White);
-            for (var k = 0; k < 16; k++)
-            {
-                var a = k * MathF.PI / 8;
-                c.DrawLine(centre.X + r * 0.35f * MathF.Cos(a), centre.Y + r * 0.35f * MathF.Sin(a), centre.X + r * MathF.Cos(a), centre.Y + r * MathF.Sin(a), ray);
-                c.DrawCircle(centre.X + r * 1.08f * MathF.Cos(a), centre.Y + r * 1.08f * MathF.Sin(a), U(w, h) * 2.2f, dot);
-            }
-        }
-    }
 
     /// <summary>A waterfall pouring from a notch in the hills into a pool of mist.</summary>
     public static void Waterfall(SKCanvas c, float w, float h)
@@ -168,23 +122,4 @@ internal static class SceneProps
         }
     }
 
-    public static void Snow(SKCanvas c, Random rng, float w, float h)
-    {
-        using var flake = Draw.Fill(Palette.White.Alpha(0.85f));
-        for (var i = 0; i < 90; i++) c.DrawCircle((float)rng.NextDouble() * w, (float)rng.NextDouble() * h, U(w, h) * (1.5f + (float)rng.NextDouble() * 2.5f), flake);
-    }
-
-    public static void Petals(SKCanvas c, Random rng, float w, float h)
-    {
-        using var petal = Draw.Fill(Palette.Crimson.Light(0.6f));
-        for (var i = 0; i < 40; i++)
-        {
-            var x = (float)rng.NextDouble() * w;
-            var y = (float)rng.NextDouble() * h;
-            c.Save();
-            c.RotateDegrees((float)rng.NextDouble() * 180, x, y);
-            c.DrawOval(new SKRect(x - U(w, h) * 5, y - U(w, h) * 3, x + U(w, h) * 5, y + U(w, h) * 3), petal);
-            c.Restore();
-        }
-    }
 }
