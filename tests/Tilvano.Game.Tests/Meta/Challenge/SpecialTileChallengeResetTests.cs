@@ -108,4 +108,26 @@ public sealed class SpecialTileChallengeResetTests : MetaTestState
         Assert.Equal((false, 12, true), (challenge.HasStarted, challenge.Score, challenge.HasEnded));
         Assert.True(LogLines.Contains(message));
     }
+
+    [Fact]
+    public void Over_a_whole_round_every_competitor_plays_its_full_schedule_and_the_field_ends_ordered_by_score()
+    {
+        var challenge = SpecialTileChallenge.CreateEmpty();
+        challenge.Reset();
+        var initial = challenge.OtherPlayers.ToDictionary(p => p.Id, p => p.Score);
+
+        for (var hour = 0; hour < 30; hour++)
+        {
+            Shift(3600);
+            challenge.CalculateScoreOfFakePlayers();
+        }
+
+        // Four sessions of three levels each; every competitor's first three levels give 8 or 4, later ones 4 or 2.
+        Assert.All(challenge.OtherPlayers, p =>
+        {
+            Assert.Equal(12, p.LevelPlayed);
+            Assert.InRange(p.Score - initial[p.Id], 3 * 4 + 9 * 2, 3 * 8 + 9 * 4);
+        });
+        Assert.Equal(challenge.OtherPlayers.Select(p => p.Score).OrderDescending(), challenge.OtherPlayers.Select(p => p.Score));
+    }
 }
