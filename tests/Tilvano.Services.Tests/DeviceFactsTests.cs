@@ -1,0 +1,63 @@
+using Tilvano.Engine;
+using Tilvano.Engine.Storage;
+using Tilvano.Services.Device;
+
+namespace Tilvano.Services.Tests;
+
+public sealed class DeviceFactsTests : IDisposable
+{
+    private readonly ServiceFixture fixture = new();
+
+    public void Dispose() => fixture.Dispose();
+
+    private EngineServices Services => fixture.Host.World.Services;
+
+    private static Settings SettingsWith(Dictionary<string, string> env) =>
+        new(new Resources(Resources.LocateDataRoot()), key => env.GetValueOrDefault(key));
+
+    [Fact]
+    public void The_install_id_is_random_and_kept_across_runs_that_keep_their_preferences()
+    {
+        var first = new DeviceFacts(Services.Settings, Services.Preferences).InstallId;
+        Services.Preferences.Flush();
+
+        var reopened = PreferenceStore.Open(new AppFolder(fixture.Home));
+        var again = new DeviceFacts(Services.Settings, reopened).InstallId;
+        using var other = new ServiceFixture();
+        var elsewhere = new DeviceFacts(other.Host.World.Services.Settings, other.Host.World.Services.Preferences).InstallId;
+
+        Assert.Equal(32, first.Length);
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, elsewhere);
+    }
+
+    [Theory]
+    [InlineData(null, false, NetworkReachability.ReachableViaLocalAreaNetwork)]
+    [InlineData("1", false, NetworkReachability.NotReachable)]
+    [InlineData("true", true, NetworkReachability.ReachableViaLocalAreaNetwork)]
+    [InlineData(null, true, NetworkReachability.NotReachable)]
+    public void Reachability_follows_the_offline_setting_and_the_run_time_switch(string? setting, bool toggled, NetworkReachability expected)
+    {
+        var env = new Dictionary<string, string>();
+        if (setting != null) env[Settings.VariableFor(DeviceFacts.OfflineSetting)] = setting;
+        var device = new DeviceFacts(SettingsWith(env), Services.Preferences);
+        if (toggled) device.ToggleOffline();
+        Assert.Equal(expected, device.InternetReachability);
+    }
+
+    [Fact]
+    public void Model_name_and_memory_come_from_settings_with_desktop_defaults()
+    {
+        var plain = new DeviceFacts(SettingsWith([]), Services.Preferences);
+        var set = new DeviceFacts(SettingsWith(new()
+        {
+            [Settings.VariableFor("device.model")] = "Pixel Test",
+            [Settings.VariableFor("device.memoryMb")] = "2048",
+        }), Services.Preferences);
+
+        Assert.Equal("Desktop", plain.Model);
+        Assert.True(plain.MemoryMb > 0);
+        Assert.Equal("Pixel Test", set.Model);
+        Assert.Equal(2048, set.MemoryMb);
+    }
+}
