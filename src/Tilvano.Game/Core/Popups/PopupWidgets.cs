@@ -17,12 +17,17 @@ public static class PopupWidgets
     public static readonly Color Cinnabar = new(0.80f, 0.26f, 0.20f);
 
     /// <summary>A screen canvas of its own, laid out for a 1080 × 1920 design and matching the height.</summary>
-    public static GameObject Canvas(World world, string name, Transform? parent, int sortingOrder)
+    public static GameObject Canvas(World world, string name, Transform? parent, int sortingOrder, RenderMode mode = RenderMode.ScreenSpaceOverlay)
     {
         var go = world.CreateUIObject(name, parent);
         if (parent == null)
         {
-            go.AddComponent<Canvas>().sortingOrder = sortingOrder;
+            // Set before the canvas wakes, so its first fit is already in its own mode.
+            go.SetActive(false);
+            var canvas = go.AddComponent<Canvas>();
+            canvas.renderMode = mode;
+            canvas.sortingOrder = sortingOrder;
+            go.SetActive(true);
             var scaler = go.AddComponent<CanvasScaler>();
             scaler.referenceResolution = new Vector2(1080, 1920);
             scaler.matchWidthOrHeight = 1f;
