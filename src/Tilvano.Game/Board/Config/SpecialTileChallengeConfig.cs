@@ -53,6 +53,8 @@ public sealed partial class SpecialTileChallengeConfig : IAssetValidation
     {
         if (SpecialTileChallenges.Count == 0) problems.Add("SpecialTileChallenges", "must hold at least one challenge");
         if (TotalPlayersInChallenge <= 0) problems.Add("TotalPlayersInChallenge", $"must be above 0, not {TotalPlayersInChallenge}");
+        if (ExpiredTimeInSeconds <= 0) problems.Add("ExpiredTimeInSeconds", $"must be above 0, not {ExpiredTimeInSeconds}");
+        ValidateBandCoverage(problems);
         for (var i = 0; i < FakePlayerScoreConfigs.Count; i++)
         {
             var band = FakePlayerScoreConfigs[i];
@@ -60,6 +62,31 @@ public sealed partial class SpecialTileChallengeConfig : IAssetValidation
                 problems.Add($"FakePlayerScoreConfigs[{i}]", $"starts at level {band.FromLevel}, after its end {band.ToLevel}");
             if (band.SecondsIntervalBetweenLevelPlayTo <= band.SecondsIntervalBetweenLevelPlayFrom)
                 problems.Add($"FakePlayerScoreConfigs[{i}].SecondsIntervalBetweenLevelPlayTo", "must be above the lower end, which is included while it is excluded");
+            if (band.SecondsIntervalBetweenLevelPlayFrom < 0)
+                problems.Add($"FakePlayerScoreConfigs[{i}].SecondsIntervalBetweenLevelPlayFrom", $"must be 0 or more, not {band.SecondsIntervalBetweenLevelPlayFrom}");
+            // Sessions start at distinct whole seconds of a round, so a round cannot hold more of them.
+            if (ExpiredTimeInSeconds > 0 && MathF.Round(band.NumOfSessionsTo) > ExpiredTimeInSeconds)
+                problems.Add($"FakePlayerScoreConfigs[{i}].NumOfSessionsTo", $"asks for more sessions than the round's {ExpiredTimeInSeconds} seconds");
+        }
+    }
+
+    /// <summary>A round starts at any level from 1 on, so the bands must leave no level uncovered up to the furthest one.</summary>
+    private void ValidateBandCoverage(AssetProblems problems)
+    {
+        if (FakePlayerScoreConfigs.Count == 0)
+        {
+            problems.Add("FakePlayerScoreConfigs", "must hold at least one score band for the competitors");
+            return;
+        }
+        long covered = 0;
+        foreach (var band in FakePlayerScoreConfigs.OrderBy(b => b.FromLevel))
+        {
+            if (band.FromLevel > covered + 1)
+            {
+                problems.Add("FakePlayerScoreConfigs", $"leave level {covered + 1} without a score band");
+                return;
+            }
+            covered = Math.Max(covered, band.ToLevel);
         }
     }
 }

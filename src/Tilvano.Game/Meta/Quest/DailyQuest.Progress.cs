@@ -1,0 +1,83 @@
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Config;
+
+namespace Tilvano.Game.Meta.Quest;
+
+public sealed partial class DailyQuest
+{
+    /// <summary>How long the task-progress banner stays, in seconds.</summary>
+    public const float BannerSeconds = 2f;
+
+    /// <summary>
+    /// Raised at every step of quest progress, for the task-progress banner. Static, because the save
+    /// replaces its quest record at each new day while the banner stays.
+    /// </summary>
+    public static event Action<TaskProgressBanner>? OnTaskProgress;
+
+    /// <summary>
+    /// Rebuilds the day's stages from the quest plan, every count at 0; a match task gets a simple tile
+    /// drawn from the catalogue. Stamps the reset with the current UTC time.
+    /// </summary>
+    public void ResetToDefault()
+    {
+        var host = MetaGame.Host;
+        UtcTime = host.Clock.UtcNow;
+        Stages = [];
+        foreach (var planned in host.DailyQuestConfig.stages)
+        {
+            var stage = new Stage { Id = planned.Id, IsGotReward = false, Tasks = [] };
+            foreach (var task in planned.tasks)
+                stage.Tasks.Add(new Task { Id = task.Id, Total = task.Total, Count = 0, TileId = task.Id == TaskID.MatchTimes ? DrawSimpleTile() : 0 });
+            Stages.Add(stage);
+        }
+    }
+
+    /// <summary>One step for the first unfinished task of this kind in the first stage not yet completed, once the quest is open.</summary>
+    public void CheckTask(TaskID taskId)
+    {
+        if (!IsUnlocked() || CurrentStage() is not { } stage) return;
+        var task = stage.Tasks.Find(t => t.Id == taskId && t.Count < t.Total);
+        if (task != null) Progress(stage, task);
+    }
+
+    /// <summary>
+    /// One step for a collected pair of <paramref name="tileId"/>, when the first unfinished match task of
+    /// the current stage asks for that tile; later match tasks of the stage are not compared.
+    /// </summary>
+    public void TryCheckTaskMatchTimes(int tileId)
+    {
+        if (!IsUnlocked() || CurrentStage() is not { } stage) return;
+        var task = stage.Tasks.Find(t => t.Id == TaskID.MatchTimes && t.Count < t.Total);
+        if (task != null && task.TileId == tileId) Progress(stage, task);
+    }
+
+    /// <summary>The quest opens once completed levels + 1 reach the plan's unlock level.</summary>
+    private static bool IsUnlocked()
+    {
+        var host = MetaGame.Host;
+        return host.CountLevelCompleted + 1 >= host.DailyQuestConfig.UnlockAtLevel;
+    }
+
+    private Stage? CurrentStage() => Stages.Find(s => !s.IsCompleted);
+
+    private static void Progress(Stage stage, Task task)
+    {
+        task.Count++;
+        // The progress stands even when the plan no longer knows the stage or task; only the banner needs it.
+        var planned = MetaGame.Host.DailyQuestConfig.stages.Find(s => s.Id == stage.Id)?.tasks.Find(t => t.Id == task.Id);
+        if (planned == null) return;
+        OnTaskProgress?.Invoke(new TaskProgressBanner(planned.Title, task.Count - 1, task.Count, task.Total, task.Count >= task.Total, BannerSeconds));
+    }
+
+    private static int DrawSimpleTile()
+    {
+        var ids = TileHelper.TileConfig.GetIdsSimple();
+        if (ids.Count == 0)
+        {
+            Log.Error("[DailyQuest] The tile catalogue has no simple face; the match task gets tile 0");
+            return 0;
+        }
+        return ids[GameRandom.Global.Range(0, ids.Count)];
+    }
+}
