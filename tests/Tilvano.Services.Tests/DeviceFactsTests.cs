@@ -16,15 +16,13 @@ public sealed class DeviceFactsTests : IDisposable
         new(new Resources(Resources.LocateDataRoot()), key => env.GetValueOrDefault(key));
 
     [Fact]
-    public void The_install_id_is_random_and_kept_across_runs_that_keep_their_preferences()
+    public void The_install_id_is_random_and_kept_across_runs_that_keep_their_folder()
     {
-        var first = new DeviceFacts(Services.Settings, Services.Preferences).InstallId;
-        Services.Preferences.Flush();
+        var first = new DeviceFacts(Services.Settings, Services.AppFolder).InstallId;
 
-        var reopened = PreferenceStore.Open(new AppFolder(fixture.Home));
-        var again = new DeviceFacts(Services.Settings, reopened).InstallId;
+        var again = new DeviceFacts(Services.Settings, new AppFolder(fixture.Home)).InstallId;
         using var other = new ServiceFixture();
-        var elsewhere = new DeviceFacts(other.Host.World.Services.Settings, other.Host.World.Services.Preferences).InstallId;
+        var elsewhere = new DeviceFacts(other.Host.World.Services.Settings, other.Host.World.Services.AppFolder).InstallId;
 
         Assert.Equal(32, first.Length);
         Assert.Equal(first, again);
@@ -40,20 +38,30 @@ public sealed class DeviceFactsTests : IDisposable
     {
         var env = new Dictionary<string, string>();
         if (setting != null) env[Settings.VariableFor(DeviceFacts.OfflineSetting)] = setting;
-        var device = new DeviceFacts(SettingsWith(env), Services.Preferences);
+        var device = new DeviceFacts(SettingsWith(env), Services.AppFolder);
         if (toggled) device.ToggleOffline();
         Assert.Equal(expected, device.InternetReachability);
     }
 
     [Fact]
+    public void An_unreadable_stored_id_is_replaced_with_a_new_one()
+    {
+        Services.AppFolder.WriteText(DeviceFacts.InstallIdFile, "not an id!");
+        var id = new DeviceFacts(Services.Settings, Services.AppFolder).InstallId;
+
+        Assert.Equal(32, id.Length);
+        Assert.Equal(id, Services.AppFolder.ReadText(DeviceFacts.InstallIdFile));
+    }
+
+    [Fact]
     public void Model_name_and_memory_come_from_settings_with_desktop_defaults()
     {
-        var plain = new DeviceFacts(SettingsWith([]), Services.Preferences);
+        var plain = new DeviceFacts(SettingsWith([]), Services.AppFolder);
         var set = new DeviceFacts(SettingsWith(new()
         {
             [Settings.VariableFor("device.model")] = "Pixel Test",
             [Settings.VariableFor("device.memoryMb")] = "2048",
-        }), Services.Preferences);
+        }), Services.AppFolder);
 
         Assert.Equal("Desktop", plain.Model);
         Assert.True(plain.MemoryMb > 0);

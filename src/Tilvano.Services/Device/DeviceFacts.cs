@@ -5,20 +5,21 @@ namespace Tilvano.Services.Device;
 
 /// <summary>
 /// What the game may know about the machine it runs on. On the desktop there is no hardware id to hand
-/// out: the install id is a random text made on the first run and kept in the preference store. The
+/// out: the install id is a random text made on the first run and kept in the private folder. The
 /// network can be switched off from the settings ("device.offline") or at run time, so the offline paths
 /// of the game can be tried on a connected machine.
 /// </summary>
 public sealed class DeviceFacts
 {
-    public const string InstallIdKey = "Tilvano.InstallId";
+    /// <summary>The file in the private folder that keeps the install id.</summary>
+    public const string InstallIdFile = "device-id.txt";
     public const string OfflineSetting = "device.offline";
 
-    private readonly PreferenceStore preferences;
+    private readonly AppFolder folder;
 
-    public DeviceFacts(Settings settings, PreferenceStore preferences)
+    public DeviceFacts(Settings settings, AppFolder folder)
     {
-        this.preferences = preferences;
+        this.folder = folder;
         Model = settings.GetString("device.model", "Desktop");
         Name = settings.GetString("device.name", "Tilvano Desktop");
         MemoryMb = settings.GetInt("device.memoryMb", DetectMemoryMb());
@@ -51,10 +52,11 @@ public sealed class DeviceFacts
     {
         get
         {
-            var id = preferences.GetString(InstallIdKey, "");
-            if (id.Length > 0) return id;
-            id = Guid.NewGuid().ToString("N");
-            preferences.SetString(InstallIdKey, id);
+            var stored = folder.ReadText(InstallIdFile)?.Trim();
+            if (!string.IsNullOrEmpty(stored) && stored.Length <= 64 && stored.All(char.IsAsciiLetterOrDigit)) return stored;
+            if (stored != null) Log.Warning("Device: the stored install id is unreadable; a new one is made");
+            var id = Guid.NewGuid().ToString("N");
+            folder.WriteText(InstallIdFile, id);
             return id;
         }
     }
