@@ -51,7 +51,7 @@ public sealed class CoreFixture : IDisposable
     public T BuildPopup<T>(string name, PopupAnimationType type) where T : PopupBaseController, new()
     {
         var root = PopupWidgets.Canvas(World, name, null, 10);
-        var backdrop = PopupWidgets.Solid(PopupWidgets.Stretched(World, "Backdrop", root.transform), PopupWidgets.Dim);
+        var backdrop = PopupWidgets.Backdrop(World, root.transform);
         var body = PopupWidgets.Centered(World, "Body", root.transform, new Vector2(600, 400));
         PopupWidgets.Solid(body, PopupWidgets.Paper);
         var bodyGroup = body.gameObject.AddComponent<CanvasGroup>();

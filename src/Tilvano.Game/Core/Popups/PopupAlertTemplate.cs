@@ -19,7 +19,7 @@ public static class PopupAlertTemplate
         var root = PopupWidgets.Canvas(world, Name, parent, SortingOrder);
         // Built hidden: the alert wires its buttons when it is first shown.
         root.SetActive(false);
-        var backdrop = PopupWidgets.Solid(PopupWidgets.Stretched(world, "Backdrop", root.transform), PopupWidgets.Dim);
+        var backdrop = PopupWidgets.Backdrop(world, root.transform);
         var panel = PopupWidgets.Centered(world, "Panel", root.transform, new Vector2(900, 640));
         PopupWidgets.Solid(panel, PopupWidgets.Paper);
         panel.gameObject.AddComponent<CanvasGroup>();

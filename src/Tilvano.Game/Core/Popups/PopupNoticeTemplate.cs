@@ -18,7 +18,7 @@ public static class PopupNoticeTemplate
     public static GameObject Build(World world, Transform? parent)
     {
         var root = PopupWidgets.Canvas(world, Name, parent, SortingOrder);
-        var backdrop = PopupWidgets.Solid(PopupWidgets.Stretched(world, "Backdrop", root.transform), PopupWidgets.Dim);
+        var backdrop = PopupWidgets.Backdrop(world, root.transform);
         var panel = PopupWidgets.Centered(world, "Panel", root.transform, new Vector2(900, 700));
         PopupWidgets.Solid(panel, PopupWidgets.Paper);
         panel.gameObject.AddComponent<CanvasGroup>();

@@ -56,6 +56,17 @@ public static class PopupWidgets
         return rt;
     }
 
+    /// <summary>
+    /// The dimming backdrop: an opaque black image under a group that lets 60 % through, because the
+    /// open animation fades the image itself to full alpha.
+    /// </summary>
+    public static Image Backdrop(World world, Transform parent)
+    {
+        var rt = Stretched(world, "Backdrop", parent);
+        rt.gameObject.AddComponent<CanvasGroup>().alpha = Dim.a;
+        return Solid(rt, Color.black);
+    }
+
     public static Image Solid(RectTransform rt, Color color)
     {
         var image = rt.gameObject.AddComponent<Image>();
