@@ -38,6 +38,9 @@ public sealed partial class DataManager
         }
     }
 
+    /// <summary>Forgets the document in memory, so the next use loads the stored one again (tests of the load).</summary>
+    internal static void ForgetInstance() => instance = null;
+
     /// <summary>The document so far, without loading one.</summary>
     internal static DataManager? Current => instance;
 

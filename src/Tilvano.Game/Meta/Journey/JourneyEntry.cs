@@ -40,12 +40,6 @@ public sealed class JourneyEntry : IAssetValidation
 
     void IAssetValidation.Validate(AssetProblems problems)
     {
-        // A reference that named no file reads as null, whatever the field's declared type.
-        if ((object?)levelCollection == null)
-        {
-            problems.Add("levelCollection", "must name the journey's level collection");
-            return;
-        }
         var count = LevelCount;
         if (count == 0) problems.Add("levelCollection", "must hold at least one journey level");
         var previous = 0;

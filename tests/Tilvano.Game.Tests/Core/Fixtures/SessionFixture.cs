@@ -17,11 +17,11 @@ public sealed class SessionFixture : IDisposable
 
     private readonly TileConfig? previousCatalogue = TileHelper.Installed;
 
-    public SessionFixture(DateTime? utcStart = null, TimeZoneInfo? zone = null, FirebaseScript? script = null, string? home = null)
+    public SessionFixture(DateTime? utcStart = null, TimeZoneInfo? zone = null, FirebaseScript? script = null, string? home = null, double frameSeconds = 1.0 / 60.0)
     {
         Home = home ?? Path.Combine(Path.GetTempPath(), "tilvano-state-" + Guid.NewGuid().ToString("N"));
         Clock = new FakeClock(utcStart ?? Start, zone);
-        Host = new HeadlessHost(clock: Clock, home: Home) { Draw = false };
+        Host = new HeadlessHost(frameSeconds: frameSeconds, clock: Clock, home: Home) { Draw = false };
         GameSession.Begin(Host.World);
         Service = new SimulatedFirebaseService(Host.World, script ?? new FirebaseScript());
         FirebaseInit.UseService(Service);

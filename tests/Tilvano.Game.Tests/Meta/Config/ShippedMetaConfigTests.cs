@@ -10,9 +10,10 @@ namespace Tilvano.Game.Tests.Meta.Config;
 public sealed class ShippedMetaConfigTests
 {
     [Fact]
-    public void The_shipped_journey_badge_and_streak_assets_load_and_agree_with_each_other()
+    public void The_shipped_live_event_assets_load_and_agree_with_each_other()
     {
         var loader = new AssetLoader(new Resources(Resources.LocateDataRoot()));
+        loader.Load<SpecialTileChallengeConfig>(BoardAssetPaths.SpecialTileChallengeConfig);
 
         var journeys = loader.Load<JourneyConfig>(MetaAssetPaths.JourneyConfig);
         var badges = loader.Load<BadgeConfig>(MetaAssetPaths.BadgeConfig);

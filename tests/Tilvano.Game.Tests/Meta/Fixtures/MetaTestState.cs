@@ -51,8 +51,14 @@ public abstract class MetaTestState : IDisposable
     /// <summary>Moves the device clock by whole seconds, backwards too.</summary>
     protected void Shift(double seconds) => Clock.SetUtc(Clock.UtcNow.AddSeconds(seconds));
 
+    /// <summary>A test's own clean-up, run before the shared state is put back.</summary>
+    protected virtual void TearDown()
+    {
+    }
+
     public void Dispose()
     {
+        TearDown();
         Log.RemoveSink(LogLines);
         Log.MinimumLevel = previousLevel;
         GameRandom.ResetGlobal();
