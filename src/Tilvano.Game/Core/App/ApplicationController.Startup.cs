@@ -85,8 +85,13 @@ public sealed partial class ApplicationController
     {
         var challenge = dataManager?.SpecialTileChallenge;
         if (challenge == null) return;
-        if (challenge.NeedReset()) challenge.Reset();
-        else challenge.CalculateScoreOfFakePlayers();
+        if (challenge.NeedReset())
+        {
+            challenge.Reset();
+            return;
+        }
+        challenge.CalculateScoreOfFakePlayers();
+        dataManager?.CurrentLevelPlayingInfo?.CheckSpecialTileChallenge();
     }
 
     public void UpdateJourneyWhenOpenApp()
