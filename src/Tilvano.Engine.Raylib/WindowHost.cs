@@ -110,7 +110,7 @@ public sealed class WindowHost
                 RL.EndDrawing();
             }
             if (saveFailed) return 1;
-            if (FrameCount >= options.Frames) break;
+            if (FrameCount >= options.Frames || World.QuitRequested) break;
         }
         return 0;
     }

@@ -159,6 +159,12 @@ public sealed class World
         if (paused) services?.Preferences.Flush();
     }
 
+    /// <summary>True once the game has asked to end the run; the host stops after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run as a window close does: the game hears it is pausing, then it quits.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>The last step before the process ends: preferences reach the disk.</summary>
     public void Shutdown() => services?.Preferences.Flush();
 

@@ -3,6 +3,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Hosting;
 using Tilvano.Engine.Raylib;
 using Tilvano.Engine.Storage;
+using Tilvano.Game.Core;
 using Tilvano.Scenes;
 
 namespace Tilvano;
@@ -34,7 +35,8 @@ public static class Launcher
             var headless = new HeadlessHost(home: AppFolder.FromEnvironment().Root) { Draw = false };
             headless.World.RethrowExceptions = false;
             if (!Start(headless.World, options.Scene)) return 2;
-            headless.Step(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
+            var limit = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
+            for (var i = 0; i < limit && !headless.World.QuitRequested; i++) headless.Step();
             // A headless run ends the way a window does: the game hears it is pausing, then it quits.
             headless.World.RaiseApplicationPause(true);
             OnQuit();
@@ -49,6 +51,8 @@ public static class Launcher
 
     private static bool Start(World world, string scene)
     {
+        // The game's single objects (save, configuration, popups) belong to this world for the whole run.
+        GameSession.Begin(world);
         SceneCatalog.RegisterAll(world);
         if (!world.Scenes.Has(scene))
         {
@@ -59,6 +63,6 @@ public static class Launcher
         return true;
     }
 
-    // The save is flushed here once the game keeps one.
+    // The game saved when it heard the pause that comes before this; the host flushes the store next.
     private static void OnQuit() => Log.Info("Tilvano closed");
 }

@@ -4,6 +4,7 @@ using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.Tweening;
 using Tilvano.Engine.UI;
+using Tilvano.Game.Core.Popups;
 
 namespace Tilvano.Scenes;
 
@@ -60,6 +61,17 @@ public static class EngineCheckScene
         AddSprite(world, "Bottom Marker", disc, new Vector2(0, -3.5f), new Vector2(1.0f, 1.0f), EngineCheckPalette.BottomMarker);
 
         BuildCanvas(world, block);
+        BuildPopups(world);
+    }
+
+    /// <summary>The frame's notice and alert, with the back-key stack, opened by debug keys.</summary>
+    private static void BuildPopups(World world)
+    {
+        world.CreateObject("PressBackKeyController").AddComponent<PressBackKeyController>();
+        FramePopups.RegisterTemplates(world);
+        world.Templates.Instantiate(PopupNoticeTemplate.Name);
+        var alert = world.Templates.Instantiate(PopupAlertTemplate.Name).GetComponent<PopupAlert>();
+        world.CreateObject("Frame Popup Keys").AddComponent<FramePopupKeys>().alert = alert;
     }
 
     /// <summary>A camera far off to the side draws two blocks into a texture, which a sprite then shows.</summary>

@@ -34,6 +34,7 @@ public sealed partial class ApplicationController : Component
         {
             if (_instance is { IsAlive: true }) return _instance;
             _instance = GameSession.IsBound ? GameSession.World.FindFirstObjectByType<ApplicationController>(includeInactive: true) : null;
+            _instance?.AdoptAsInstance();
             return _instance;
         }
     }
@@ -52,11 +53,12 @@ public sealed partial class ApplicationController : Component
             return;
         }
         _instance = this;
-        World.DontDestroyOnLoad(gameObject);
+        AdoptAsInstance();
     }
 
     protected override void Start()
     {
+        World.Time.TargetFrameRate = 60;
         StartCoroutine(WaitForFirebaseAndLogEvent());
         StartCoroutine(UpdateRemoteConfigInWaves());
     }

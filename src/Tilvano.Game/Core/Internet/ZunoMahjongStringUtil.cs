@@ -1,0 +1,11 @@
+using Tilvano.Services.Device;
+
+namespace Tilvano.Game.Core;
+
+/// <summary>Short texts for analytics parameters.</summary>
+public static class ZunoMahjongStringUtil
+{
+    /// <summary>"online" when the device reports any reachability, else "offline".</summary>
+    public static string GetInternetConnection() =>
+        Platform.Device.InternetReachability == NetworkReachability.NotReachable ? "offline" : "online";
+}
