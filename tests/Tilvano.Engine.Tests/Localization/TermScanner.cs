@@ -36,6 +36,10 @@ public static partial class TermScanner
         var from = Math.Max(0, start - 40);
         var isTerm = text.StartsWith("UI/", StringComparison.Ordinal) && text.Length > 3 ||
                      text.Length > 0 && LookupCall().IsMatch(s.AsSpan(from, start - from));
+        // A literal that is only the head of a built term ("UI/" + name) names no term of its own.
+        var next = end;
+        while (next < s.Length && char.IsWhiteSpace(s[next])) next++;
+        if (next < s.Length && s[next] == '+') isTerm = false;
         if (isTerm) found.Add((text, 1 + s.AsSpan(0, start).Count('\n')));
         return end;
     }

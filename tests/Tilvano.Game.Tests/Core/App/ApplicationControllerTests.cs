@@ -29,7 +29,7 @@ public sealed class ApplicationControllerTests : IDisposable
         Assert.Same(DataManager.Instance, app.dataManager);
         Assert.Equal(fx.Host.Clock.LocalNow, app.lastShowSplashAdTime);
         Assert.Equal((500, 50), (fx.World.Tweens.TweenCapacity, fx.World.Tweens.SequenceCapacity));
-        Assert.Equal("music_main", fx.Host.Audio.CurrentMusic);
+        Assert.Equal("bgm_main", fx.Host.Audio.CurrentMusic);
         Assert.Equal(DataManager.Instance.MusicVolume, fx.Host.Audio.GetCategoryVolume("BGM"));
         Assert.NotNull(TamselBiddingManager.OnTrackEvent);
         Assert.NotNull(InflatedEventManager.OnTrackEvent);

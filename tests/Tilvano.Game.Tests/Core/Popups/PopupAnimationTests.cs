@@ -156,6 +156,6 @@ public sealed class PopupAnimationTests : IDisposable
         popup.Show(null);
         popup.Hide(null);
 
-        Assert.Equal(["sfx_popup_open", "sfx_popup_close"], fx.Host.Audio.Played.Select(p => p.Clip));
+        Assert.Equal(["SfxPopupOpen", "SfxPopupClose"], fx.Host.Audio.Played.Select(p => p.Clip));
     }
 }
