@@ -1,0 +1,112 @@
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Core;
+using Tilvano.Game.Level;
+
+namespace Tilvano.Game.Board.Config;
+
+public sealed partial class GameConfig
+{
+    private const string NormalUser = "normal_user";
+    private static readonly string[] Variant3RelaxSources = ["kashkick", "freecash", "taurus"];
+
+    /// <summary>Gold for a won level: the main-mode difficulties pay their rate, the side modes nothing.</summary>
+    public int GetGoldPerLevel(LevelType levelType) => levelType switch
+    {
+        LevelType.Relax => GoldPerLevelRelax,
+        LevelType.Normal => GoldPerLevelNormal,
+        LevelType.Expert => GoldPerLevelExpert,
+        _ => 0,
+    };
+
+    /// <summary>The group list of a level type under the remote variant and the player's remote user source.</summary>
+    public List<LevelGroupConfig?>? GetListLevelGroupConfigByLevelType(LevelType levelType, string kIOSTestMainModeLevel) =>
+        GetListLevelGroupConfigByLevelType(levelType, kIOSTestMainModeLevel, ApplicationController.CurrentUserSource);
+
+    public List<LevelGroupConfig?>? GetListLevelGroupConfigByLevelType(LevelType levelType, string kIOSTestMainModeLevel, string userSource)
+    {
+        switch (levelType)
+        {
+            case LevelType.Relax:
+                if (userSource == NormalUser) return levelRelaxGroupConfigs;
+                return kIOSTestMainModeLevel switch
+                {
+                    "2" => OrDefault(levelRelaxGroupConfigsIOSTestMainModeLevel, levelRelaxGroupConfigs),
+                    "3" when Variant3RelaxSources.Contains(userSource) => OrDefault(levelRelaxGroupConfigsIOSTestMainModeLevel_3, levelRelaxGroupConfigs),
+                    _ => levelRelaxGroupConfigs,
+                };
+            case LevelType.Normal:
+                return kIOSTestMainModeLevel switch
+                {
+                    "2" => OrDefault(levelNormalGroupConfigsIOSTestMainModeLevel, levelNormalGroupConfigs),
+                    "3" => OrDefault(levelNormalGroupConfigsIOSTestMainModeLevel_3, levelNormalGroupConfigs),
+                    _ => levelNormalGroupConfigs,
+                };
+            case LevelType.Expert:
+                return kIOSTestMainModeLevel switch
+                {
+                    "2" => OrDefault(levelExpertGroupConfigsIOSTestMainModeLevel, levelExpertGroupConfigs),
+                    "3" => OrDefault(levelExpertGroupConfigsIOSTestMainModeLevel_3, levelExpertGroupConfigs),
+                    _ => levelExpertGroupConfigs,
+                };
+            case LevelType.DailyChallenge:
+                return levelDailyChallengeGroupConfigs;
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>The level group a level of <paramref name="levelType"/> is drawn from, as the save document stands.</summary>
+    public LevelGroupConfig? GetLevelGroupConfig(LevelType levelType, int level, string kIOSTestMainModeLevel)
+    {
+        var save = DataManager.Instance;
+        return GetLevelGroupConfig(levelType, level, kIOSTestMainModeLevel, ApplicationController.CurrentUserSource,
+            save.currentDailyChallengeListIs0, save.Journey?.Id ?? 0);
+    }
+
+    /// <summary>
+    /// Main modes: the first group serving the level, else the one serving level − 10, − 20, ..., else the first
+    /// group. Daily: the group of the list in use. Journey: the current journey's group for the level (1-based).
+    /// A group the data cannot supply gives null with an error line.
+    /// </summary>
+    public LevelGroupConfig? GetLevelGroupConfig(LevelType levelType, int level, string kIOSTestMainModeLevel, string userSource,
+        bool currentDailyChallengeListIs0, int journeyId)
+    {
+        switch (levelType)
+        {
+            case LevelType.Relax or LevelType.Normal or LevelType.Expert:
+            {
+                var groups = GetListLevelGroupConfigByLevelType(levelType, kIOSTestMainModeLevel, userSource) ?? [];
+                for (var probe = level; probe > 0; probe -= 10)
+                {
+                    var found = groups.FirstOrDefault(g => g != null && g.levels.Contains(probe));
+                    if (found != null) return found;
+                }
+                return groups.Count > 0 ? groups[0] : Missing($"no {levelType} group");
+            }
+            case LevelType.DailyChallenge:
+            {
+                var index = currentDailyChallengeListIs0 ? 0 : 1;
+                return index < levelDailyChallengeGroupConfigs.Count ? levelDailyChallengeGroupConfigs[index] : Missing($"no daily group {index}");
+            }
+            case LevelType.Journey:
+            {
+                var entry = journeyConfig?.Journeys.FirstOrDefault(j => j != null && j.Id == journeyId);
+                if (entry == null) return Missing($"no journey with id {journeyId}");
+                var journeyGroups = entry.levelCollection.levelGroupConfigs;
+                return level >= 1 && level <= journeyGroups.Count ? journeyGroups[level - 1] : Missing($"journey {journeyId} has no level {level}");
+            }
+            default:
+                Log.Error("GetLevelGroupConfig: Unsupported LevelType " + levelType);
+                return null;
+        }
+    }
+
+    private static List<LevelGroupConfig?> OrDefault(List<LevelGroupConfig?> alternative, List<LevelGroupConfig?> fallback) =>
+        alternative.Count > 0 ? alternative : fallback;
+
+    private static LevelGroupConfig? Missing(string what)
+    {
+        Log.Error("[GameConfig] GetLevelGroupConfig: " + what);
+        return null;
+    }
+}

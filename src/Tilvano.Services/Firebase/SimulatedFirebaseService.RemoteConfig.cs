@@ -1,0 +1,126 @@
+using System.Text.Json;
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Net;
+
+namespace Tilvano.Services;
+
+public sealed partial class SimulatedFirebaseService
+{
+    public const string RemoteValuesResource = "remote-config.json";
+
+    private Dictionary<string, string> fetched = new(StringComparer.Ordinal);
+    private Dictionary<string, string> activated = new(StringComparer.Ordinal);
+    private LastFetchStatus lastFetchStatus = LastFetchStatus.Pending;
+
+    public IReadOnlyDictionary<string, object>? Defaults { get; private set; }
+
+    public (long FetchTimeout, long MinimumInterval)? ConfigSettings { get; private set; }
+
+    public TimeSpan? LastCacheExpiration { get; private set; }
+
+    /// <summary>The network transfer of a fetch from the host, for tests that wait for it between frames.</summary>
+    internal Task? PendingTransfer { get; private set; }
+
+    public void SetDefaults(IReadOnlyDictionary<string, object> defaults)
+    {
+        calls.Add("SetDefaults");
+        Defaults = new Dictionary<string, object>(defaults);
+    }
+
+    public void SetConfigSettings(long fetchTimeoutMilliseconds, long minimumFetchIntervalMilliseconds)
+    {
+        calls.Add("SetConfigSettings");
+        ConfigSettings = (fetchTimeoutMilliseconds, minimumFetchIntervalMilliseconds);
+    }
+
+    public LastFetchStatus LastFetchStatus
+    {
+        get
+        {
+            calls.Add("LastFetchStatus");
+            if (Script.FetchStatusThrows) throw new InvalidOperationException("fetch information unavailable");
+            return lastFetchStatus;
+        }
+    }
+
+    public void FetchAsync(TimeSpan cacheExpiration, Action onCompleted)
+    {
+        calls.Add("FetchAsync");
+        LastCacheExpiration = cacheExpiration;
+        if (Script.Fetch != LastFetchStatus.Success)
+        {
+            Deliver(() => Finish(Script.Fetch, null, onCompleted), Script.DelayFrames);
+            return;
+        }
+        if (Script.RemoteValues != null)
+        {
+            var values = new Dictionary<string, string>(Script.RemoteValues, StringComparer.Ordinal);
+            Deliver(() => Finish(LastFetchStatus.Success, values, onCompleted), Script.DelayFrames);
+            return;
+        }
+        if (!string.IsNullOrWhiteSpace(Script.RemoteHost) && world.HasServices)
+        {
+            FetchFromHost(onCompleted);
+            return;
+        }
+        var shipped = world.HasServices ? ReadValues(world.Services.Resources.LoadText(RemoteValuesResource), RemoteValuesResource) : null;
+        Deliver(() => Finish(shipped != null ? LastFetchStatus.Success : LastFetchStatus.Failure, shipped, onCompleted), Script.DelayFrames);
+    }
+
+    public void ActivateAsync(Action onCompleted)
+    {
+        calls.Add("ActivateAsync");
+        Deliver(() =>
+        {
+            activated = new Dictionary<string, string>(fetched, StringComparer.Ordinal);
+            onCompleted();
+        }, Script.DelayFrames);
+    }
+
+    public string GetStringValue(string key) => activated.TryGetValue(key, out var value) ? value : "";
+
+    private void Finish(LastFetchStatus status, Dictionary<string, string>? values, Action onCompleted)
+    {
+        lastFetchStatus = status;
+        if (values != null) fetched = values;
+        onCompleted();
+    }
+
+    private void FetchFromHost(Action onCompleted)
+    {
+        // The host is a setting and may name a private server: it is never written to the log.
+        var operation = world.Services.Web.Get(Script.RemoteHost.TrimEnd('/') + "/" + RemoteValuesResource);
+        PendingTransfer = operation.TransferFinished;
+        operation.GetAwaiter().OnCompleted(() =>
+        {
+            var values = operation.Result == WebResult.Success ? ReadValues(operation.Text, "the remote-values server") : null;
+            if (operation.Result != WebResult.Success)
+                Log.Warning($"[SimulatedFirebaseService] Remote values could not be fetched ({operation.Result}, status {operation.ResponseCode})");
+            Finish(values != null ? LastFetchStatus.Success : LastFetchStatus.Failure, values, onCompleted);
+        });
+    }
+
+    /// <summary>A JSON object of remote values: texts as they are, other values as their JSON text.</summary>
+    internal static Dictionary<string, string>? ReadValues(string? text, string source)
+    {
+        if (text == null) return null;
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning($"[SimulatedFirebaseService] {source} is not a JSON object; no remote values");
+                return null;
+            }
+            var values = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var member in document.RootElement.EnumerateObject())
+                values[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : member.Value.GetRawText();
+            return values;
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"[SimulatedFirebaseService] {source} is not valid JSON (line {e.LineNumber + 1}); no remote values");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using Tilvano.Engine;
+using Tilvano.Engine.Diagnostics;
+
+namespace Tilvano.Services;
+
+/// <summary>
+/// The service simulated on this machine. Behaviour follows a <see cref="FirebaseScript"/> (from the build
+/// settings unless a test gives one); answers arrive on the main loop a set number of frames later; every
+/// call is recorded by name (values of identifiers are not recorded); events are kept in order with their
+/// typed parameters and appended to a JSON Lines file in the player's private folder.
+/// </summary>
+public sealed partial class SimulatedFirebaseService : IFirebaseService
+{
+    public const string EventsFileName = "analytics-events.jsonl";
+    public const string InstanceIdFileName = "analytics-instance-id.txt";
+
+    private readonly World world;
+    private readonly List<string> calls = [];
+    private readonly List<AnalyticsEventRecord> events = [];
+    private readonly Dictionary<string, string> userProperties = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> customKeys = new(StringComparer.Ordinal);
+    private readonly AnalyticsEventFile? eventFile;
+
+    public SimulatedFirebaseService(World world, FirebaseScript? script = null)
+    {
+        this.world = world;
+        Script = script ?? (world.HasServices ? FirebaseScript.FromSettings(world.Services.Settings) : new FirebaseScript());
+        if (world.HasServices) eventFile = new AnalyticsEventFile(world.Services.AppFolder, EventsFileName);
+    }
+
+    public FirebaseScript Script { get; }
+
+    /// <summary>Every call in order, by name ("LogEvent level_start", "SetUserId", ...).</summary>
+    public IReadOnlyList<string> Calls => calls;
+
+    public IReadOnlyList<AnalyticsEventRecord> Events => events;
+
+    public IReadOnlyDictionary<string, string> UserProperties => userProperties;
+
+    public IReadOnlyDictionary<string, string> CustomKeys => customKeys;
+
+    public bool? AnalyticsCollectionEnabled { get; private set; }
+    public bool? CrashCollectionEnabled { get; private set; }
+    public bool? UncaughtExceptionsFatal { get; private set; }
+    public bool HasUserId { get; private set; }
+
+    public event Action<string, string>? TokenReceived;
+    public event Action<string>? MessageReceived;
+
+    public void CheckAndFixDependencies(Action<DependencyStatus> onCompleted)
+    {
+        calls.Add("CheckAndFixDependencies");
+        if (Script.Dependency == DependencyOutcome.Failing)
+            throw new InvalidOperationException("the dependency check could not start");
+        var status = Script.Dependency == DependencyOutcome.Available ? DependencyStatus.Available : Script.UnavailableStatus;
+        Deliver(() => onCompleted(status), Script.DependencyDelayFrames ?? Script.DelayFrames);
+    }
+
+    public void SetUserId(string userId)
+    {
+        calls.Add("SetUserId");
+        HasUserId = !string.IsNullOrEmpty(userId);
+    }
+
+    public void SetAnalyticsCollectionEnabled(bool enabled)
+    {
+        calls.Add("SetAnalyticsCollectionEnabled");
+        AnalyticsCollectionEnabled = enabled;
+    }
+
+    public void SetUserProperty(string name, string value)
+    {
+        calls.Add("SetUserProperty " + name);
+        if (Script.UserPropertyThrows) throw new InvalidOperationException("user property refused");
+        userProperties[name] = value;
+    }
+
+    public void GetAppInstanceId(Action<string> onCompleted)
+    {
+        calls.Add("GetAppInstanceId");
+        if (Script.AppInstanceIdDelayFrames < 0) return;
+        var id = Script.EmptyAppInstanceId ? "" : AppInstanceId();
+        Deliver(() => onCompleted(id), Script.AppInstanceIdDelayFrames);
+    }
+
+    public void LogEvent(string name) => LogEvent(name, []);
+
+    public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
+    {
+        calls.Add("LogEvent " + name);
+        var record = new AnalyticsEventRecord(name, parameters.ToArray());
+        events.Add(record);
+        eventFile?.Append(record);
+    }
+
+    public void SetCrashlyticsCollectionEnabled(bool enabled)
+    {
+        calls.Add("SetCrashlyticsCollectionEnabled");
+        CrashCollectionEnabled = enabled;
+    }
+
+    public void SetReportUncaughtExceptionsAsFatal(bool fatal)
+    {
+        calls.Add("SetReportUncaughtExceptionsAsFatal");
+        UncaughtExceptionsFatal = fatal;
+    }
+
+    public void SetCustomKey(string key, string value)
+    {
+        calls.Add("SetCustomKey " + key);
+        customKeys[key] = value;
+    }
+
+    /// <summary>The messaging side hands over a new registration token.</summary>
+    public void SimulateTokenReceived(string sender, string token) => TokenReceived?.Invoke(sender, token);
+
+    public void SimulateMessageReceived(string from) => MessageReceived?.Invoke(from);
+
+    /// <summary>Runs <paramref name="answer"/> on the main loop after <paramref name="frames"/> frames; 0 runs it now.</summary>
+    private void Deliver(Action answer, int frames)
+    {
+        if (frames <= 0)
+        {
+            answer();
+            return;
+        }
+        world.MainThread.Post(() => Deliver(answer, frames - 1));
+    }
+
+    /// <summary>A random id made once per install and kept in the private folder.</summary>
+    private string AppInstanceId()
+    {
+        if (!world.HasServices) return "instance-" + Guid.NewGuid().ToString("N");
+        var folder = world.Services.AppFolder;
+        var stored = folder.ReadText(InstanceIdFileName)?.Trim();
+        if (!string.IsNullOrEmpty(stored) && stored.Length <= 64 && stored.All(char.IsAsciiLetterOrDigit)) return stored;
+        if (stored != null) Log.Warning("[SimulatedFirebaseService] The stored app-instance id is unreadable; a new one is made");
+        var id = Guid.NewGuid().ToString("N");
+        folder.WriteText(InstanceIdFileName, id);
+        return id;
+    }
+}
