@@ -33,7 +33,7 @@ public static class Launcher
             if (options.ScreenshotPath != null) Log.Warning("--screenshot needs a window; ignored with --headless");
             var headless = new HeadlessHost(home: AppFolder.FromEnvironment().Root) { Draw = false };
             headless.World.RethrowExceptions = false;
-            if (!Start(headless.World, options.Scene)) return 2;
+            if (!Start(headless.World, options)) return 2;
             headless.Step(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
             // A headless run ends the way a window does: the game hears it is pausing, then it quits.
             headless.World.RaiseApplicationPause(true);
@@ -44,12 +44,18 @@ public static class Launcher
 
         var frames = options.Frames ?? (options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
         var host = new WindowHost(new WindowOptions { Frames = frames, ScreenshotPath = options.ScreenshotPath, OnQuit = OnQuit }, resources);
-        return Start(host.World, options.Scene) ? host.Run() : 2;
+        return Start(host.World, options) ? host.Run() : 2;
     }
 
-    private static bool Start(World world, string scene)
+    private static bool Start(World world, LaunchOptions options)
     {
-        SceneCatalog.RegisterAll(world);
+        if (options.Level < 1)
+        {
+            Log.Error("--level must be at least 1");
+            return false;
+        }
+        var scene = options.Scene;
+        SceneCatalog.RegisterAll(world, options.Level);
         if (!world.Scenes.Has(scene))
         {
             Log.Error($"No scene named '{scene}'; known: {string.Join(", ", world.Scenes.Names)}");
