@@ -122,7 +122,8 @@ public partial class MatchGrid
         }
         var target = Vector3.Zero + new Vector3(Directions.Same(d, Directions.Right) ? 1 : Directions.Same(d, Directions.Left) ? -1 : 0,
             Directions.Same(d, Directions.Up) ? 1 : Directions.Same(d, Directions.Down) ? -1 : 0, 0) * CELL_SIZE * step.DeltaMove;
-        tweenHint = container.transform.MoveLocalTo(target, 1f).From(Vector3.Zero).SetLoops(-1, LoopType.Restart).LinkTo(container);
+        container.transform.localPosition = Vector3.Zero;
+        tweenHint = container.transform.MoveLocalTo(target, 1f).SetLoops(-1, LoopType.Restart).LinkTo(container);
 
         if (!showHand || handCursorPrefab == null) return;
         DestroyHand();

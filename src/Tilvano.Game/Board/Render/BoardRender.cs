@@ -77,7 +77,12 @@ public sealed class BoardRender : Component
 
     public void FadeOut() => Fade(0, 0.5f, null);
 
-    public void ZoomIn() => transform.ScaleTo(1f, 0.75f).From(new Vector3(1.2f)).LinkTo(gameObject);
+    public void ZoomIn()
+    {
+        World.Tweens.Kill(transform);
+        transform.localScale = new Vector3(1.2f);
+        transform.ScaleTo(1f, 0.75f).LinkTo(gameObject);
+    }
 
     public void ForceFadeInImmediate() => Fade(1, 0, null);
 
