@@ -34,7 +34,7 @@ public static class Launcher
             if (options.ScreenshotPath != null) Log.Warning("--screenshot needs a window; ignored with --headless");
             var headless = new HeadlessHost(home: AppFolder.FromEnvironment().Root) { Draw = false };
             headless.World.RethrowExceptions = false;
-            if (!Start(headless.World, options.Scene)) return 2;
+            if (!Start(headless.World, options)) return 2;
             var limit = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
             for (var i = 0; i < limit && !headless.World.QuitRequested; i++) headless.Step();
             // A headless run ends the way a window does: the game hears it is pausing, then it quits.
@@ -46,14 +46,20 @@ public static class Launcher
 
         var frames = options.Frames ?? (options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
         var host = new WindowHost(new WindowOptions { Frames = frames, ScreenshotPath = options.ScreenshotPath, OnQuit = OnQuit }, resources);
-        return Start(host.World, options.Scene) ? host.Run() : 2;
+        return Start(host.World, options) ? host.Run() : 2;
     }
 
-    private static bool Start(World world, string scene)
+    private static bool Start(World world, LaunchOptions options)
     {
+        if (options.Level < 1)
+        {
+            Log.Error("--level must be at least 1");
+            return false;
+        }
+        var scene = options.Scene;
         // The game's single objects (save, configuration, popups) belong to this world for the whole run.
         GameSession.Begin(world);
-        SceneCatalog.RegisterAll(world);
+        SceneCatalog.RegisterAll(world, options.Level);
         if (!world.Scenes.Has(scene))
         {
             Log.Error($"No scene named '{scene}'; known: {string.Join(", ", world.Scenes.Names)}");

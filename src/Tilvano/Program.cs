@@ -12,11 +12,18 @@ var scene = new Option<string>("--scene")
     DefaultValueFactory = _ => SceneCatalog.Default,
 };
 
-var root = new RootCommand("Tilvano: a mahjong-tile matching puzzle") { headless, frames, screenshot, home, scene };
+var level = new Option<int>("--level")
+{
+    Description = "The main-mode level the board scene plays",
+    DefaultValueFactory = _ => 1,
+};
+
+var root = new RootCommand("Tilvano: a mahjong-tile matching puzzle") { headless, frames, screenshot, home, scene, level };
 root.SetAction(parse => Launcher.Run(new LaunchOptions(
     parse.GetValue(headless),
     parse.GetValue(frames),
     parse.GetValue(screenshot),
     parse.GetValue(home),
-    parse.GetValue(scene) ?? SceneCatalog.Default)));
+    parse.GetValue(scene) ?? SceneCatalog.Default,
+    parse.GetValue(level))));
 return root.Parse(args).Invoke();

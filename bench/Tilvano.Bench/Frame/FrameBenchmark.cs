@@ -20,6 +20,9 @@ public static class FrameBenchmark
     private const double TargetMilliseconds = 2.0;
     private const double TargetRatio = 1.5;
     private const double GalleryTargetMilliseconds = 3.0;
+    private const double BoardTargetMilliseconds = 4.0;
+    private const double PickTargetMilliseconds = 0.1;
+    private static double pickMilliseconds;
 
     public static int Run(string[] args)
     {
@@ -38,6 +41,13 @@ public static class FrameBenchmark
         var engine = FrameStats.Of(RunEngine(pictures, frames));
         var bare = FrameStats.Of(BareLoop.Run(pictures, Warmup, frames));
         var gallery = FrameStats.Of(RunScene(world => { Tilvano.Scenes.GalleryScene.Register(world); world.Scenes.Load(Tilvano.Scenes.GalleryScene.Name); }, frames));
+        Tilvano.Game.Board.Controller.MatchGrid? board = null;
+        var peakTweens = 0;
+        var boardFrames = FrameStats.Of(RunScene(world => board = BoardShuffleScene.Build(world), frames, (world, f) =>
+        {
+            BoardShuffleScene.Drive(board!, f);
+            peakTweens = Math.Max(peakTweens, world.Tweens.Count);
+        }, world => pickMilliseconds = BoardShuffleScene.TimePick(world, 10000)));
         Raylib.CloseWindow();
 
         var ratio = engine.Median / bare.Median;
@@ -48,6 +58,9 @@ public static class FrameBenchmark
         Console.WriteLine($"targets: engine < {TargetMilliseconds} ms {(engine.Median < TargetMilliseconds ? "met" : "MISSED")}, ratio < {TargetRatio} {(ratio < TargetRatio ? "met" : "MISSED")}");
         Console.WriteLine($"widget gallery, every widget and sixteen texts, text cache warm: {gallery}");
         Console.WriteLine($"target: gallery < {GalleryTargetMilliseconds} ms {(gallery.Median < GalleryTargetMilliseconds ? "met" : "MISSED")}");
+        Console.WriteLine($"12 x 12 board shuffling without pause (peak {peakTweens} tweens): {boardFrames}");
+        Console.WriteLine($"target: board < {BoardTargetMilliseconds} ms {(boardFrames.Median < BoardTargetMilliseconds ? "met" : "MISSED")}");
+        Console.WriteLine($"touch pick on that board: {pickMilliseconds * 1000:F2} us; target < {PickTargetMilliseconds * 1000:F0} us {(pickMilliseconds < PickTargetMilliseconds ? "met" : "MISSED")}");
         return 0;
     }
 
@@ -55,7 +68,7 @@ public static class FrameBenchmark
         RunScene(world => EngineScene.Build(world, pictures), frames);
 
     /// <summary>Frame times of a scene after the warm-up frames (which also fill the text cache).</summary>
-    private static List<double> RunScene(Action<World> build, int frames)
+    private static List<double> RunScene(Action<World> build, int frames, Action<World, int>? everyFrame = null, Action<World>? after = null)
     {
         var clock = new FakeClock();
         var world = new World(clock);
@@ -69,11 +82,13 @@ public static class FrameBenchmark
             clock.Advance(1 / 60.0);
             Raylib.BeginDrawing();
             var start = Stopwatch.GetTimestamp();
+            everyFrame?.Invoke(world, f);
             world.RunFrame(1 / 60.0, input, renderer);
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             Raylib.EndDrawing();
             if (f >= Warmup) times.Add(elapsed);
         }
+        after?.Invoke(world);
         return times;
     }
 }

@@ -7,9 +7,11 @@ public static class SceneCatalog
 {
     public const string Default = EngineCheckScene.Name;
 
-    public static void RegisterAll(World world)
+    /// <param name="level">The level the board scene plays.</param>
+    public static void RegisterAll(World world, int level = 1)
     {
         EngineCheckScene.Register(world);
         GalleryScene.Register(world);
+        BoardScene.Register(world, level);
     }
 }

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Routines;
+using Tilvano.Engine.Tweening;
+using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core;
+
+namespace Tilvano.Game.Board.Controller;
+
+public partial class MatchGrid
+{
+    public const float CollectSpinSeconds = 0.5f;
+    public const float CollectWaitSeconds = 0.9f;
+    public const float CollectLineWidth = 0.1f;
+
+    /// <summary>
+    /// Takes a pair off the board at once (the next gesture and the legal moves already see the board
+    /// without it), counts every lock down by one and starts the pair's animation. A pair that is being
+    /// collected, or a record no longer on the board, is refused.
+    /// </summary>
+    public void Collect2Tiles(TileData tile1, TileData tile2, GridPos startCell, Action? callback)
+    {
+        if (handCursorTutGameobject != null)
+        {
+            World.Destroy(handCursorTutGameobject);
+            handCursorTutGameobject = null;
+        }
+        if (tilesPlayingAnimCollect.Contains(tile1) || tilesPlayingAnimCollect.Contains(tile2)) return;
+        var model = matchGridTile;
+        if (model == null || !ReferenceEquals(model.GetTileAt(tile1.GridPos), tile1) || !ReferenceEquals(model.GetTileAt(tile2.GridPos), tile2))
+        {
+            Log.Warning($"[MatchGrid] refused to collect {tile1} and {tile2}: not both on the board");
+            return;
+        }
+        foreach (var tile in new[] { tile1, tile2 })
+        {
+            model.RemoveTileAt(tile.GridPos);
+            if (ViewOf(tile) is not { } view) continue;
+            view.RemoveBoxCollider();
+            RemoveTileEventListen(view);
+        }
+        if (TileHelper.TileConfig.IsTileInType(tile1.TileId, TypeOfTile.Group)) sumTilesInGroup -= 2;
+        FetchMatchStep();
+        OnCollect2Tiles?.Invoke(tile1, tile2);
+        var unlocked = model.DecrementLockedTilesAfterMatch();
+        foreach (var locked in model.GetAllLockedTiles()) ViewOf(locked)?.SyncSpriteRenderer();
+        foreach (var freed in unlocked) ViewOf(freed)?.SyncSpriteRenderer();
+        StartCoroutine(CollectAnimationRoutine(tile1, tile2, callback));
+    }
+
+    /// <summary>Both views spin and shrink away, a line joins them and bursts mark their cells; the completion comes 0.9 s later.</summary>
+    public IEnumerator<object?> CollectAnimationRoutine(TileData tile1, TileData tile2, Action? callback)
+    {
+        tilesPlayingAnimCollect.Add(tile1);
+        tilesPlayingAnimCollect.Add(tile2);
+        var view1 = ViewOf(tile1);
+        var view2 = ViewOf(tile2);
+        foreach (var (tile, view) in new[] { (tile1, view1), (tile2, view2) })
+        {
+            if (view == null)
+            {
+                tilesPlayingAnimCollect.Remove(tile);
+                continue;
+            }
+            view.SetToTopSortingOrder(0);
+            World.Tweens.Kill(view.transform);
+            view.transform.RotateLocalTo(-180, CollectSpinSeconds).LinkTo(view.gameObject);
+            view.transform.ScaleTo(0f, CollectSpinSeconds).LinkTo(view.gameObject).OnComplete(() =>
+            {
+                tilesPlayingAnimCollect.Remove(tile);
+                World.Destroy(view.gameObject);
+            });
+        }
+        var at1 = view1?.transform.position ?? Vector3.Zero;
+        var at2 = view2?.transform.position ?? Vector3.Zero;
+        if (lineRendererPrefab != null && view1 != null && view2 != null)
+        {
+            var line = lineRendererPrefab(GridContainer);
+            line.SetPosition(0, at1);
+            line.SetPosition(1, at2);
+            line.startWidth = CollectLineWidth;
+            line.endWidth = CollectLineWidth;
+            this.Invoke(() =>
+            {
+                if (!line.IsAlive) return;
+                World.Tweens.To(() => line.startWidth, v => line.startWidth = v, 0f, 0.5f).LinkTo(line.gameObject);
+                World.Tweens.To(() => line.endWidth, v => line.endWidth = v, 0f, 0.5f).LinkTo(line.gameObject)
+                    .OnComplete(() => World.Destroy(line.gameObject));
+            }, 0.4f);
+        }
+        if (vfxCollect != null)
+        {
+            this.Invoke(() =>
+            {
+                foreach (var at in new[] { at1, at2 })
+                {
+                    var burst = vfxCollect(GridContainer);
+                    burst.transform.position = at;
+                    World.Destroy(burst, 0.8f);
+                }
+            }, 0.1f);
+        }
+        BoardAudio.Play(World, a => TileHelper.TileConfig.IsTileInType(tile1.TileId, TypeOfTile.SpecialTileChallenge) ? a.SfxJoin2SpecialTiles : a.SfxJoin2Tiles);
+        yield return new WaitForSeconds(CollectWaitSeconds);
+        OnCollect2TilesAnimCompleted?.Invoke();
+        callback?.Invoke();
+    }
+}

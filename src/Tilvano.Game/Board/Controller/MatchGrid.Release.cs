@@ -1,0 +1,175 @@
+using System.Numerics;
+using Tilvano.Engine.Tweening;
+using Tilvano.Game.Board.Model;
+using Tilvano.Game.Board.View;
+
+namespace Tilvano.Game.Board.Controller;
+
+public partial class MatchGrid
+{
+    /// <summary>
+    /// The finger lifted: a pick among candidates, a slide (committed to the model, then kept when the tile
+    /// sees a partner and undone otherwise) or a tap. Pairs found are collected before the state change and
+    /// the release are reported.
+    /// </summary>
+    public void OnPointerUp(MahjongTile view, Vector3 p)
+    {
+        if (!IsLevelPlaying || matchGridTile == null) return;
+        var old = state;
+        var dist = Vector3.Distance(p, pointerDownPosition);
+        if (state == State.MultipleMatchedTiles)
+        {
+            if (dist < ReleaseThreshold && otherTilesMatch != null && otherTilesMatch.Contains(view.TileData)) PickCandidate(view);
+            else if (dist < ReleaseThreshold) OnBadClickEvent?.Invoke(view, p);
+        }
+        else
+        {
+            if (curDragTile == null) return;
+            ReleaseDrag(ViewOf(curDragTile) ?? view, p, dist);
+        }
+        if (state != old) OnStateChangedEvent?.Invoke(old, state);
+        OnPointerUpTrigger?.Invoke(view, p);
+    }
+
+    private void PickCandidate(MahjongTile view)
+    {
+        foreach (var candidate in otherTilesMatch!)
+        {
+            if (ViewOf(candidate) is not { } candidateView) continue;
+            candidateView.RemoveHighlightOtherMatchedTile();
+            candidateView.ResetSortingOrder();
+        }
+        var first = FirstTileSelected_InStateMultipleMatchedTiles!;
+        view.Deselect();
+        view.SetToTopSortingOrder(0);
+        if (ViewOf(first) is { } firstView)
+        {
+            firstView.Deselect();
+            firstView.SetToTopSortingOrder(0);
+        }
+        otherTilesMatch.Clear();
+        FirstTileSelected_InStateMultipleMatchedTiles = null;
+        state = State.Normal;
+        Collect2Tiles(view.TileData, first, gridPosCacheForCalculateJourneyScore, null);
+    }
+
+    private void ReleaseDrag(MahjongTile view, Vector3 p, float dist)
+    {
+        var model = matchGridTile!;
+        var tile = curDragTile!;
+        var stuck = curDragTile_LimitMove == null ? [] : model.GetTilesStick(curDragTile_LimitMove, tileDragArea);
+        if (dist > ReleaseThreshold)
+        {
+            var cell = model.GetGridPosByLocalPosition(view.transform.localPosition);
+            if (cell.row >= 0 && cell != curDragTile_GridPosWhenPointerDown) CommitSlide(view, tile, stuck, cell, p);
+            else
+            {
+                RevertViews(view, stuck, RevertSeconds);
+                MatchOrShake(view, p);
+            }
+        }
+        else
+        {
+            if (dist > 0) RevertViews(view, stuck, 0);
+            MatchOrShake(view, p);
+        }
+        view.Deselect();
+        view.ResetSortingOrder();
+        ClearDrag();
+    }
+
+    // The run lands on the cells right after the tile's new cell, so no two records can share a cell
+    // however the views round at half cells.
+    private void CommitSlide(MahjongTile view, TileData tile, List<TileData> stuck, GridPos cell, Vector3 p)
+    {
+        var model = matchGridTile!;
+        var fromCell = tile.GridPos;
+        var fromStuck = model.GetGridPosOfTiles(stuck);
+        var step = GetVector3Direction(tileDragArea);
+        model.ChangeGridPosOfTile(tile, cell);
+        view.ResetSortingOrder();
+        var landing = new List<GridPos>(stuck.Count);
+        for (var i = 0; i < stuck.Count; i++)
+            landing.Add(new GridPos(cell.row - (int)step.Y * (i + 1), cell.col + (int)step.X * (i + 1)));
+        // Farthest first, so each record moves into a cell the run has already left.
+        for (var i = stuck.Count - 1; i >= 0; i--)
+        {
+            model.ChangeGridPosOfTile(stuck[i], landing[i]);
+            ViewOf(stuck[i])?.ResetSortingOrder();
+        }
+        var partners = model.GetMatchedTiles(tile);
+        if (partners.Count == 0)
+        {
+            BoardAudio.Play(World, a => a.SfxDeselectTile);
+            model.ChangeGridPosOfTile(tile, fromCell);
+            for (var i = 0; i < stuck.Count; i++) model.ChangeGridPosOfTile(stuck[i], fromStuck[i]);
+            view.ResetSortingOrder();
+            foreach (var s in stuck) ViewOf(s)?.ResetSortingOrder();
+            RevertViews(view, stuck, RevertSeconds);
+            OnBadClickEvent?.Invoke(view, p);
+            return;
+        }
+        model.SyncLocalPosByGridPos(tile);
+        foreach (var s in stuck)
+            if (ViewOf(s) != null) model.SyncLocalPosByGridPos(s);
+        MatchTileWithOther(tile, partners, curDragTile_GridPosWhenPointerDown);
+    }
+
+    private void RevertViews(MahjongTile view, List<TileData> stuck, float seconds)
+    {
+        if (seconds <= 0)
+        {
+            view.transform.localPosition = curDragTile_localPositionWhenPointerDown;
+            SetLocalPosTileStickDependOn(stuck, tileDragArea, curDragTile_localPositionWhenPointerDown);
+            return;
+        }
+        view.transform.MoveLocalTo(curDragTile_localPositionWhenPointerDown, seconds).LinkTo(view.gameObject);
+        DoLocalMoveTileStickDependeOn(stuck, tileDragArea, curDragTile_localPositionWhenPointerDown, seconds);
+    }
+
+    /// <summary>A tap: collect with what the tile sees, or shake every matchable tile of its kind as a refusal.</summary>
+    private void MatchOrShake(MahjongTile view, Vector3 p)
+    {
+        var model = matchGridTile!;
+        var partners = model.GetMatchedTiles(view.TileData);
+        if (partners.Count > 0)
+        {
+            MatchTileWithOther(view.TileData, partners, view.TileData.GridPos);
+            return;
+        }
+        BoardAudio.Play(World, a => a.SfxSelectTile);
+        view.Deselect();
+        foreach (var same in model.GetAllTilesSameWith(view.TileData)) ViewOf(same)?.Shake();
+        OnBadClickEvent?.Invoke(view, p);
+    }
+
+    /// <summary>One partner is collected at once; several are offered for the player to pick.</summary>
+    public void MatchTileWithOther(TileData tile, List<TileData> partners, GridPos startCell)
+    {
+        if (partners.Count >= 2)
+        {
+            FirstTileSelected_InStateMultipleMatchedTiles = tile;
+            state = State.MultipleMatchedTiles;
+            gridPosCacheForCalculateJourneyScore = startCell;
+            ViewOf(tile)?.Select(true);
+            (otherTilesMatch ??= []).Clear();
+            foreach (var partner in partners)
+            {
+                ViewOf(partner)?.HighlightOtherMatchedTile();
+                otherTilesMatch.Add(partner);
+            }
+            return;
+        }
+        if (partners.Count == 1)
+        {
+            state = State.Normal;
+            var partner = partners[0];
+            foreach (var v in new[] { ViewOf(tile), ViewOf(partner) })
+            {
+                v?.Deselect();
+                v?.SetToTopSortingOrder(0);
+            }
+            Collect2Tiles(tile, partner, startCell, null);
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Tweening;
+using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core;
+using Tilvano.Game.Level;
+
+namespace Tilvano.Game.Board.Controller;
+
+public partial class MatchGrid
+{
+    public const float ShuffleStepSeconds = 0.5f;
+
+    /// <summary>How many fresh layouts a shuffle that keeps the kinds tries before it gives up the kinds.</summary>
+    public const int KeepKindsAttempts = 20;
+
+    /// <summary>
+    /// Lays the tiles on the board out anew, on the same cells, in a layout the greedy solver clears: every
+    /// tile jumps to the centre, takes its new face and jumps back. Calls exactly one of the callbacks.
+    /// A pending pick among several partners is given up first, so no tap is left that can only fail.
+    /// </summary>
+    public void UseShuffle(Action? onCompleted, Action? onFailed, bool shouldKeepConsistentTiles)
+    {
+        if (matchGridTile == null)
+        {
+            onFailed?.Invoke();
+            return;
+        }
+        CancelPendingPick();
+        BoardAudio.Play(World, a => a.SfxArrangeBoard);
+        var tiles = matchGridTile.GetAllTilesNotObstacle();
+        var catalogue = TileHelper.TileConfig;
+        var challengeCount = tiles.Count(t => catalogue.IsTileInType(t.TileId, TypeOfTile.SpecialTileChallenge));
+        List<int>? oldIds = null;
+        List<(TileState, TileState)>? oldStates = null;
+        if (shouldKeepConsistentTiles)
+        {
+            oldStates = [];
+            oldIds = BuildPairIdList(tiles.Where(t => !catalogue.IsTileInType(t.TileId, TypeOfTile.SpecialTileChallenge)).ToList(), oldStates);
+        }
+        foreach (var tile in tiles)
+        {
+            if (ViewOf(tile) is not { } view) continue;
+            FadeShadowAndLabel(view, 0);
+            view.MixJump(Vector3.Zero);
+        }
+        this.Invoke(() => ShuffleLayoutStep(onCompleted, onFailed, shouldKeepConsistentTiles, challengeCount, oldIds, oldStates), ShuffleStepSeconds);
+    }
+
+    private void ShuffleLayoutStep(Action? onCompleted, Action? onFailed, bool keepKinds, int challengeCount, List<int>? oldIds, List<(TileState, TileState)>? oldStates)
+    {
+        var live = matchGridTile!;
+        MatchGridTile? layout = null;
+        MatchGridTile? generatorOnly = null;
+        for (var attempt = 0; attempt < (keepKinds ? KeepKindsAttempts : 1) && layout == null; attempt++)
+        {
+            var copy = live.CloneExcludeTileMono();
+            var obstacles = copy.GetObstacles();
+            if (!copy.GenerateLevel(0, 0, 0, 0, -1, -1, 0, 1000, copy.GetHoles(), true, obstacles))
+            {
+                Log.Info("matchgrid shuffle fail");
+                onFailed?.Invoke();
+                return;
+            }
+            // The generator makes obstacles afresh; each keeps the face it had.
+            foreach (var pos in obstacles) copy.ChangeTileId(pos, live.GetTileAt(pos)!.TileId);
+            if (challengeCount > 0) SeedChallengeTiles(copy, challengeCount);
+            generatorOnly ??= copy.CloneExcludeTileMono();
+            if (keepKinds && oldIds is { Count: > 0 })
+            {
+                PutOldKindsBack(copy, oldIds, oldStates!);
+                // The generator proved its own faces; the old ones are proved here, or another layout is tried.
+                if (!copy.CloneExcludeTileMono().PlaySimulatorToEnd()) continue;
+            }
+            layout = copy;
+        }
+        if (layout == null)
+        {
+            Log.Warning($"[MatchGrid] no layout in {KeepKindsAttempts} tries cleared with the board's own kinds; the shuffle deals new ones");
+            layout = generatorOnly!;
+        }
+        Log.Info("matchgrid shuffle success");
+        live.SyncWithOther(layout);
+        FetchMatchStep();
+        foreach (var tile in live.GetAllTilesNotObstacle())
+        {
+            if (ViewOf(tile) is not { } view) continue;
+            if (tile.tileState == TileState.TargetMissionCollect) view.SetSpriteMission(true);
+            FadeShadowAndLabel(view, 1);
+            view.ReversMixJump();
+        }
+        this.Invoke(() => onCompleted?.Invoke(), ShuffleStepSeconds);
+    }
+
+    // Old pair i gives its id to new pair i; its mission marks go to the same places within the pair.
+    private static void PutOldKindsBack(MatchGridTile copy, List<int> oldIds, List<(TileState, TileState)> oldStates)
+    {
+        var catalogue = TileHelper.TileConfig;
+        var pairs = BuildPairGridPosList(copy.GetAllTilesNotObstacle().Where(t => !catalogue.IsTileInType(t.TileId, TypeOfTile.SpecialTileChallenge)).ToList());
+        for (var i = 0; i < Math.Min(pairs.Count, oldIds.Count); i++)
+        {
+            var (a, b) = pairs[i];
+            copy.ChangeTileId(a, oldIds[i]);
+            copy.ChangeTileId(b, oldIds[i]);
+            if (i >= oldStates.Count) continue;
+            MarkMission(copy.GetTileAt(a), oldStates[i].Item1);
+            MarkMission(copy.GetTileAt(b), oldStates[i].Item2);
+        }
+    }
+
+    private static void MarkMission(TileData? tile, TileState oldState)
+    {
+        if (tile == null || oldState != TileState.TargetMissionCollect) return;
+        if (tile.tileState == TileState.Lock) tile.lockSteps = 0;
+        tile.tileState = TileState.TargetMissionCollect;
+    }
+
+    private static void SeedChallengeTiles(MatchGridTile copy, int count)
+    {
+        var challengeId = GameSession.IsBound ? DataManager.Instance.SpecialTileChallenge?.SpecialTileChallengeId : null;
+        var face = challengeId is { } id ? TileHelper.TileConfig.GetTileBySpecialTileChallengeId(id) : null;
+        if (face == null)
+        {
+            Log.Warning("[MatchGrid] the board held challenge tiles but no challenge face is running; the shuffle lays ordinary faces");
+            return;
+        }
+        foreach (var tile in LevelPlayingInfo.GetTilesNeedChangeToSpecialTileChallenge(copy.GetAllTilesNotObstacle(), count))
+            copy.ChangeTileId(tile.GridPos, face.Id);
+    }
+
+    private void FadeShadowAndLabel(View.MahjongTile view, float alpha)
+    {
+        World.Tweens.Kill(view.shadowSpriteRenderer);
+        view.shadowSpriteRenderer.FadeTo(alpha, 0.25f).SetDelay(0.25f).LinkTo(view.gameObject);
+        if (view.txtLockSteps is not { } label) return;
+        World.Tweens.Kill(label);
+        label.FadeTo(alpha, 0.25f).LinkTo(view.gameObject);
+    }
+
+    /// <summary>Gives up a pending pick among several partners: the marks go and the board is back in <see cref="State.Normal"/>.</summary>
+    private void CancelPendingPick()
+    {
+        if (state != State.MultipleMatchedTiles) return;
+        foreach (var candidate in otherTilesMatch ?? [])
+        {
+            if (ViewOf(candidate) is not { } view) continue;
+            view.RemoveHighlightOtherMatchedTile();
+            view.ResetSortingOrder();
+        }
+        otherTilesMatch?.Clear();
+        ViewOf(FirstTileSelected_InStateMultipleMatchedTiles)?.Deselect();
+        FirstTileSelected_InStateMultipleMatchedTiles = null;
+        state = State.Normal;
+        OnStateChangedEvent?.Invoke(State.MultipleMatchedTiles, State.Normal);
+    }
+}

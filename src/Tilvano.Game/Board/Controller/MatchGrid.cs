@@ -1,0 +1,198 @@
+using System.Numerics;
+using Tilvano.Engine.Drawing;
+using Tilvano.Engine.Scene;
+using Tilvano.Engine.Tweening;
+using Tilvano.Game.Board.Model;
+using Tilvano.Game.Board.Render;
+using Tilvano.Game.Board.View;
+using Tilvano.Game.Level;
+
+namespace Tilvano.Game.Board.Controller;
+
+/// <summary>
+/// The board while a level is played: one tile view per tile over the board model, the player's slides and
+/// taps turned into collected pairs, hints, the shuffle and the board's entrance and exit. It tells the
+/// level flow what happened through its events; handlers run at once, in subscription order.
+/// </summary>
+public partial class MatchGrid : Component
+{
+    public enum State
+    {
+        /// <summary>A press starts a drag.</summary>
+        Normal = 0,
+
+        /// <summary>A moved or tapped tile sees several partners; the board waits for a tap on one of them.</summary>
+        MultipleMatchedTiles = 1,
+    }
+
+    public static float CELL_SIZE = 1.0f;
+    public const float DRAG_DELTA_START = 0.1f;
+    public const float ReleaseThreshold = 0.05f;
+    public const float RevertSeconds = 0.2f;
+
+    public State state = State.Normal;
+    public TileData? FirstTileSelected_InStateMultipleMatchedTiles;
+    public List<TileData> tilesPlayingAnimCollect = [];
+    public List<TileData>? otherTilesMatch;
+    public BoardRender boardRender = null!;
+    public Transform GridContainer = null!;
+    public Transform? topBorderHolder;
+    public int currentJourneyScore;
+    public int targetJourneyScore;
+    public GameObject? highlightVerticleHorizontalTileSelectedGameobject;
+    public Func<Transform, MahjongTile> tilePrefab = null!;
+    public int sumTilesInGroup;
+    public MatchGridTile? matchGridTile;
+    public Func<Transform, LineRenderer>? lineRendererPrefab;
+    public Func<Transform, GameObject>? vfxCollect;
+    public TileData? curDragTile;
+    public LimitMove? curDragTile_LimitMove;
+    public Vector3 curDragTile_positionWhenPointerDown;
+    public Vector3 curDragTile_localPositionWhenPointerDown;
+    public GridPos curDragTile_GridPosWhenPointerDown;
+    public Rect curDragTileBounds;
+    public TileDragArea tileDragArea = TileDragArea.None;
+    public TileDragArea prevTileDragArea = TileDragArea.None;
+    public Vector3 pointerDownPosition;
+    public List<MatchedStep> matchSteps = [];
+    public GameObject? hintGameObject;
+    public Tween? tweenHint;
+    public GameManager? gameManager;
+    public List<TileData> tileHighlights = [];
+    public GameObject? handCursorTutGameobject;
+    public Func<Transform, GameObject>? handCursorPrefab;
+    public GridPos gridPosCacheForCalculateJourneyScore;
+
+    public event Action<MahjongTile, Vector3>? OnPointerDownEvent;
+    // Offered for the level flow to subscribe to; no gesture counts as this mistake.
+#pragma warning disable CS0067
+    public event Action? OnMistakeSelectTile;
+#pragma warning restore CS0067
+    public event Action<TileData, TileData>? OnCollect2Tiles;
+    public event Action? OnCollect2TilesAnimCompleted;
+    public event Action<MahjongTile, Vector3>? OnPointerUpTrigger;
+    public event Action<MahjongTile, Vector3>? OnBadClickEvent;
+    public event Action<State, State>? OnStateChangedEvent;
+    public event Action? OnRemoveHintEvent;
+
+    public bool IsAlreadyHint { get; set; }
+
+    /// <summary>Binds the level flow; none for a board played without one, as in level design.</summary>
+    public void Init(GameManager? manager)
+    {
+        gameManager = manager;
+        tileDragArea = TileDragArea.None;
+        prevTileDragArea = TileDragArea.None;
+        tilesPlayingAnimCollect = [];
+        tileHighlights = [];
+    }
+
+    /// <summary>Lays out a level's board: background and lines, a fresh model and one hidden view per tile.</summary>
+    public virtual void Build(LevelPlayingInfo levelPlayingInfo)
+    {
+        boardRender.RenderBoardAndGridLine(levelPlayingInfo.totalRows, levelPlayingInfo.totalCols);
+        state = State.Normal;
+        DestroyGrid();
+        var tiles = levelPlayingInfo.tiles ?? [];
+        matchGridTile = new MatchGridTile(tiles, levelPlayingInfo.totalRows, levelPlayingInfo.totalCols);
+        matchGridTile.SetGridContainer(GridContainer);
+        GridContainer.parent?.gameObject.SetActive(true);
+        if (highlightVerticleHorizontalTileSelectedGameobject is { } mark)
+        {
+            mark.transform.SetParent(GridContainer, false);
+            mark.transform.localScale = Vector3.One;
+            mark.SetActive(false);
+        }
+        FirstTileSelected_InStateMultipleMatchedTiles = null;
+        otherTilesMatch?.Clear();
+        curDragTile = null;
+        foreach (var record in tiles)
+        {
+            var view = tilePrefab(GridContainer);
+            var tile = matchGridTile.GetTileAt(record.GridPos)!;
+            tile.MahjongTileMono = view;
+            view.gameObject.name = $"Tile {tile.GridPos}";
+            view.Init(tile, matchGridTile.GetLocalPositionByGridPos(tile.GridPos));
+            view.gameObject.SetActive(false);
+            AddTileEventListen(view);
+        }
+        FetchMatchStep();
+    }
+
+    public virtual void DestroyGrid()
+    {
+        if (IsAlreadyHint) RemoveHint();
+        if (matchGridTile != null) matchGridTile.Destroy();
+        tilesPlayingAnimCollect.Clear();
+    }
+
+    public void FetchMatchStep() => matchSteps = matchGridTile?.GetMatchedSteps(-1) ?? [];
+
+    /// <summary>Won when fewer than two tiles other than obstacles are left.</summary>
+    public bool CheckWin() => (matchGridTile?.CountAllTilesNotObstacle() ?? 0) < 2;
+
+    /// <summary>Lost when tiles are left but no legal move; leaves at most one move in <see cref="matchSteps"/>.</summary>
+    public bool CheckLose()
+    {
+        if (matchGridTile == null || matchGridTile.CountAllTilesNotObstacle() == 0) return false;
+        matchSteps = matchGridTile.GetMatchedSteps(1);
+        return matchSteps.Count == 0;
+    }
+
+    /// <summary>Every view back on its cell at its row order without marks, and no drag in progress.</summary>
+    public void ResetGrid_OnlyExistTiles()
+    {
+        if (matchGridTile != null)
+        {
+            foreach (var tile in matchGridTile.GetAllTiles())
+            {
+                if (ViewOf(tile) is not { } view) continue;
+                matchGridTile.SyncLocalPosByGridPos(tile);
+                view.ResetSortingOrder();
+                view.Deselect();
+            }
+        }
+        ClearDrag();
+    }
+
+    public void AddTileEventListen(MahjongTile view)
+    {
+        var touch = view.GetComponent<Touch.TileTouchBehavior>()!;
+        touch.OnPointerDownEvent += OnPointerDown;
+        touch.OnDragEvent += OnDrag;
+        touch.OnPointerUpEvent += OnPointerUp;
+    }
+
+    public void RemoveTileEventListen(MahjongTile view)
+    {
+        if (view.GetComponent<Touch.TileTouchBehavior>() is not { } touch) return;
+        touch.OnPointerDownEvent -= OnPointerDown;
+        touch.OnDragEvent -= OnDrag;
+        touch.OnPointerUpEvent -= OnPointerUp;
+    }
+
+    public Transform? GetTopBorderHolder() => topBorderHolder;
+
+    /// <summary>The nominal board size of a level type; a build always takes the size from its level.</summary>
+    public static (int rows, int cols) GetRowsAndColsByLevelType(LevelType levelType) => levelType switch
+    {
+        LevelType.Relax => (8, 6),
+        LevelType.Normal or LevelType.DailyChallenge => (10, 8),
+        LevelType.Expert => (12, 10),
+        _ => (0, 0),
+    };
+
+    /// <summary>A board without a level flow is always playing.</summary>
+    public bool IsLevelPlaying => gameManager == null || gameManager.gameState == GameState.Playing;
+
+    internal static MahjongTile? ViewOf(TileData? tile) => tile?.MahjongTileMono is MahjongTile { Exists: true } view ? view : null;
+
+    private void ClearDrag()
+    {
+        curDragTile = null;
+        tileDragArea = TileDragArea.None;
+        prevTileDragArea = TileDragArea.None;
+        curDragTile_LimitMove = null;
+        HighlightVerticleHorizontalTileSelected(false, GridPos.zero);
+    }
+}
