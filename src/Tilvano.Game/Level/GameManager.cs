@@ -1,0 +1,48 @@
+using Tilvano.Engine.Scene;
+using Tilvano.Game.Core;
+
+namespace Tilvano.Game.Level;
+
+/// <summary>
+/// The level flow. So far it keeps the state of the level in play and its play time, which the
+/// application's pause and resume split into slices: time spent in the background never counts.
+/// </summary>
+public sealed class GameManager : Component
+{
+    private static GameManager? instance;
+
+    public GameState gameState = GameState.Idle;
+
+    /// <summary>When the current play-time slice began, in seconds of scaled game time.</summary>
+    public float startPlayTime;
+
+    /// <summary>The debug switch that lets autoplay pass levels; the ads manager shows nothing while it is on.</summary>
+    public bool IsAutoPlayPassLevel;
+
+    static GameManager() => GameSession.OnEnd(() => instance = null);
+
+    /// <summary>The level flow of the scene, or none.</summary>
+    public static GameManager? Instance =>
+        instance is { IsAlive: true } ? instance : instance = GameSession.IsBound ? GameSession.World.FindFirstObjectByType<GameManager>(includeInactive: true) : null;
+
+    private float Now => (float)World.Time.TimeSinceStart;
+
+    protected override void Awake()
+    {
+        if (instance is { IsAlive: true } && instance != this) return;
+        instance = this;
+    }
+
+    /// <summary>Adds the running slice to the level's saved play time and starts a new slice.</summary>
+    public void SavePlayingTime()
+    {
+        DataManager.Instance.PlayingTimeSaved += Now - startPlayTime;
+        startPlayTime = Now;
+    }
+
+    /// <summary>Starts a new slice without counting the time since the last one.</summary>
+    public void ForceResetStartPlayTime() => startPlayTime = Now;
+
+    /// <summary>Whole seconds played in the level: the saved slices and the running one.</summary>
+    public int GetPlayingTime() => (int)(Now - startPlayTime + DataManager.Instance.PlayingTimeSaved);
+}
