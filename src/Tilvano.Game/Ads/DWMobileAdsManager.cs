@@ -1,23 +1,30 @@
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Core;
-using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Ads;
 
 /// <summary>
-/// The persistent ads manager. It starts initialising 4 s after waking. Until the mediation SDK lands no
-/// advert is ever ready: an interstitial request completes at once (or, for a player without ads, not at
-/// all) and a rewarded video says it is not available and never rewards.
+/// The persistent ads manager over the mediation SDK. It starts initialising 4 s after waking. Interstitials
+/// are paced and never shown to players without ads; rewarded videos pay out only for a reward reported
+/// more than 5 s after the show began, and only once per show.
 /// </summary>
-public sealed class DWMobileAdsManager : Component
+public sealed partial class DWMobileAdsManager : Component
 {
     public const float InitDelaySeconds = 4f;
+
+    /// <summary>A reward reported this soon after the show began (or sooner) is not paid.</summary>
+    public const double MinRewardSeconds = 5;
 
     private static DWMobileAdsManager? instance;
 
     public static bool isInitialized;
     public static bool isShowingFullScreenAds;
+
+    private DateTime? lastInterstitialTime;
+    private DateTime startVideoTime;
+    private Action? onAdRewarded;
 
     static DWMobileAdsManager() => GameSession.OnEnd(() =>
     {
@@ -49,16 +56,36 @@ public sealed class DWMobileAdsManager : Component
         isInitialized = true;
     }
 
+    /// <summary>
+    /// Shows a ready interstitial when the pacing and the player's level allow, and calls
+    /// <paramref name="onFinished"/> once it has closed, or at once when nothing shows; for a player
+    /// without ads nothing happens and it is never called.
+    /// </summary>
     public void ShowInterstitial(string location, Action? onFinished)
     {
         InterstitialRequests.Add(location);
-        if (DataManager.Instance.IsPremiumUserExtendedForAds()) return;
-        onFinished?.Invoke();
-    }
-
-    public void ShowRewardedVideo(string placement, Action? onReward)
-    {
-        ApplicationController.Instance?.LogEvent("videoads_show_notready", new Dictionary<string, object?> { ["location"] = placement }, false);
-        PopupNoticeController.instance?.Show(InternetChecker.T("UI/Video is not available", "Video is not available"), "", InternetChecker.T("UI/Ok", "OK"), null);
+        if (GameManager.Instance is { IsAutoPlayPassLevel: true })
+        {
+            onFinished?.Invoke();
+            return;
+        }
+        var save = DataManager.Instance;
+        if (save.IsPremiumUserExtendedForAds()) return;
+        var ads = ApplicationController.Instance?.customForAdsConfig ?? new CustomForAdsConfig();
+        var now = World.Clock.LocalNow;
+        var paced = lastInterstitialTime is not { } last || (now - last).TotalSeconds > ads.GetDelayBetween2Ads();
+        if (!Platform.Ads.IsInterstitialReady || !paced || save.CountLevelStart < ads.GetMinLevelToShowAds())
+        {
+            onFinished?.Invoke();
+            return;
+        }
+        lastInterstitialTime = now;
+        isShowingFullScreenAds = true;
+        var show = Platform.Ads.Show(location, rewarded: false);
+        show.Closed += () => World.MainThread.Post(() =>
+        {
+            isShowingFullScreenAds = false;
+            onFinished?.Invoke();
+        });
     }
 }

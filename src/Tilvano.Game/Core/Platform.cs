@@ -1,4 +1,5 @@
 using Tilvano.Services.AdQuality;
+using Tilvano.Services.Ads;
 using Tilvano.Services.Device;
 using Tilvano.Services.HelpDesk;
 using Tilvano.Services.Social;
@@ -12,6 +13,7 @@ public static class Platform
     private static SocialSdk? social;
     private static HelpDeskSdk? helpDesk;
     private static AdQualitySdk? adQuality;
+    private static AdMediationSdk? ads;
 
     static Platform() => GameSession.OnEnd(() =>
     {
@@ -19,6 +21,7 @@ public static class Platform
         social = null;
         helpDesk = null;
         adQuality = null;
+        ads = null;
     });
 
     public static DeviceFacts Device => device ??= new DeviceFacts(GameSession.World.Services.Settings, GameSession.World.Services.AppFolder);
@@ -28,6 +31,8 @@ public static class Platform
     public static HelpDeskSdk HelpDesk => helpDesk ??= new HelpDeskSdk();
 
     public static AdQualitySdk AdQuality => adQuality ??= new AdQualitySdk(GameSession.World.MainThread);
+
+    public static AdMediationSdk Ads => ads ??= new AdMediationSdk();
 
     /// <summary>
     /// Ends the run the way going to the background does: every part of the game hears the pause (the

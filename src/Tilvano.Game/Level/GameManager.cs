@@ -1,11 +1,14 @@
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Level;
 
 /// <summary>
-/// The level flow as far as the board needs it: which kind of level is played and whether it is being
-/// played. The first one to wake is the instance; the flow's own steps (start, win, lose, items) build on it.
+/// The level flow. So far it keeps which kind of level is played and whether it is being played, and the
+/// level's play time, which the application's pause and resume split into slices: time spent in the
+/// background never counts. The first one to wake is the instance; a later one in the same world
+/// destroys its own object.
 /// </summary>
 public sealed class GameManager : Component
 {
@@ -15,16 +18,27 @@ public sealed class GameManager : Component
     public LevelType levelType = LevelType.Normal;
     public LevelGroupConfig? currentJourneyLevelGroupConfig;
 
-    /// <summary>The living instance, or none once it was destroyed.</summary>
-    public static GameManager? Instance => instance is { IsAlive: true } ? instance : null;
+    /// <summary>When the current play-time slice began, in seconds of scaled game time.</summary>
+    public float startPlayTime;
+
+    /// <summary>The debug switch that lets autoplay pass levels; the ads manager shows nothing while it is on.</summary>
+    public bool IsAutoPlayPassLevel;
+
+    static GameManager() => GameSession.OnEnd(() => instance = null);
+
+    /// <summary>The level flow of the scene, or none.</summary>
+    public static GameManager? Instance =>
+        instance is { IsAlive: true } ? instance : instance = GameSession.IsBound ? GameSession.World.FindFirstObjectByType<GameManager>(includeInactive: true) : null;
 
     /// <summary>The instance of <paramref name="world"/>, or none when that world has no level flow.</summary>
-    public static GameManager? InstanceIn(Tilvano.Engine.World world) => Instance is { } gm && gm.World == world ? gm : null;
+    public static GameManager? InstanceIn(Tilvano.Engine.World world) =>
+        instance is { IsAlive: true } gm && gm.World == world ? gm : world.FindFirstObjectByType<GameManager>(includeInactive: true);
+
+    private float Now => (float)World.Time.TimeSinceStart;
 
     protected override void Awake()
     {
-        // An instance left by an earlier world (a test, a restarted host) gives way to this one.
-        if (Instance is { } other && other != this && other.World == World)
+        if (instance is { IsAlive: true } other && other != this && other.World == World)
         {
             World.Destroy(gameObject);
             return;
@@ -36,4 +50,17 @@ public sealed class GameManager : Component
     {
         if (instance == this) instance = null;
     }
+
+    /// <summary>Adds the running slice to the level's saved play time and starts a new slice.</summary>
+    public void SavePlayingTime()
+    {
+        DataManager.Instance.PlayingTimeSaved += Now - startPlayTime;
+        startPlayTime = Now;
+    }
+
+    /// <summary>Starts a new slice without counting the time since the last one.</summary>
+    public void ForceResetStartPlayTime() => startPlayTime = Now;
+
+    /// <summary>Whole seconds played in the level: the saved slices and the running one.</summary>
+    public int GetPlayingTime() => (int)(Now - startPlayTime + DataManager.Instance.PlayingTimeSaved);
 }

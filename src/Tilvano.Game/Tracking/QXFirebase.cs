@@ -1,20 +1,33 @@
+using Tilvano.Engine.Scene;
+using Tilvano.Game.Core;
+
 namespace Tilvano.Game.Tracking;
 
-/// <summary>The attribution side's view of whether the analytics and remote-configuration service is ready.</summary>
-public static class QXFirebase
+/// <summary>
+/// The attribution side's view of whether the analytics and remote-configuration service is ready, as the
+/// analytics manager last reported it; attribution reports wait for it.
+/// </summary>
+public sealed class QXFirebase : Component
 {
-    static QXFirebase() => Core.GameSession.OnEnd(() =>
+    static QXFirebase() => GameSession.OnEnd(() =>
     {
+        instance = null;
         IsInitialized = false;
         OnFirebaseInitialized = null;
     });
 
+    /// <summary>The last woken readiness component; the analytics manager reports through it, and skips it when absent.</summary>
+    public static QXFirebase? instance;
+
     public static bool IsInitialized { get; private set; }
 
-    /// <summary>Raised each time the service reports itself ready.</summary>
+    /// <summary>Raised by every report of success, also when the service was already ready.</summary>
     public static event Action? OnFirebaseInitialized;
 
-    public static void OnInitialized(bool success)
+    protected override void Awake() => instance = this;
+
+    /// <summary>Records the latest report: a failure after a success makes the service not ready again.</summary>
+    public void OnInitialized(bool success)
     {
         IsInitialized = success;
         if (success) OnFirebaseInitialized?.Invoke();

@@ -1,5 +1,6 @@
 using Tilvano.Game.Core;
 using Tilvano.Game.Tests.Core.Fixtures;
+using Tilvano.Game.Tracking;
 using Tilvano.Services;
 
 namespace Tilvano.Game.Tests.Core;
@@ -171,5 +172,41 @@ public sealed class RemoteConfigTests : IDisposable
 
         session.Service.SimulateTokenReceived("sender", "secret-token-123");
         Assert.False(session.LogLines.Contains("secret-token-123"));
+    }
+
+    [Theory]
+    [InlineData(DependencyOutcome.Available, true)]
+    [InlineData(DependencyOutcome.Unavailable, false)]
+    [InlineData(DependencyOutcome.Failing, false)]
+    public void The_attribution_side_hears_whether_the_service_came_up(DependencyOutcome outcome, bool ready)
+    {
+        Script(new FirebaseScript { Dependency = outcome });
+        var readiness = session.Host.World.CreateObject("attribution").AddComponent<QXFirebase>();
+        readiness.OnInitialized(!ready);
+        var raised = 0;
+        QXFirebase.OnFirebaseInitialized += () => raised++;
+        StartManagers();
+        session.Host.Step(10);
+
+        Assert.Equal(ready, QXFirebase.IsInitialized);
+        Assert.Equal(ready ? 1 : 0, raised);
+    }
+
+    [Theory]
+    [InlineData("{\"thresholds\":[1]}", "{\"events\":[]}")]
+    [InlineData("", "{\"events\":[]}")]
+    [InlineData("{\"thresholds\":[1]}", "")]
+    public void The_second_wave_hands_the_revenue_texts_to_their_features_and_an_empty_text_sets_nothing_up(string bidding, string inflated)
+    {
+        Script(new FirebaseScript { RemoteValues = new() { ["TamselBidding"] = bidding, ["InflatedEvent"] = inflated } });
+        StartManagers();
+        session.Host.Step(2);
+        Assert.False(TamselBiddingManager.IsConfigLoaded || InflatedEventManager.IsConfigLoaded);
+
+        Assert.True(session.Host.RunUntil(() => FirebaseInit.isRemoteConfigFetched, 20));
+        session.Host.Step(2);
+        Assert.Equal(bidding.Length > 0 ? bidding : null, TamselBiddingManager.ConfigJson);
+        Assert.Equal(inflated.Length > 0 ? inflated : null, InflatedEventManager.ConfigJson);
+        Assert.Equal(inflated.Length > 0, InflatedEventManager.IsConfigLoaded);
     }
 }

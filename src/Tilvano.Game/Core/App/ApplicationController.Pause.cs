@@ -1,4 +1,5 @@
 using Tilvano.Game.Ads;
+using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Core;
 
@@ -29,6 +30,7 @@ public sealed partial class ApplicationController
         if (isInBackground) return;
         isInBackground = true;
         lastPauseTime = World.Clock.LocalNow;
+        if (GameManager.Instance is { gameState: GameState.Playing } level) level.SavePlayingTime();
         if (enableSave) DataManager.Instance.Save();
     }
 
@@ -36,6 +38,8 @@ public sealed partial class ApplicationController
     {
         if (!isInBackground) return;
         isInBackground = false;
+        // The slice before the pause was saved when the game went away; the time away is not play.
+        GameManager.Instance?.ForceResetStartPlayTime();
         var now = World.Clock.LocalNow;
         if (DWMobileAdsManager.isInitialized && !DWMobileAdsManager.isShowingFullScreenAds && !IAPManager.JustPurchased
             && (now - lastShowSplashAdTime).TotalSeconds > MinSecondsBetweenSplashAds && (now - lastPauseTime).TotalSeconds > MinAwaySeconds)

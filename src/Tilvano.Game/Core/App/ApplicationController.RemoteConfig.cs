@@ -1,6 +1,7 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Json;
 using Tilvano.Engine.Routines;
+using Tilvano.Game.Tracking;
 using static Tilvano.Game.Core.FireBaseRemoteConfigKey;
 
 namespace Tilvano.Game.Core;
@@ -86,6 +87,10 @@ public sealed partial class ApplicationController
         UpdateConfigDataFromRemoteConfig();
         yield return new WaitUntil(() => FirebaseInit.isRemoteConfigFetched);
         UpdateConfigDataFromRemoteConfig();
+        var bidding = FirebaseInit.GetValueRemoteConfig(TamselBidding);
+        if (!string.IsNullOrEmpty(bidding)) TamselBiddingManager.SetupWithRemoteConfig(bidding);
+        var inflated = FirebaseInit.GetValueRemoteConfig(InflatedEvent);
+        if (!string.IsNullOrEmpty(inflated)) InflatedEventManager.SetupWithRemoteConfig(inflated);
         yield return new WaitUntil(() => FirebaseInit.isQXRemoteConfigFetched);
         DataManager.Instance.isQXConfigFetched = true;
         UpdateConfigDataFromRemoteConfig();

@@ -1,6 +1,7 @@
 using Tilvano.Engine.Routines;
 using Tilvano.Game.Ads;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Tracking;
 using Tilvano.Services.AdQuality;
 using Tilvano.Services.HelpDesk;
@@ -70,7 +71,8 @@ public sealed partial class ApplicationController
         var settings = World.Services.Settings;
         var platformId = settings.GetString(HelpDeskPlatformIdSetting);
         var domain = settings.GetString(HelpDeskDomainSetting);
-        if (platformId.Length > 0 && domain.Length > 0) helpDesk.Install(platformId, domain, config);
+        // The desktop has no help-desk window: what the help desk opens shows as the game's own panel.
+        if (platformId.Length > 0 && domain.Length > 0 && helpDesk.Install(platformId, domain, config)) helpDesk.Opened += view => HelpDeskPanel.Open(view);
     }
 
     /// <summary>Waits for the ads manager, then starts the ad-quality SDK; never on a run whose ads manager does not initialise.</summary>

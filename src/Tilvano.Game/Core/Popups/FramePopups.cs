@@ -2,7 +2,7 @@ using Tilvano.Engine;
 
 namespace Tilvano.Game.Core.Popups;
 
-/// <summary>The templates of the frame's own popups: the notice, the alert, the toast and the task banner.</summary>
+/// <summary>The templates of the frame's own popups: the notice, the alert, the toast, the task banner and the help-desk panel.</summary>
 public static class FramePopups
 {
     public static void RegisterTemplates(World world)
@@ -11,5 +11,6 @@ public static class FramePopups
         PopupAlertTemplate.Register(world);
         PopupSimpleMessageTemplate.Register(world);
         PopupTaskProgressTemplate.Register(world);
+        HelpDeskPanelTemplate.Register(world);
     }
 }

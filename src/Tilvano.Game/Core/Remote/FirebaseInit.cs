@@ -1,6 +1,7 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
+using Tilvano.Game.Tracking;
 using Tilvano.Services;
 
 namespace Tilvano.Game.Core;
@@ -83,6 +84,7 @@ public sealed partial class FirebaseInit : Component
         catch (Exception e)
         {
             Log.Error("[FirebaseInit] The service check could not start: " + e.Message);
+            QXFirebase.instance?.OnInitialized(false);
         }
     }
 
@@ -95,6 +97,7 @@ public sealed partial class FirebaseInit : Component
             return;
         }
         Log.Error("[FirebaseInit] Could not resolve all service dependencies: " + status);
+        QXFirebase.instance?.OnInitialized(false);
     }
 
     private void InitializeFirebase()
@@ -111,6 +114,7 @@ public sealed partial class FirebaseInit : Component
         FetchData();
         isFirebaseInitialized = true;
         Log.Info("[FirebaseInit] Initialisation complete");
+        QXFirebase.instance?.OnInitialized(true);
         if (!isActiveAndEnabled) return;
         StartCoroutine(GetAppInstanceId());
         StartCoroutine(SetAttributionIdWhenKnown());
@@ -166,7 +170,7 @@ public sealed partial class FirebaseInit : Component
     {
         // The token identifies the device: never logged.
         Log.Info("[FirebaseInit] Received a registration token");
-        AppsflyerHelperController.OnTokenReceived(sender, token);
+        AppsflyerHelperController.Instance?.OnTokenReceived(sender, token);
     }
 
     private static void OnMessageReceived(string from) => Log.Info("Received a new message from: " + from);

@@ -1,6 +1,7 @@
 using Tilvano.Game.Ads;
 using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Level;
 using Tilvano.Game.Tracking;
 
 namespace Tilvano.Game.Tests.Core.App;
@@ -134,5 +135,29 @@ public sealed class ApplicationControllerTests : IDisposable
         Assert.True(fx.World.QuitRequested);
         Assert.Contains("\"Gold\":777", SavedText, StringComparison.Ordinal);
         Assert.Contains("777", File.ReadAllText(fx.World.Services.Preferences.FilePath), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(GameState.Playing, true, 30)]
+    [InlineData(GameState.Playing, false, 30)]
+    [InlineData(GameState.Pause, true, 0)]
+    [InlineData(GameState.Idle, true, 0)]
+    public void Going_away_banks_the_play_time_of_a_level_in_play_even_when_saving_is_off_and_the_time_away_never_counts(GameState state, bool enableSave, float banked)
+    {
+        var level = fx.World.CreateObject("GameManager").AddComponent<GameManager>();
+        level.gameState = state;
+        level.ForceResetStartPlayTime();
+        ApplicationController.enableSave = enableSave;
+        fx.Host.Advance(30);
+
+        fx.World.RaiseApplicationPause(true);
+        Assert.Equal(banked, DataManager.Instance.PlayingTimeSaved, 0.01f);
+        Assert.Equal(enableSave, SavedText.Contains("\"PlayingTimeSaved\":" + banked.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+
+        // Frames that run while the window is away are not play either.
+        fx.Host.Advance(120);
+        fx.World.RaiseApplicationPause(false);
+        fx.Host.Advance(10);
+        Assert.Equal((int)banked + 10, level.GetPlayingTime());
     }
 }

@@ -1,0 +1,66 @@
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.UI;
+using Tilvano.Services.HelpDesk;
+
+namespace Tilvano.Game.Core.Popups;
+
+/// <summary>
+/// The help desk shown inside the game: the desktop has no help-desk window, so a conversation or the
+/// frequently asked questions open as this panel, which says where the makers can be reached. It closes
+/// with its button or the back key, like every popup.
+/// </summary>
+public sealed class HelpDeskPanel : PopupBaseController
+{
+    public const string SupportTitle = "Support";
+    public const string QuestionsTitle = "Frequently asked questions";
+
+    public Text? titleText;
+    public Text? messageText;
+    public Button? closeButton;
+
+    /// <summary>The view the panel shows, or last showed.</summary>
+    public HelpDeskView view;
+
+    protected override void Awake()
+    {
+        if (closeButton != null) closeButton.onClick += OnCloseClicked;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="view"/> in the panel of the scene, built from its template when the scene has
+    /// none; false (with a log line) when neither exists.
+    /// </summary>
+    public static bool Open(HelpDeskView view)
+    {
+        var world = GameSession.World;
+        var panel = world.FindFirstObjectByType<HelpDeskPanel>(includeInactive: true);
+        if (panel == null && world.Templates.Has(HelpDeskPanelTemplate.Name))
+            panel = world.Templates.Instantiate(HelpDeskPanelTemplate.Name).GetComponent<HelpDeskPanel>();
+        if (panel == null)
+        {
+            Log.Warning("[HelpDeskPanel] No help-desk panel in the scene; the help desk cannot open");
+            return false;
+        }
+        panel.Show(view);
+        return true;
+    }
+
+    /// <summary>Fills the panel for <paramref name="view"/> and opens it; a second open while shown only refills it.</summary>
+    public void Show(HelpDeskView view)
+    {
+        this.view = view;
+        if (titleText != null) titleText.text = view == HelpDeskView.Conversation ? SupportTitle : QuestionsTitle;
+        if (messageText != null) messageText.text = ContactText(view, World.Services.Settings.GetString(ApplicationController.HelpDeskDomainSetting));
+        if (gameObject.activeSelf) return;
+        Show(null);
+    }
+
+    /// <summary>Where the player reaches the makers; the address comes from the build's settings.</summary>
+    public static string ContactText(HelpDeskView view, string domain)
+    {
+        if (string.IsNullOrEmpty(domain)) return "Our support team can be reached through the store page of the game.";
+        return view == HelpDeskView.Conversation
+            ? $"Write to our support team at {domain}. We answer every message."
+            : $"Answers to the most common questions are waiting at {domain}.";
+    }
+}

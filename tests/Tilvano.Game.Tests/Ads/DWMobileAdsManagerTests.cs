@@ -1,0 +1,124 @@
+using Tilvano.Engine.Json;
+using Tilvano.Game.Ads;
+using Tilvano.Game.Core;
+using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Level;
+using Tilvano.Game.Tests.Core;
+
+namespace Tilvano.Game.Tests.Ads;
+
+/// <summary>Frames of 0.25 s. The ads record in force asks for level 10 and 120 s between two interstitials.</summary>
+public sealed class DWMobileAdsManagerTests : IDisposable
+{
+    private readonly CoreFixture fx = new(frameSeconds: 0.25);
+    private readonly ApplicationController app;
+    private readonly DWMobileAdsManager ads;
+    private readonly List<string> calls = [];
+
+    public DWMobileAdsManagerTests()
+    {
+        fx.AddBackKey();
+        FramePopups.RegisterTemplates(fx.World);
+        fx.World.Templates.Instantiate(PopupNoticeTemplate.Name);
+        app = fx.World.CreateObject("ApplicationController").AddComponent<ApplicationController>();
+        ads = fx.World.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
+        DataManager.Instance.CountLevelStart = 12;
+    }
+
+    public void Dispose() => fx.Dispose();
+
+    private void ShowInterstitial() => ads.ShowInterstitial("iv_complete_level", () => calls.Add("finished"));
+
+    [Theory]
+    [InlineData(4.0, 0)]
+    [InlineData(5.0, 0)]
+    [InlineData(5.25, 1)]
+    [InlineData(30.0, 1)]
+    public void A_rewarded_video_pays_once_on_a_later_frame_only_for_a_reward_reported_more_than_five_seconds_after_the_show(double reportAfter, int paid)
+    {
+        Platform.Ads.IsRewardedReady = true;
+        ads.ShowRewardedVideo("rv_revive", () => calls.Add("reward"));
+        Assert.True(DWMobileAdsManager.isShowingFullScreenAds);
+
+        fx.Host.Advance(reportAfter);
+        // The network reports twice for the one video.
+        Platform.Ads.Current!.ReportReward();
+        Platform.Ads.Current.ReportReward();
+        Assert.Empty(calls);
+        fx.Host.Step();
+        Assert.Equal(paid, calls.Count);
+        Platform.Ads.Current.Close();
+        fx.Host.Step(2);
+
+        Assert.Equal(paid, calls.Count);
+        Assert.False(DWMobileAdsManager.isShowingFullScreenAds);
+    }
+
+    [Fact]
+    public void A_rewarded_video_closed_without_reward_pays_nothing_and_none_ready_tells_the_player_and_logs_the_placement()
+    {
+        Platform.Ads.IsRewardedReady = true;
+        ads.ShowRewardedVideo("rv_hints", () => calls.Add("reward"));
+        fx.Host.Advance(10);
+        Platform.Ads.Current!.Close();
+        fx.Host.Step(2);
+
+        ads.ShowRewardedVideo("rv_shuffles", () => calls.Add("reward"));
+        fx.Host.Step(12);
+
+        Assert.Empty(calls);
+        var notice = PopupNoticeController.instance!;
+        Assert.True(notice.gameObject.activeSelf);
+        Assert.Equal(("", "Video is not available"), (notice._title!.text, notice._message!.text));
+        var logged = app.cachedFirebaseEvents.Single(e => e.eventName == "videoads_show_notready");
+        Assert.Equal("rv_shuffles", logged.eventParams!["location"]);
+    }
+
+    public static TheoryData<string, bool, bool, int, bool, string[]> InterstitialCases => new()
+    {
+        { "nothing ready", false, false, 12, false, ["finished"] },
+        { "level below the minimum", true, false, 9, false, ["finished"] },
+        { "a player without ads", true, true, 12, false, [] },
+        { "ready and allowed", true, false, 12, true, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(InterstitialCases))]
+    public void An_interstitial_finishes_at_once_unless_it_shows_and_never_for_a_player_without_ads(string _, bool ready, bool noAds, int levelStarts, bool shown, string[] atOnce)
+    {
+        Platform.Ads.IsInterstitialReady = ready;
+        DataManager.Instance.CountLevelStart = levelStarts;
+        if (noAds) DataManager.Instance.TimeRemoveAdsExpired = PackedDate.ToBinary(fx.World.Clock.UtcNow.AddDays(1), TimeZoneInfo.Utc);
+
+        ShowInterstitial();
+
+        Assert.Equal(atOnce, calls);
+        Assert.Equal(shown, DWMobileAdsManager.isShowingFullScreenAds);
+        if (!shown) return;
+        Platform.Ads.Current!.Close();
+        fx.Host.Step();
+        Assert.Equal(["finished"], calls);
+        Assert.False(DWMobileAdsManager.isShowingFullScreenAds);
+    }
+
+    [Fact]
+    public void The_next_interstitial_waits_out_the_delay_and_the_autoplay_pass_switch_finishes_at_once_without_a_show()
+    {
+        Platform.Ads.IsInterstitialReady = true;
+        ShowInterstitial();
+        Platform.Ads.Current!.Close();
+        fx.Host.Step();
+
+        fx.Host.Advance(100);
+        Platform.Ads.IsInterstitialReady = true;
+        ShowInterstitial();
+        Assert.False(DWMobileAdsManager.isShowingFullScreenAds);
+
+        fx.World.CreateObject("GameManager").AddComponent<GameManager>().IsAutoPlayPassLevel = true;
+        fx.Host.Advance(30);
+        ShowInterstitial();
+        Assert.False(DWMobileAdsManager.isShowingFullScreenAds);
+        Assert.True(Platform.Ads.IsInterstitialReady);
+        Assert.Equal(["finished", "finished", "finished"], calls);
+    }
+}
