@@ -36,29 +36,41 @@ public static class JourneyContent
             var groups = new List<string>();
             for (var level = 1; level <= LevelsPerJourney; level++)
             {
-                var type = TypeOf(journey, level);
-                var mode = journey == 1 || (journey == 2 && level <= 21) ? MainMode.Relax : MainMode.Normal;
-                var spec = mode.SpecFor(3 + (int)Math.Round(level * 1.5)) with { Thunder = level % 16 == 8 };
-                var stages = Enumerable.Range(1, StagesOf(level))
-                    .Select(stage => LevelFactory.Build(seed, $"journey/{journey}/{level}/{stage}", spec))
-                    .ToList();
-                if (type == JourneyLevelType.MissionCollectTile) MarkMissionTiles(seed, journey, level, stages);
-                var target = type == JourneyLevelType.MissionScore ? ScoreTarget(stages) : 0;
-
-                var paths = new List<string>();
-                for (var stage = 1; stage <= stages.Count; stage++)
-                {
-                    var path = AssetPaths.JourneyLevel(journey, level, stage);
-                    set.Add(path, AssetText.Level(stages[stage - 1], type));
-                    paths.Add(path);
-                }
-                set.Add(AssetPaths.JourneyGroup(journey, level),
-                    AssetText.Group(AssetPaths.JourneyGroupName(journey, level), type, target, [], paths));
+                var (type, stages, target) = Level(seed, journey, level);
+                foreach (var (path, text) in Files(journey, level, type, stages, target)) set.Add(path, text);
                 groups.Add(AssetPaths.JourneyGroup(journey, level));
                 summary.AddJourney(journey, level, type, stages, target);
             }
             set.Add(AssetPaths.JourneyCollection(journey), AssetText.JourneyCollection(groups));
         }
+    }
+
+    /// <summary>One journey level: its mission kind, its stages with their mission tiles, and its score target (0 unless a score mission).</summary>
+    public static (JourneyLevelType Type, List<GeneratedLevel> Stages, int ScoreTarget) Level(int seed, int journey, int level)
+    {
+        var type = TypeOf(journey, level);
+        var mode = journey == 1 || (journey == 2 && level <= 21) ? MainMode.Relax : MainMode.Normal;
+        var spec = mode.SpecFor(3 + (int)Math.Round(level * 1.5)) with { Thunder = level % 16 == 8 };
+        var stages = Enumerable.Range(1, StagesOf(level))
+            .Select(stage => LevelFactory.Build(seed, $"journey/{journey}/{level}/{stage}", spec))
+            .ToList();
+        if (type == JourneyLevelType.MissionCollectTile) MarkMissionTiles(seed, journey, level, stages);
+        return (type, stages, type == JourneyLevelType.MissionScore ? ScoreTarget(stages) : 0);
+    }
+
+    /// <summary>The files of one journey level: a level per stage, then its group.</summary>
+    public static IEnumerable<(string Path, string Text)> Files(int journey, int level, JourneyLevelType type,
+        List<GeneratedLevel> stages, int target)
+    {
+        var paths = new List<string>();
+        for (var stage = 1; stage <= stages.Count; stage++)
+        {
+            var path = AssetPaths.JourneyLevel(journey, level, stage);
+            paths.Add(path);
+            yield return (path, AssetText.Level(stages[stage - 1], type));
+        }
+        yield return (AssetPaths.JourneyGroup(journey, level),
+            AssetText.Group(AssetPaths.JourneyGroupName(journey, level), type, target, [], paths));
     }
 
     /// <summary>A target the greedy play reaches: a share of its points over all stages, in tens.</summary>
