@@ -16,16 +16,16 @@ public static class AssetText
 
     public static string Level(GeneratedLevel level, JourneyLevelType journeyLevelType = JourneyLevelType.Normal)
     {
-        var spec = level.Spec;
+        var plan = level.Plan;
         var report = level.Difficulty;
         var text = new StringBuilder();
         text.Append("{\n");
         text.Append(C, $"  \"totalRows\": {level.Board.TotalRows},\n");
         text.Append(C, $"  \"totalCols\": {level.Board.TotalCols},\n");
         text.Append(C, $"  \"journeyLevelType\": {(int)journeyLevelType},\n");
-        text.Append(C, $"  \"generateConfig\": {{\"AdjacentPairsCount\": {spec.AdjacentPairs}, \"DifferentTilesCount\": {spec.Kinds}, ");
-        text.Append(C, $"\"MinRadius\": {spec.MinRadius}, \"MaxRadius\": {spec.MaxRadius}, \"MisalignedPercent\": {Number(spec.MisalignedPercent)}, ");
-        text.Append(C, $"\"MaxAdjacentPairsCount\": {spec.MaxAdjacentPairs}}},\n");
+        text.Append(C, $"  \"generateConfig\": {{\"AdjacentPairsCount\": {plan.AdjacentPairs}, \"DifferentTilesCount\": {plan.Kinds}, ");
+        text.Append(C, $"\"MinRadius\": {plan.MinRadius}, \"MaxRadius\": {plan.MaxRadius}, \"MisalignedPercent\": {Number(plan.MisalignedPercent)}, ");
+        text.Append(C, $"\"MaxAdjacentPairsCount\": {plan.MaxAdjacentPairs}}},\n");
         text.Append(C, $"  \"solveLevelData\": {{\"PercentStepSimple\": {Number(report.SimpleShare * 100)}, \"AverageMatches\": {Number(report.AverageMoves)}}},\n");
         AppendTiles(text, level.Board.GetAllTiles());
         text.Append("}\n");

@@ -12,14 +12,14 @@ namespace Tilvano.Tools.LevelGen;
 /// </summary>
 public sealed record BoardShape(List<GridPos> Holes, List<GridPos> Obstacles)
 {
-    public static BoardShape Pick(LevelSpec spec, GameRandom random)
+    public static BoardShape Pick(LevelPlan plan, GameRandom random)
     {
-        var rows = spec.Rows;
-        var cols = spec.Cols;
+        var rows = plan.Rows;
+        var cols = plan.Cols;
         if (cols % 2 != 0) throw new ArgumentException($"A mirrored board needs an even column count, not {cols}");
-        var used = spec.Tiles + spec.Obstacles;
-        if (used > rows * cols || used % 2 != 0 || spec.Obstacles % 2 != 0)
-            throw new ArgumentException($"{spec.Tiles} tiles and {spec.Obstacles} obstacles do not fit a mirrored {rows} x {cols} board");
+        var used = plan.Tiles + plan.Obstacles;
+        if (used > rows * cols || used % 2 != 0 || plan.Obstacles % 2 != 0)
+            throw new ArgumentException($"{plan.Tiles} tiles and {plan.Obstacles} obstacles do not fit a mirrored {rows} x {cols} board");
 
         var measure = random.Range(0, 3);
         var noise = 0.05f + random.Value * 0.2f;
@@ -32,9 +32,9 @@ public sealed record BoardShape(List<GridPos> Holes, List<GridPos> Obstacles)
 
         var keptSet = new HashSet<GridPos>(kept.SelectMany(c => new[] { c, Mirror(c, cols) }));
         var edge = kept.Where(c => !Neighbours(c).All(keptSet.Contains)).ToList();
-        var pool = edge.Count >= spec.Obstacles / 2 ? edge : kept;
+        var pool = edge.Count >= plan.Obstacles / 2 ? edge : kept;
         var obstacles = new List<GridPos>();
-        for (var i = 0; i < spec.Obstacles / 2; i++)
+        for (var i = 0; i < plan.Obstacles / 2; i++)
         {
             var pick = pool[random.Range(0, pool.Count)];
             pool.Remove(pick);

@@ -20,8 +20,8 @@ public static class DailyContent
             var paths = new List<string>();
             for (var index = 0; index < BoardsPerList; index++)
             {
-                var spec = MainMode.Normal.SpecFor(25 + (index * 13 + list * 7) % 50) with { Thunder = index % 10 == 4 };
-                var board = LevelFactory.Build(seed, $"daily/{list}/{index}", spec);
+                var plan = MainMode.Normal.PlanFor(25 + (index * 13 + list * 7) % 50) with { Thunder = index % 10 == 4 };
+                var board = LevelFactory.Build(seed, $"daily/{list}/{index}", plan);
                 var path = AssetPaths.DailyLevel(list, index);
                 set.Add(path, AssetText.Level(board));
                 summary.AddDaily(list, index, board);

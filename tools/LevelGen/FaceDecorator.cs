@@ -13,18 +13,18 @@ namespace Tilvano.Tools.LevelGen;
 /// </summary>
 public static class FaceDecorator
 {
-    public static void Decorate(MatchGridTile board, LevelSpec spec, GameRandom random)
+    public static void Decorate(MatchGridTile board, LevelPlan plan, GameRandom random)
     {
         var catalogue = TileHelper.TileConfig;
         var groups = catalogue.groups.Where(g => g.TileIds.Count > 0).ToList();
-        for (var i = 0; i < spec.GroupKinds && i < groups.Count; i++)
+        for (var i = 0; i < plan.GroupKinds && i < groups.Count; i++)
         {
             var faces = groups[i].TileIds;
             if (PickFace(board, random, pairs => pairs >= 1) is not { } tiles) return;
             foreach (var tile in tiles) tile.TileId = faces[random.Range(0, faces.Count)];
         }
         var thunder = catalogue.GetThunderTileIds();
-        if (spec.Thunder && thunder.Count > 0
+        if (plan.Thunder && thunder.Count > 0
             && (PickFace(board, random, pairs => pairs == 1) ?? PickFace(board, random, pairs => pairs == 2)) is { } struck)
             foreach (var tile in struck) tile.TileId = thunder[0];
     }

@@ -2,8 +2,8 @@ using Tilvano.Game.Board.Model;
 
 namespace Tilvano.Tools.LevelGen;
 
-/// <summary>A board the generator accepted, with the spec it was laid for and what the analysis measured.</summary>
-public sealed record GeneratedLevel(string Name, LevelSpec Spec, MatchGridTile Board, DifficultyReport Difficulty, bool FitsRamp)
+/// <summary>A board the generator accepted, with the plan it was laid for and what the analysis measured.</summary>
+public sealed record GeneratedLevel(string Name, LevelPlan Plan, MatchGridTile Board, DifficultyReport Difficulty, bool FitsRamp)
 {
     public int Tiles => Board.CountAllTilesNotObstacle();
 

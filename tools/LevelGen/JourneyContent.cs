@@ -50,9 +50,9 @@ public static class JourneyContent
     {
         var type = TypeOf(journey, level);
         var mode = journey == 1 || (journey == 2 && level <= 21) ? MainMode.Relax : MainMode.Normal;
-        var spec = mode.SpecFor(3 + (int)Math.Round(level * 1.5)) with { Thunder = level % 16 == 8 };
+        var plan = mode.PlanFor(3 + (int)Math.Round(level * 1.5)) with { Thunder = level % 16 == 8 };
         var stages = Enumerable.Range(1, StagesOf(level))
-            .Select(stage => LevelFactory.Build(seed, $"journey/{journey}/{level}/{stage}", spec))
+            .Select(stage => LevelFactory.Build(seed, $"journey/{journey}/{level}/{stage}", plan))
             .ToList();
         if (type == JourneyLevelType.MissionCollectTile) MarkMissionTiles(seed, journey, level, stages);
         return (type, stages, type == JourneyLevelType.MissionScore ? ScoreTarget(stages) : 0);

@@ -44,5 +44,5 @@ public sealed record MainMode(string Name, char Digit, string ListName, ModeRamp
         _ => throw new ArgumentOutOfRangeException(nameof(variant), variant, "variants are 1, 2 and 3"),
     };
 
-    public LevelSpec SpecFor(int level) => Ramp.SpecFor(level);
+    public LevelPlan PlanFor(int level) => Ramp.PlanFor(level);
 }

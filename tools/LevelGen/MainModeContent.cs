@@ -23,13 +23,13 @@ public static class MainModeContent
     /// <summary>The boards of one level, slot by slot.</summary>
     public static List<GeneratedLevel> Boards(int seed, MainMode mode, int level)
     {
-        var spec = mode.SpecFor(level);
+        var plan = mode.PlanFor(level);
         var boards = new List<GeneratedLevel>(MainMode.Slots);
         for (var slot = 0; slot < MainMode.Slots; slot++)
         {
             // Thunder stays rare: only the board a level opens with carries it.
-            var slotSpec = slot == 0 ? spec : spec with { Thunder = false };
-            boards.Add(LevelFactory.Build(seed, $"{mode.Name}/{level}/{slot}", slotSpec));
+            var slotPlan = slot == 0 ? plan : plan with { Thunder = false };
+            boards.Add(LevelFactory.Build(seed, $"{mode.Name}/{level}/{slot}", slotPlan));
         }
         return boards;
     }

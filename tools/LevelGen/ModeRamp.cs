@@ -29,7 +29,7 @@ public sealed record ModeRamp
 
     public required IReadOnlyList<int> ThunderLevels { get; init; }
 
-    public LevelSpec SpecFor(int level)
+    public LevelPlan PlanFor(int level)
     {
         var t = Math.Clamp((level - 1) / 99.0, 0, 1);
         var cells = Rows * Cols;
@@ -43,7 +43,7 @@ public sealed record ModeRamp
             var count = 1 + (int)((MaxLocks - 1) * Math.Min(1, (level - FirstLockLevel) / 84.0));
             for (var i = 0; i < count; i++) locks.Add(2 + (i * 3 + level) % (MaxLockSteps - 1));
         }
-        return new LevelSpec
+        return new LevelPlan
         {
             Rows = Rows,
             Cols = Cols,

@@ -74,7 +74,7 @@ public sealed class Summary
         var scores = string.Join(" ", boards.Select(b => b.Difficulty.Score.ToString("0.0", C) + (b.FitsRamp ? "" : "!")));
         rows.Add((section, string.Format(C, "{0,-6} {1,-7} {2,5} {3,5} {4,5} {5,4}  {6,6:0.0}  {7}{8}",
             level, $"{first.Board.TotalRows}x{first.Board.TotalCols}", first.Tiles, first.Kinds, first.Locks, first.Obstacles,
-            first.Spec.TargetDifficulty, scores, note.Length > 0 ? "  " + note : "")));
+            first.Plan.TargetDifficulty, scores, note.Length > 0 ? "  " + note : "")));
         Boards += boards.Count;
         OffRamp += boards.Count(b => !b.FitsRamp);
     }

@@ -4,7 +4,7 @@ namespace Tilvano.Tools.LevelGen;
 /// What one board should be: its size, how many tiles and obstacles, the generator's difficulty arguments,
 /// the locks and special faces laid on top, and the band its measured difficulty must fall in.
 /// </summary>
-public sealed record LevelSpec
+public sealed record LevelPlan
 {
     public required int Rows { get; init; }
     public required int Cols { get; init; }
