@@ -15,7 +15,7 @@ public sealed class ShippedContentTests : BoardTestState
     {
         var resources = new Tilvano.Engine.Storage.Resources(Tilvano.Engine.Storage.Resources.LocateDataRoot());
         var data = new TheoryData<string>();
-        foreach (var path in resources.List(BoardAssetPaths.Levels).Where(p => !p.StartsWith("levels/groups/") && !p.StartsWith("levels/journeys/")))
+        foreach (var path in resources.List(BoardAssetPaths.Levels).Where(p => !p.StartsWith("levels/groups/") && !p.StartsWith("levels/journeys/") && !p.StartsWith("levels/lists/")))
             data.Add(path);
         return data;
     }
@@ -57,11 +57,17 @@ public sealed class ShippedContentTests : BoardTestState
         Assert.Equal(2, loader.LoadFolder<LevelGroupConfig>($"{BoardAssetPaths.LevelGroups}/daily").Count);
         var names = loader.LoadFolder<LevelGroupConfig>(BoardAssetPaths.LevelGroups).Select(g => g.groupName).ToList();
         Assert.Equal(names.Count, names.Distinct().Count());
-        var journey = Assert.Single(loader.LoadFolder<LevelGroupJourneyBigConfig>(BoardAssetPaths.JourneyCollections));
-        Assert.Equal([JourneyLevelType.Normal, JourneyLevelType.MissionCollectTile, JourneyLevelType.MissionScore],
-            journey.levelGroupConfigs.Select(g => g!.journeyLevelType));
-        Assert.All(journey.levelGroupConfigs[1]!.levelConfigs, l => Assert.Contains(l!.tiles, t => t.tileState == TileState.TargetMissionCollect));
-        Assert.True(journey.levelGroupConfigs[2]!.scoreForJourneyMission > 0);
+        var journeys = loader.LoadFolder<LevelGroupJourneyBigConfig>(BoardAssetPaths.JourneyCollections);
+        Assert.NotEmpty(journeys);
+        foreach (var journey in journeys)
+        {
+            var groups = journey.levelGroupConfigs.Select(g => g!).ToList();
+            Assert.Equal([JourneyLevelType.Normal, JourneyLevelType.MissionCollectTile, JourneyLevelType.MissionScore],
+                groups.Select(g => g.journeyLevelType).Distinct().Order());
+            Assert.All(groups.Where(g => g.journeyLevelType == JourneyLevelType.MissionCollectTile).SelectMany(g => g.levelConfigs),
+                l => Assert.Contains(l!.tiles, t => t.tileState == TileState.TargetMissionCollect));
+            Assert.All(groups.Where(g => g.journeyLevelType == JourneyLevelType.MissionScore), g => Assert.True(g.scoreForJourneyMission > 0));
+        }
     }
 
     [Fact]
