@@ -1,5 +1,6 @@
 using Tilvano.Engine.Json;
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Core.Fixtures;
@@ -198,14 +199,15 @@ public sealed class PlayerRulesTests : IDisposable
     [InlineData(true, 0, -1, true)]
     [InlineData(true, 0, 0, false)]
     [InlineData(false, 0, -1, false)]
-    [InlineData(true, 2, 1, false)]
+    [InlineData(true, 2, 1, true)]
+    [InlineData(true, 3, 1, false)] // every shipped journey (three) has ended: the limit is reached
     public void The_ask_journey_prompt_is_due_while_a_journey_runs_and_the_count_is_behind(bool running, int ended, int shown, bool due)
     {
         Controller(unlockJourney: 0, unlockChallenge: 11);
         if (running) save.Journey!.StartTime = session.Clock.LocalNow.AddMinutes(-1);
         save.Journey!.CountJourneyEnd = ended;
         save.AskJourneyPopupShownCount = shown;
-        Assert.Equal(ended >= 2, DataManager.IsJourneyLimitReached());
+        Assert.Equal(ended >= GameConfig.Instance.journeyConfig!.Journeys.Count, DataManager.IsJourneyLimitReached());
         Assert.Equal(due, DataManager.IsNeedShowAskJourneyPopup());
     }
 }

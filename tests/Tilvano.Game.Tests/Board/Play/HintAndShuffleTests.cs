@@ -56,7 +56,7 @@ public sealed class HintAndShuffleTests
     {
         using var board = new BoardFixture();
         var level = new AssetLoader(new Engine.Storage.Resources(Engine.Storage.Resources.LocateDataRoot()))
-            .Load<LevelConfig>("levels/normal/normal_200000000000001.json");
+            .Load<LevelConfig>("levels/normal/normal_200000000000100.json");
         board.Build(new LevelPlayingInfo { totalRows = level.totalRows, totalCols = level.totalCols, tiles = level.GetTilesClone() });
         var kinds = Kinds(board.Model);
         var completed = 0;

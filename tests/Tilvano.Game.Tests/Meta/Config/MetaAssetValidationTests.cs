@@ -29,9 +29,9 @@ public sealed class MetaAssetValidationTests : IDisposable
         { "journey:config/journey_config.json", "{'Journeys':['config/journeys/entry.json','config/journeys/entry.json'],'ExpiredTimeInSeconds':60}", "config/journey_config.json", "repeat a journey Id" },
         { "journey:config/journey_config.json", "{'Journeys':[null],'ExpiredTimeInSeconds':60}", "config/journey_config.json", "member 'Journeys[0]' is empty" },
         { "entry:" + Entry, JourneyEntry("null", ""), Entry, "is malformed at member '$.levelCollection'" },
-        { "entry:" + Entry, JourneyEntry("'levels/journeys/journey_1.json'", "{'Level':5}"), Entry, "member 'Rewards[0].Level' is 5, outside the journey's levels 1 to 3" },
-        { "entry:" + Entry, JourneyEntry("'levels/journeys/journey_1.json'", "{'Level':3},{'Level':2}"), Entry, "member 'Rewards[1].Level' is 2: rewards must be listed once per level, in ascending order" },
-        { "entry:" + Entry, JourneyEntry("'levels/journeys/journey_1.json'", "{'Level':3,'ItemUndo':-1}"), Entry, "member 'Rewards[0]' must not grant a negative number of items" },
+        { "entry:" + Entry, JourneyEntry("'levels/journeys/three.json'", "{'Level':5}"), Entry, "member 'Rewards[0].Level' is 5, outside the journey's levels 1 to 3" },
+        { "entry:" + Entry, JourneyEntry("'levels/journeys/three.json'", "{'Level':3},{'Level':2}"), Entry, "member 'Rewards[1].Level' is 2: rewards must be listed once per level, in ascending order" },
+        { "entry:" + Entry, JourneyEntry("'levels/journeys/three.json'", "{'Level':3,'ItemUndo':-1}"), Entry, "member 'Rewards[0]' must not grant a negative number of items" },
         { "entry:" + Entry, JourneyEntry("'levels/journeys/seven.json'", "{'Level':6}"), Entry, "member 'Rewards' must hold a reward for level 7, the end of a block of 7" },
         { "badges:config/badge_config.json", "{'Badges':[{'Id':0,'spritePath':'b.png'}]}", "config/badge_config.json", "member 'Badges[0].Id' must be 1 or more" },
         { "badges:config/badge_config.json", "{'Badges':[{'Id':1,'spritePath':'a.png'},{'Id':1,'spritePath':'b.png'}]}", "config/badge_config.json", "repeat a badge Id" },
@@ -53,7 +53,7 @@ public sealed class MetaAssetValidationTests : IDisposable
     public void Inconsistent_live_event_settings_are_refused_at_load_naming_the_file_and_member(string kindAndPath, string json, string faultyFile, string words)
     {
         var (kind, path) = (kindAndPath[..kindAndPath.IndexOf(':')], kindAndPath[(kindAndPath.IndexOf(':') + 1)..]);
-        assets.Write(Entry, JourneyEntry("'levels/journeys/journey_1.json'", "{'Level':3,'BadgeId':1}"));
+        assets.Write(Entry, JourneyEntry("'levels/journeys/three.json'", "{'Level':3,'BadgeId':1}"));
         assets.Write(path, json);
         if (kind == "entry") assets.Write("config/journey_config.json", Journeys);
         var loader = assets.Loader();
@@ -75,7 +75,7 @@ public sealed class MetaAssetValidationTests : IDisposable
     [Fact]
     public void A_journey_reward_or_a_badge_group_naming_a_badge_that_does_not_exist_is_refused_naming_its_file()
     {
-        assets.Write(Entry, JourneyEntry("'levels/journeys/journey_1.json'", "{'Level':3,'BadgeId':9}"));
+        assets.Write(Entry, JourneyEntry("'levels/journeys/three.json'", "{'Level':3,'BadgeId':9}"));
         assets.Write("config/journey_config.json", Journeys);
         assets.Write("config/badges.json", "{'Badges':[{'Id':1,'spritePath':'a.png'}]}");
         assets.Write("config/groups.json", "{'BadgeGroups':[{'Id':1,'BadgeIds':[1,4]}]}");

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Tilvano.Engine.Storage;
 using Tilvano.Game.Board.Config;
 
@@ -13,16 +14,27 @@ public sealed class TempAssets : IDisposable
 
     public TempAssets()
     {
+        // Three shipped journey levels and every board they name, gathered into journeys of three and of
+        // seven levels (one block), so tests can write entries against collections of a known length.
         var shipped = Resources.LocateDataRoot();
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(shipped, "levels"), "*.json", SearchOption.AllDirectories))
+        string[] groups = ["levels/groups/journey/journey_1_level_01.json", "levels/groups/journey/journey_1_level_02.json", "levels/groups/journey/journey_1_level_03.json"];
+        foreach (var group in groups)
         {
-            var target = Path.Combine(root, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
+            CopyShipped(shipped, group);
+            foreach (Match board in Regex.Matches(File.ReadAllText(Path.Combine(shipped, group)), "\"(levels/[^\"]+\\.json)\""))
+                CopyShipped(shipped, board.Groups[1].Value);
         }
-        // A journey of seven levels, one block, made of the shipped journey groups.
+        Write("levels/journeys/three.json", "{'levelGroupConfigs':[" + string.Join(",", groups.Select(g => $"'{g}'")) + "]}");
         Write("levels/journeys/seven.json", "{'levelGroupConfigs':[" +
-            string.Join(",", Enumerable.Range(0, 7).Select(i => $"'levels/groups/journey/journey_1_level_{i % 3 + 1}.json'")) + "]}");
+            string.Join(",", Enumerable.Range(0, 7).Select(i => $"'{groups[i % 3]}'")) + "]}");
+    }
+
+    private void CopyShipped(string shipped, string path)
+    {
+        var target = Path.Combine(root, path);
+        if (File.Exists(target)) return;
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.Copy(Path.Combine(shipped, path), target);
     }
 
     /// <summary>Writes an asset; ' stands for " so the texts stay readable.</summary>
