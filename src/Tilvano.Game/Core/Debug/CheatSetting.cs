@@ -7,7 +7,7 @@ namespace Tilvano.Game.Core;
 
 /// <summary>
 /// The debug panel inside the settings popup: go to a level, step the level, set the hint and shuffle
-/// counts. Hidden when created; only a debug run offers a way to open it. Entries are checked: a level
+/// counts. Built hidden, hidden again at every show of the settings; only a debug run offers a way to open it. Entries are checked: a level
 /// below 1, a negative count or a text that is not a whole number changes nothing and logs why. Nothing
 /// is saved here; the changes reach the disk at the next save point.
 /// </summary>
@@ -30,7 +30,6 @@ public sealed class CheatSetting : Component
 
     protected override void Awake()
     {
-        gameObject.SetActive(false);
         if (gotoLevelButton != null) gotoLevelButton.onClick += () =>
         {
             if (Read(levelInputField, "level") is { } level) ChangeLevel(level);
