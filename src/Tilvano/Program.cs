@@ -6,6 +6,7 @@ var headless = new Option<bool>("--headless") { Description = "Run without a win
 var frames = new Option<int?>("--frames") { Description = $"Stop after this many frames (headless default {LaunchOptions.DefaultHeadlessFrames}; with --screenshot {Launcher.DefaultScreenshotFrames})" };
 var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame's picture to this PNG file, then exit" };
 var home = new Option<string?>("--home") { Description = "Use this folder as the application-private folder (sets TILVANO_HOME)" };
+var debug = new Option<bool>("--debug") { Description = "Offer the development aids (sets TILVANO_DEBUG=1)" };
 var scene = new Option<string>("--scene")
 {
     Description = "The scene to start with",
@@ -18,12 +19,16 @@ var level = new Option<int>("--level")
     DefaultValueFactory = _ => 1,
 };
 
-var root = new RootCommand("Tilvano: a mahjong-tile matching puzzle") { headless, frames, screenshot, home, scene, level };
-root.SetAction(parse => Launcher.Run(new LaunchOptions(
+var root = new RootCommand("Tilvano: a mahjong-tile matching puzzle") { headless, frames, screenshot, home, scene, level, debug };
+root.SetAction(parse =>
+{
+    if (parse.GetValue(debug)) Environment.SetEnvironmentVariable("TILVANO_DEBUG", "1");
+    return Launcher.Run(new LaunchOptions(
     parse.GetValue(headless),
     parse.GetValue(frames),
     parse.GetValue(screenshot),
     parse.GetValue(home),
     parse.GetValue(scene) ?? SceneCatalog.Default,
-    parse.GetValue(level))));
+    parse.GetValue(level)));
+});
 return root.Parse(args).Invoke();

@@ -1,3 +1,4 @@
+using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core;
@@ -5,10 +6,10 @@ using Tilvano.Game.Core;
 namespace Tilvano.Game.Level;
 
 /// <summary>
-/// The level flow. So far it keeps which kind of level is played and whether it is being played, and the
-/// level's play time, which the application's pause and resume split into slices: time spent in the
-/// background never counts. The first one to wake is the instance; a later one in the same world
-/// destroys its own object.
+/// The level flow. So far it keeps which kind of level is played, from which screen, and whether it is
+/// being played; the level start records what was asked for and reports it; and it keeps the level's play
+/// time, which the application's pause and resume split into slices: time spent in the background never
+/// counts. The first one to wake is the instance; a later one in the same world destroys its own object.
 /// </summary>
 public sealed class GameManager : Component
 {
@@ -17,6 +18,12 @@ public sealed class GameManager : Component
     public GameState gameState = GameState.Idle;
     public LevelType levelType = LevelType.Normal;
     public LevelGroupConfig? currentJourneyLevelGroupConfig;
+    public InGameScreenId inGameScreenId;
+    public InGameScreenId whereToCallStartLevel;
+    public int level;
+
+    /// <summary>Raised by every level start with the level type, the level and the screen it came from.</summary>
+    public event Action<LevelType, int, InGameScreenId>? LevelStarted;
 
     /// <summary>When the current play-time slice began, in seconds of scaled game time.</summary>
     public float startPlayTime;
@@ -63,4 +70,14 @@ public sealed class GameManager : Component
 
     /// <summary>Whole seconds played in the level: the saved slices and the running one.</summary>
     public int GetPlayingTime() => (int)(Now - startPlayTime + DataManager.Instance.PlayingTimeSaved);
+
+    public void StartLevel(LevelType levelType, int level, InGameScreenId whereToCall)
+    {
+        this.levelType = levelType;
+        this.level = level;
+        whereToCallStartLevel = whereToCall;
+        inGameScreenId = InGameScreenId.main_gameplay;
+        Log.Info($"[GameManager] Start {levelType} level {level} from {whereToCall}");
+        LevelStarted?.Invoke(levelType, level, whereToCall);
+    }
 }

@@ -5,7 +5,7 @@ namespace Tilvano.Scenes;
 /// <summary>Every scene the executable can start with, by name.</summary>
 public static class SceneCatalog
 {
-    public const string Default = EngineCheckScene.Name;
+    public const string Default = HomeScene.Name;
 
     /// <param name="level">The level the board scene plays.</param>
     public static void RegisterAll(World world, int level = 1)
@@ -13,5 +13,6 @@ public static class SceneCatalog
         EngineCheckScene.Register(world);
         GalleryScene.Register(world);
         BoardScene.Register(world, level);
+        HomeScene.Register(world);
     }
 }

@@ -1,0 +1,77 @@
+using System.Globalization;
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Scene;
+using Tilvano.Engine.UI;
+
+namespace Tilvano.Game.Core;
+
+/// <summary>
+/// The debug panel inside the settings popup: go to a level, step the level, set the hint and shuffle
+/// counts. Built hidden, hidden again at every show of the settings; only a debug run offers a way to open it. Entries are checked: a level
+/// below 1, a negative count or a text that is not a whole number changes nothing and logs why. Nothing
+/// is saved here; the changes reach the disk at the next save point.
+/// </summary>
+public sealed class CheatSetting : Component
+{
+    public Button? gotoLevelButton;
+    public InputField? levelInputField;
+    public Button? prevLevelButton;
+    public Button? nextLevelButton;
+    public Button? setHintButton;
+    public InputField? setHintInputField;
+    public Button? setShuffleButton;
+    public InputField? setShuffleInputField;
+    public Button? closeButton;
+
+    /// <summary>Runs after a level change, so the level flow can drop the board in play.</summary>
+    public static Action? OnLevelChanged;
+
+    static CheatSetting() => GameSession.OnEnd(() => OnLevelChanged = null);
+
+    protected override void Awake()
+    {
+        if (gotoLevelButton != null) gotoLevelButton.onClick += () =>
+        {
+            if (Read(levelInputField, "level") is { } level) ChangeLevel(level);
+        };
+        if (prevLevelButton != null) prevLevelButton.onClick += () => ChangeLevel(DataManager.Instance.Level - 1);
+        if (nextLevelButton != null) nextLevelButton.onClick += () => ChangeLevel(DataManager.Instance.Level + 1);
+        if (setHintButton != null) setHintButton.onClick += () => SetCount(setHintInputField, "hints", n => DataManager.Instance.ItemHint = n);
+        if (setShuffleButton != null) setShuffleButton.onClick += () => SetCount(setShuffleInputField, "shuffles", n => DataManager.Instance.ItemShuffle = n);
+        if (closeButton != null) closeButton.onClick += () => gameObject.SetActive(false);
+    }
+
+    public void ChangeLevel(int level)
+    {
+        if (level < 1)
+        {
+            Log.Warning($"[Debug] Level {level} refused: levels start at 1");
+            return;
+        }
+        var data = DataManager.Instance;
+        data.Level = level;
+        data.CurrentLevelPlayingInfo = null;
+        OnLevelChanged?.Invoke();
+        Log.Info($"[Debug] Level set to {level}");
+    }
+
+    private static void SetCount(InputField? field, string what, Action<int> set)
+    {
+        if (Read(field, what) is not { } count) return;
+        if (count < 0)
+        {
+            Log.Warning($"[Debug] {count} {what} refused: a count cannot be negative");
+            return;
+        }
+        set(count);
+        Log.Info($"[Debug] {what} set to {count}");
+    }
+
+    private static int? Read(InputField? field, string what)
+    {
+        var text = field?.text.Trim() ?? "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
+        Log.Warning($"[Debug] \"{text}\" is not a whole number of {what}; nothing changed");
+        return null;
+    }
+}

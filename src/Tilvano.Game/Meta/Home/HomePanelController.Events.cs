@@ -1,0 +1,143 @@
+using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Core;
+
+namespace Tilvano.Game.Meta.Home;
+
+public sealed partial class HomePanelController
+{
+    /// <summary>The special-tile challenge's gate and upkeep; gives whether its start and end popups are due.</summary>
+    private (bool Start, bool EndTopPlayer) UpkeepSpecialTileChallenge()
+    {
+        if (ApplicationController.CurrentFeatureConfig.EnableTileChallenge != 1)
+        {
+            HideChallenge();
+            return (false, false);
+        }
+        var challenge = Data.SpecialTileChallenge;
+        var unlocked = DataManager.IsTileChallengeUnlocked();
+        specialTileChallengeButton?.gameObject.SetActive(unlocked);
+        lockedSpecialTileChallengeUI?.SetActive(!unlocked);
+        var inTime = challenge?.IsInChallengeTime() == true;
+        if (!unlocked) SetChallengeLock(false, GameTexts.Format("UI/X Levels", ApplicationController.CurrentFeatureConfig.LevelUnlockTileChallenge - 1));
+        else if (inTime) SetChallengeLock(true, "");
+        else
+        {
+            lockedSpecialTileChallengeUI?.SetActive(true);
+            SetChallengeLock(false, GameTexts.Get("UI/Ended"));
+        }
+
+        bool start = false, end = false;
+        if (challenge != null)
+        {
+            if (challenge.NeedEnd())
+            {
+                end = challenge.NeedShowPopupEndTopPlayer();
+                challenge.End();
+            }
+            else if (challenge.NeedShowPopupStart())
+            {
+                ShowTileSpecialTileChallenge();
+                start = true;
+            }
+            else if (challenge.NeedReset())
+            {
+                challenge.Reset();
+                ShowTileSpecialTileChallenge();
+                start = true;
+            }
+        }
+        RefreshSpecialTileChallengeUI();
+        return (start, end);
+    }
+
+    private void SetChallengeLock(bool interactable, string text)
+    {
+        if (specialTileChallengeButton != null) specialTileChallengeButton.interactable = interactable;
+        if (txtLockedSpecialTileChallengeText != null) txtLockedSpecialTileChallengeText.text = text;
+    }
+
+    private void HideChallenge()
+    {
+        specialTileChallengeButton?.gameObject.SetActive(false);
+        lockedSpecialTileChallengeUI?.SetActive(false);
+        specialTileChallengeImage?.gameObject.SetActive(false);
+        specialTileChallengeRankText?.gameObject.SetActive(false);
+    }
+
+    public void RefreshSpecialTileChallengeUI()
+    {
+        if (ApplicationController.CurrentFeatureConfig.EnableTileChallenge != 1)
+        {
+            HideChallenge();
+            return;
+        }
+        var challenge = Data.SpecialTileChallenge;
+        if (challenge?.IsInChallengeTime() == true)
+        {
+            ShowTileSpecialTileChallenge();
+            var rank = challenge.GetSelfRank();
+            specialTileChallengeRankText?.gameObject.SetActive(rank <= 50 && challenge.Score != 0);
+            if (specialTileChallengeRankText != null) specialTileChallengeRankText.text = "#" + rank;
+        }
+        else
+        {
+            specialTileChallengeImage?.gameObject.SetActive(false);
+        }
+    }
+
+    public void ShowTileSpecialTileChallenge()
+    {
+        var tile = TileHelper.TileConfig.GetTileBySpecialTileChallengeId(Data.SpecialTileChallenge?.SpecialTileChallengeId ?? 0);
+        if (specialTileChallengeImage == null) return;
+        specialTileChallengeImage.gameObject.SetActive(tile != null);
+        specialTileChallengeImage.sprite = SpriteLibrary.Get(tile?.Sprite);
+    }
+
+    /// <summary>The journey's upkeep; gives whether the ask-journey popup is due.</summary>
+    private static bool UpkeepJourney()
+    {
+        var features = ApplicationController.CurrentFeatureConfig;
+        if (features.EnableJourney != 1) return false;
+        var journey = Data.Journey;
+        if (journey != null)
+        {
+            if (!journey.HasStarted && Data.CountLevelCompleted >= features.LevelUnlockJourney) journey.Reset();
+            else if (journey.NeedEnd()) journey.End();
+            else if (journey.NeedReset()) journey.Reset();
+        }
+        return DataManager.IsNeedShowAskJourneyPopup();
+    }
+
+    public void RefreshJourneyButtonUI()
+    {
+        var features = ApplicationController.CurrentFeatureConfig;
+        if (JourneyButton == null) return;
+        if (features.EnableJourney != 1)
+        {
+            JourneyButton.gameObject.SetActive(false);
+            return;
+        }
+        JourneyButton.gameObject.SetActive(true);
+        if (!DataManager.IsJourneyUnlocked())
+        {
+            if (journeyUnlockAtLevelText != null) journeyUnlockAtLevelText.text = GameTexts.Format("Play {0} levels", features.LevelUnlockJourney);
+            journeyLocked?.SetActive(true);
+            journeyEndLabel?.SetActive(false);
+            journeyUnlockProgressImage?.gameObject.SetActive(true);
+            if (journeyUnlockProgressImage != null)
+                journeyUnlockProgressImage.fillAmount = features.LevelUnlockJourney <= 0 ? 1f : (float)Data.CountLevelCompleted / features.LevelUnlockJourney;
+            return;
+        }
+        journeyLocked?.SetActive(false);
+        journeyUnlockProgressImage?.gameObject.SetActive(false);
+        var inTime = Data.Journey?.IsInJourneyTime() == true;
+        if (inTime && DataManager.IsJourneyLimitReached()) JourneyButton.gameObject.SetActive(false);
+        else journeyEndLabel?.SetActive(!inTime);
+    }
+
+    private void OnJourneyButtonClicked()
+    {
+        if (DataManager.IsJourneyLimitReached() || Data.Journey?.IsInJourneyTime() != true) RefreshJourneyButtonUI();
+        else Later("journey map");
+    }
+}

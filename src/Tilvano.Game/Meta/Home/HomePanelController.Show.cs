@@ -1,0 +1,106 @@
+using Tilvano.Engine.Tweening;
+using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core;
+using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Level;
+
+namespace Tilvano.Game.Meta.Home;
+
+public sealed partial class HomePanelController
+{
+    /// <summary>Shows the hub and runs its checks; <paramref name="onCompleted"/> runs 0.5 s after the show began.</summary>
+    public void Show(Action? onCompleted)
+    {
+        var data = Data;
+        GameAudio.PlaySfx(World, GameAudio.Config.SfxEnterHome);
+        parentOfTheCells?.SetActive(false);
+        isLockStartGame = false;
+        PressBackKeyController.instance?.RegisterNewCallback(BackHandler);
+
+        StartGameButton?.gameObject.SetActive(data.IsCompleteTutorialFirstPlay);
+        NewGameButton?.gameObject.SetActive(data.IsCompleteTutorialFirstPlay && data.CountLevelCompleted > 0);
+        SetScreenId();
+        RefreshDailyChallengeGate();
+        RefreshDailyQuestGate();
+
+        lightFxCg?.gameObject.SetActive(true);
+        leaveFx?.SetActive(true);
+        lightFxCg?.FadeTo(1f, 0.25f);
+        gameObject.SetActive(true);
+        if (startGameText != null) startGameText.text = GameTexts.Format("Level {0}", data.Level);
+
+        uiContainerTop?.MoveAnchoredYTo(originalYUIContainerTop, BarsSeconds).SetEase(Ease.OutQuad);
+        uiContainerBottom?.MoveAnchoredYTo(originalYUIContainerBottom, BarsSeconds).SetEase(Ease.OutQuad);
+        uiContainerMiddle?.FadeTo(1f, BarsSeconds);
+        if (homeLogoCanvasGroup != null)
+        {
+            // The logo waits, transparent, for its entrance animation.
+            homeLogoCanvasGroup.gameObject.SetActive(true);
+            homeLogoCanvasGroup.transform.localScale = new System.Numerics.Vector3(2f);
+            homeLogoCanvasGroup.alpha = 0f;
+        }
+        homeBG?.SetActive(true);
+        SetScreenId();
+        parentOfTheCells?.SetActive(true);
+        RefreshGold();
+
+        data.ResetCountLevelCompletedTodayIfNeeded();
+        data.ResetDailySpinIfNeeded();
+        var spin = false;
+        var today = World.Clock.UtcNow.DayOfYear;
+        if (today != data.LastAutoShowSpinPopupDayOfYear && data.GetSpinStatus() == DataManager.SpinStatus.FreeAvailable && data.CountLevelCompleted > 0)
+        {
+            data.LastAutoShowSpinPopupDayOfYear = today;
+            data.Save();
+            spin = true;
+        }
+        RefreshReddots();
+        var (challengeStart, challengeEnd) = UpkeepSpecialTileChallenge();
+        var askJourney = UpkeepJourney();
+        RefreshJourneyButtonUI();
+        DuePopups = (spin, askJourney, challengeStart, challengeEnd);
+        this.Invoke(() => onCompleted?.Invoke(), 0.5f);
+    }
+
+    private static void SetScreenId()
+    {
+        if (GameManager.Instance is { } flow) flow.inGameScreenId = InGameScreenId.home_screen;
+    }
+
+    private void RefreshDailyChallengeGate()
+    {
+        var unlocked = DataManager.IsDailyChallengeUnlocked();
+        Gate(btnDailyChallenge, lockedDailyChallengeUI, txtLockedDailyChallengeText, unlocked, GameConfig.Instance.levelUnlockDailyChallenge);
+    }
+
+    private void RefreshDailyQuestGate()
+    {
+        var unlocked = DataManager.IsTaskUnlocked();
+        Gate(dailyQuestButton, lockedDailyQuestUI, txtLockedDailyQuestText, unlocked, GameConfig.Instance.DailyQuestConfig.UnlockAtLevel - 1);
+        CheckShowDailyQuestRedDot();
+    }
+
+    /// <summary>The button shows while open; its lock mark, with the completed levels still needed, while locked.</summary>
+    private static void Gate(Engine.UI.Button? button, Engine.Scene.GameObject? locked, Engine.UI.Text? lockText, bool unlocked, int levels)
+    {
+        if (button != null)
+        {
+            button.gameObject.SetActive(unlocked);
+            button.interactable = unlocked;
+        }
+        locked?.SetActive(!unlocked);
+        if (lockText != null) lockText.text = GameTexts.Format("UI/X Levels", levels);
+    }
+
+    public void RefreshReddots()
+    {
+        imgReddotDailyChallenge?.gameObject.SetActive(DataManager.IsDailyChallengeUnlocked() && !Data.didGoToDailyChallengeFirstTime);
+        imgSpinWheelReddot?.gameObject.SetActive(Data.GetSpinStatus() == DataManager.SpinStatus.FreeAvailable);
+    }
+
+    public void CheckShowDailyQuestRedDot()
+    {
+        var stages = Data.DailyQuest?.Stages;
+        dailyQuestRedDotImage?.gameObject.SetActive(stages != null && stages.Exists(s => s.IsCompleted && !s.IsGotReward));
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Tilvano.Engine;
+using Tilvano.Engine.Scene;
+using Tilvano.Engine.UI;
+using Tilvano.Game.Core;
+using Tilvano.Game.Core.Popups;
+
+namespace Tilvano.Game.Meta.Menus;
+
+/// <summary>The settings popup: profile summary, four switches, the language arrows, support, restore and the hidden debug panel.</summary>
+public static class PopupSettingTemplate
+{
+    public const string Name = "PopupSetting";
+
+    public static void Register(World world) => world.Templates.Register(Name, Build);
+
+    public static GameObject Build(World world, Transform? parent)
+    {
+        var (root, panel, close) = MenuWidgets.PopupFrameOf(world, Name, "UI/Settings", new Vector2(920, 1560), 500);
+        var popup = root.AddComponent<PopupSettingController>();
+        MenuWidgets.Wire(popup, root, panel);
+        popup.closeButton = close;
+
+        var avatar = AvatarViewTemplate.Build(world, panel, new Vector2(150, 150), false);
+        ((RectTransform)avatar.transform).anchoredPosition = new Vector2(-300, 510);
+        popup.PlayerAvatarController = avatar;
+        popup.PlayerNameText = PopupWidgets.Label(PopupWidgets.Centered(world, "PlayerName", panel, new Vector2(380, 90), new Vector2(-20, 510)), "", 46, PopupWidgets.Ink, Engine.Text.TextAnchor.MiddleLeft);
+        popup.PlayerNameText.bold = true;
+        popup.editProfileButton = MenuWidgets.Button(world, "EditProfile", panel, MenuWidgets.OrangeButton, new Vector2(220, 100), new Vector2(300, 510), "UI/Edit");
+
+        (popup.soundButton, popup.imgSoundFxEnabled, popup.imgSoundFxDisabled) = Switch(world, panel, "Sound", "UI/Sound", "sound_on", "sound_off", 330);
+        (popup.musicButton, popup.imgMusicEnabled, popup.imgMusicDisabled) = Switch(world, panel, "Music", "UI/Music", "music_on", "music_off", 170);
+        (popup.vibrationButton, popup.imgVibrationEnabled, popup.imgVibrationDisabled) = Switch(world, panel, "Vibration", "UI/Vibration", "vibration", "vibration", 10);
+        (popup.autoHintButton, popup.imgAutoHintEnabled, popup.imgAutoHintDisabled) = Switch(world, panel, "AutoHint", "UI/Auto hint", "hint", "hint", -150);
+
+        var language = PopupWidgets.Centered(world, "Language", panel, new Vector2(780, 130), new Vector2(0, -310));
+        MenuWidgets.Picture(language, "art/ui/panel_inner.png");
+        popup.previousButton = MenuWidgets.IconButton(world, "Previous", language, "back", new Vector2(110, 110), new Vector2(-320, 0));
+        popup.nextButton = MenuWidgets.IconButton(world, "Next", language, "back", new Vector2(110, 110), new Vector2(320, 0));
+        popup.nextButton.transform.Find("Icon")!.localScale = new Vector3(-1, 1, 1);
+        popup.txtcurrentLanguge = PopupWidgets.Label(PopupWidgets.Centered(world, "Current", language, new Vector2(500, 120)), "", 50, PopupWidgets.Ink);
+        popup.txtcurrentLanguge.bold = true;
+
+        popup.contactSupportButton = MenuWidgets.Button(world, "Support", panel, MenuWidgets.BlueButton, new Vector2(360, 130), new Vector2(-200, -480), "UI/Support");
+        popup.restorePurchaseButton = MenuWidgets.Button(world, "Restore", panel, MenuWidgets.PurpleButton, new Vector2(360, 130), new Vector2(200, -480), "Restore Purchase");
+        popup.debugButton = MenuWidgets.Button(world, "Debug", panel, MenuWidgets.GreyButton, new Vector2(300, 100), new Vector2(0, -640), "UI/Debug");
+        popup.cheatSetting = CheatSettingTemplate.Build(world, panel);
+        return root;
+    }
+
+    /// <summary>A row with a round button that shows the on picture or the off picture, and its label.</summary>
+    private static (Button, GameObject, GameObject) Switch(World world, RectTransform panel, string name, string term, string onIcon, string offIcon, float y)
+    {
+        var row = PopupWidgets.Centered(world, name, panel, new Vector2(780, 140), new Vector2(0, y));
+        MenuWidgets.Term(world, "Label", row, term, 48, new Vector2(500, 140), new Vector2(-120, 0)).alignment = Engine.Text.TextAnchor.MiddleLeft;
+        var button = PopupWidgets.Centered(world, "Switch", row, new Vector2(140, 140), new Vector2(300, 0));
+        var on = PopupWidgets.Centered(world, "On", button, new Vector2(140, 140));
+        MenuWidgets.Picture(on, "art/ui/button_round_green.png");
+        MenuWidgets.Picture(world, "Icon", on, MenuWidgets.Icon(onIcon), new Vector2(84, 84));
+        var off = PopupWidgets.Centered(world, "Off", button, new Vector2(140, 140));
+        MenuWidgets.Picture(off, "art/ui/button_round_red.png");
+        MenuWidgets.Picture(world, "Icon", off, MenuWidgets.Icon(offIcon), new Vector2(84, 84)).color = new Engine.Drawing.Color(1, 1, 1, 0.55f);
+        return (button.gameObject.AddComponent<Button>(), on.gameObject, off.gameObject);
+    }
+}

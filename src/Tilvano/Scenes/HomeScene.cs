@@ -1,0 +1,32 @@
+using Tilvano.Engine;
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Core;
+using Tilvano.Game.Meta.Home;
+
+namespace Tilvano.Scenes;
+
+/// <summary>
+/// The hub on the real save: the application controller loads the player's document, then the home screen
+/// shows. The settings "home.language" (a display code) and "home.openSettings" (true) pick the language and
+/// open the settings popup, for pictures of the menus.
+/// </summary>
+public static class HomeScene
+{
+    public const string Name = "home";
+
+    public static void Register(World world) => world.Scenes.Register(Name, Build);
+
+    private static void Build(World world)
+    {
+        var settings = world.Services.Settings;
+        if (settings.GetString("home.language") is { Length: > 0 } code) world.Services.Localization.CurrentLanguageCode = code;
+        world.CreateObject("ApplicationController").AddComponent<ApplicationController>();
+        var home = HomeScreen.Build(world);
+        var data = DataManager.Instance;
+        // A returning player is past the first-play tutorial; a new one starts there until the tutorial lands.
+        if (!data.IsCompleteTutorialFirstPlay) Log.Info("[Home] First-play tutorial not built yet; showing the home screen");
+        data.IsCompleteTutorialFirstPlay = true;
+        home.Show(null);
+        if (settings.GetBool("home.openSettings", false)) home.OnButtonSettingClicked();
+    }
+}

@@ -1,0 +1,59 @@
+using Tilvano.Game.Core;
+using Tilvano.Game.Tests.Meta.Menus;
+
+namespace Tilvano.Game.Tests.Core.Debug;
+
+public sealed class CheatSettingTests : IDisposable
+{
+    private readonly MenuFixture fx = new();
+    private const string Panel = "PopupSetting/Panel/CheatSetting/";
+
+    public CheatSettingTests()
+    {
+        fx.Data.Level = 5;
+        fx.Data.ItemHint = 2;
+        fx.Settings.Show();
+        fx.Host.Step(12);
+        fx.Settings.cheatSetting!.gameObject.SetActive(true);
+    }
+
+    public void Dispose() => fx.Dispose();
+
+    [Theory]
+    [InlineData("Level", "GoToLevel", "12", 12)]
+    [InlineData("Level", "GoToLevel", "0", 5)]
+    [InlineData("Level", "GoToLevel", "-3", 5)]
+    [InlineData("Level", "GoToLevel", "", 5)]
+    public void The_level_entry_takes_whole_levels_from_one_up(string field, string button, string typed, int level)
+    {
+        fx.Host.Click(Panel + field);
+        fx.Host.TypeText(typed);
+        fx.Click(Panel + button);
+        Assert.Equal(level, fx.Data.Level);
+    }
+
+    [Theory]
+    [InlineData("7", 7)]
+    [InlineData("0", 0)]
+    [InlineData("-1", 2)]
+    public void A_negative_hint_count_is_refused(string typed, int hints)
+    {
+        fx.Host.Click(Panel + "Hints");
+        fx.Host.TypeText(typed);
+        fx.Click(Panel + "SetHint");
+        Assert.Equal(hints, fx.Data.ItemHint);
+    }
+
+    [Fact]
+    public void Stepping_below_level_one_is_refused_and_the_panel_is_hidden_at_every_show()
+    {
+        fx.Data.Level = 1;
+        fx.Click(Panel + "PrevLevel");
+        Assert.Equal(1, fx.Data.Level);
+        fx.Click(Panel + "NextLevel");
+        Assert.Equal(2, fx.Data.Level);
+
+        fx.Settings.Show();
+        Assert.False(fx.Settings.cheatSetting!.gameObject.activeSelf);
+    }
+}

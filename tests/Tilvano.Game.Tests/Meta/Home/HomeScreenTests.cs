@@ -1,0 +1,132 @@
+using Tilvano.Engine.Input;
+using Tilvano.Game.Core;
+using Tilvano.Game.Level;
+using Tilvano.Game.Meta.Home;
+using Tilvano.Game.Tests.Core;
+
+namespace Tilvano.Game.Tests.Meta.Home;
+
+/// <summary>The hub built as the game builds it, over a returning player's save. Frames are 0.05 s.</summary>
+public sealed class HomeScreenTests : IDisposable
+{
+    private readonly CoreFixture fx = new();
+    private readonly HomePanelController home;
+    private readonly DataManager data;
+    private readonly List<(LevelType, int, InGameScreenId)> starts = [];
+
+    public HomeScreenTests()
+    {
+        home = HomeScreen.Build(fx.World);
+        fx.Host.Step();
+        data = DataManager.Instance;
+        data.IsCompleteTutorialFirstPlay = true;
+        GameManager.Instance!.LevelStarted += (t, l, w) => starts.Add((t, l, w));
+    }
+
+    public void Dispose() => fx.Dispose();
+
+    private void Show(int frames = 12)
+    {
+        home.Show(null);
+        fx.Host.Step(frames);
+    }
+
+    [Fact]
+    public void The_show_completes_after_half_a_second_and_the_hide_ends_after_the_background()
+    {
+        var shown = false;
+        home.Show(() => shown = true);
+        fx.Host.Step(9);
+        Assert.False(shown);
+        fx.Host.Step(2);
+        Assert.True(shown);
+        Assert.Equal(InGameScreenId.home_screen, GameManager.Instance!.inGameScreenId);
+
+        var hidden = false;
+        home.Hide(() => hidden = true);
+        fx.Host.Step(13);
+        Assert.False(hidden);
+        fx.Host.Step(2);
+        Assert.True(hidden);
+        Assert.False(home.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Two_quick_presses_start_one_level_and_a_press_after_the_lock_and_the_next_show_is_taken()
+    {
+        data.Level = 4;
+        data.LevelTypeOfMainMode = LevelType.Normal;
+        Show();
+        fx.Host.Click("HomePanel/Middle/Play");
+        fx.Host.Click("HomePanel/Middle/Play");
+        fx.Host.Step(20);
+        Assert.Equal([(LevelType.Normal, 4, InGameScreenId.home_screen)], starts);
+        Assert.Equal(LevelType.Normal, data.LevelType);
+
+        home.StartGame(InGameScreenId.main_gameplay); // within 2 s: ignored
+        fx.Host.Step(30);
+        Show();
+        home.StartGame(InGameScreenId.main_gameplay);
+        fx.Host.Step(20);
+        Assert.Equal(2, starts.Count);
+        Assert.Equal(InGameScreenId.main_gameplay, starts[1].Item3);
+    }
+
+    public static TheoryData<int, bool, bool, bool, bool> Gates => new()
+    {
+        // completed levels: daily challenge (30), quest (next level 3), tile challenge (next level 11), journey (20)
+        { 0, false, false, false, false },
+        { 2, false, true, false, false },
+        { 10, false, true, true, false },
+        { 20, false, true, true, true },
+        { 30, true, true, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gates))]
+    public void Each_entry_opens_at_its_completed_level_count(int completed, bool daily, bool quest, bool tile, bool journey)
+    {
+        data.CountLevelCompleted = completed;
+        Show();
+        Assert.Equal((daily, !daily), (home.btnDailyChallenge!.gameObject.activeSelf, home.lockedDailyChallengeUI!.activeSelf));
+        Assert.Equal(quest, home.dailyQuestButton!.gameObject.activeSelf);
+        Assert.Equal(!tile, home.lockedSpecialTileChallengeUI!.activeSelf && home.txtLockedSpecialTileChallengeText!.text == "10 Levels");
+        Assert.Equal(!journey, home.journeyLocked!.activeSelf);
+        Assert.Equal("30 Levels", home.txtLockedDailyChallengeText!.text);
+        Assert.Equal(completed > 0, home.NewGameButton!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_show_on_a_new_utc_day_resets_the_day_counters_and_queues_the_free_spin_once()
+    {
+        data.CountLevelCompleted = 3;
+        data.CountLevelCompletedToday = 5;
+        data.LevelCompletedToday_DayOfYear = fx.World.Clock.UtcNow.DayOfYear - 1;
+        data.DailySpinCount = 4;
+        data.DailySpinDayOfYear = fx.World.Clock.UtcNow.DayOfYear - 1;
+        Show();
+        Assert.Equal((0, 0), (data.CountLevelCompletedToday, data.DailySpinCount));
+        Assert.True(home.DuePopups.Spin);
+        Assert.Contains("\"LastAutoShowSpinPopupDayOfYear\":" + fx.World.Clock.UtcNow.DayOfYear, fx.World.Services.Preferences.GetString(DataManager.DATA_KEY, ""));
+
+        Show();
+        Assert.False(home.DuePopups.Spin);
+    }
+
+    [Fact]
+    public void Escape_on_the_hub_asks_to_quit_in_the_players_language_and_a_second_press_asks_nothing_more()
+    {
+        fx.World.Services.Localization.CurrentLanguageCode = "de";
+        Show();
+        fx.Host.PressKey(Key.Escape);
+        fx.Host.Step(12);
+        Assert.True(home.popupAlert!.gameObject.activeSelf);
+        Assert.Equal(fx.World.Services.Localization.Lookup("Are you sure you want to quit?"), home.popupAlert.messageText!.text);
+        Assert.NotEqual("Are you sure you want to quit?", home.popupAlert.messageText.text);
+
+        fx.Host.PressKey(Key.Escape); // the alert's own close is on top now
+        fx.Host.Step(12);
+        Assert.False(home.popupAlert.gameObject.activeSelf);
+        Assert.False(fx.World.QuitRequested);
+    }
+}
