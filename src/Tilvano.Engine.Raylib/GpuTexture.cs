@@ -14,6 +14,12 @@ internal sealed class GpuTexture
     public bool IsPlaceholder;
     public int Version;
 
+    /// <summary>True for a picture packed on a shared page: the page is freed with its atlas, not with the picture.</summary>
+    public bool IsShared;
+
+    /// <summary>Where the picture sits on its GPU texture, and that texture's size (0 when the picture fills it).</summary>
+    public int OffsetX, OffsetY, SheetWidth, SheetHeight;
+
     public uint Id => IsTarget ? Target.Texture.Id : Texture.Id;
 
     public bool BottomUp => IsTarget;

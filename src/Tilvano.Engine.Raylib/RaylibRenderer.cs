@@ -91,19 +91,27 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (textures.Get(c.Texture) is not { } gpu) return;
             id = gpu.Id;
             bottomUp = gpu.BottomUp;
+            var w = Math.Max(1, c.Texture.Width);
+            var h = Math.Max(1, c.Texture.Height);
             if (c.HasCustomUv)
             {
                 (bl, tl, tr, br) = (c.UvBottomLeft, c.UvTopLeft, c.UvTopRight, c.UvBottomRight);
             }
             else
             {
-                var w = Math.Max(1, c.Texture.Width);
-                var h = Math.Max(1, c.Texture.Height);
                 var u0 = c.Source.x / w;
                 var u1 = (c.Source.x + c.Source.width) / w;
                 var vTop = c.Source.y / h;
                 var vBottom = (c.Source.y + c.Source.height) / h;
                 (bl, tl, tr, br) = (new(u0, vBottom), new(u0, vTop), new(u1, vTop), new(u1, vBottom));
+            }
+            if (gpu.SheetWidth > 0)
+            {
+                // A packed picture: its coordinates move to where it sits on the shared page.
+                bl = OnSheet(bl, gpu, w, h);
+                tl = OnSheet(tl, gpu, w, h);
+                tr = OnSheet(tr, gpu, w, h);
+                br = OnSheet(br, gpu, w, h);
             }
         }
         if (bottomUp)
@@ -127,6 +135,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    private static Vector2 OnSheet(Vector2 uv, GpuTexture gpu, int width, int height) =>
+        new((gpu.OffsetX + uv.X * width) / gpu.SheetWidth, (gpu.OffsetY + uv.Y * height) / gpu.SheetHeight);
 
     private static void Vertex(Vector2 enginePixel, Vector2 uv, int height)
     {

@@ -14,6 +14,8 @@ namespace Tilvano.Engine.Raylib;
 /// </summary>
 internal sealed class TextureCache(Resources resources) : IDisposable
 {
+    // Tile faces, backgrounds and marks share one texture, so a full board draws without texture switches.
+    private readonly TextureAtlas tiles = new(resources, "art/tiles");
     private readonly Dictionary<EngineTexture, GpuTexture> entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly List<EngineTexture> dead = [];
@@ -67,6 +69,7 @@ internal sealed class TextureCache(Resources resources) : IDisposable
 
     private GpuTexture LoadFile(string path)
     {
+        if (tiles.Covers(path) && tiles.Find(path) is { } packed) return packed;
         var full = resources.FullPath(path);
         if (full == null || !File.Exists(full))
             return Placeholder($"Texture '{path}' not found in the data folder; drawing a placeholder");
@@ -131,7 +134,7 @@ internal sealed class TextureCache(Resources resources) : IDisposable
     private static void Unload(GpuTexture entry)
     {
         if (entry.IsTarget) RL.UnloadRenderTexture(entry.Target);
-        else if (!entry.IsPlaceholder) RL.UnloadTexture(entry.Texture);
+        else if (!entry.IsPlaceholder && !entry.IsShared) RL.UnloadTexture(entry.Texture);
     }
 
     public void Dispose()
@@ -140,5 +143,6 @@ internal sealed class TextureCache(Resources resources) : IDisposable
         entries.Clear();
         if (placeholder.Id != 0) RL.UnloadTexture(placeholder);
         placeholder = default;
+        tiles.Dispose();
     }
 }
