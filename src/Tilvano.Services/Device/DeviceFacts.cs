@@ -66,4 +66,10 @@ public sealed class DeviceFacts
         var bytes = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes;
         return bytes > 0 ? (int)Math.Min(int.MaxValue, bytes / (1024 * 1024)) : 4096;
     }
+
+    /// <summary>Every vibration asked for, in milliseconds; a desktop has no motor, so this is all it does.</summary>
+    public List<int> Vibrations { get; } = [];
+
+    /// <summary>Vibrates the device; on the desktop it records the request.</summary>
+    public void Vibrate(int milliseconds) => Vibrations.Add(milliseconds);
 }

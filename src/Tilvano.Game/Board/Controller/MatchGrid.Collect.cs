@@ -12,6 +12,9 @@ public partial class MatchGrid
 {
     public const float CollectSpinSeconds = 0.5f;
     public const float CollectWaitSeconds = 0.9f;
+
+    /// <summary>How long the device vibrates for each collected pair, when the player allows it.</summary>
+    public const int CollectVibrationMilliseconds = 70;
     public const float CollectLineWidth = 0.1f;
 
     /// <summary>
@@ -102,6 +105,7 @@ public partial class MatchGrid
             }, 0.1f);
         }
         BoardAudio.Play(World, a => TileHelper.TileConfig.IsTileInType(tile1.TileId, TypeOfTile.SpecialTileChallenge) ? a.SfxJoin2SpecialTiles : a.SfxJoin2Tiles);
+        if (Core.GameSession.IsBound && Core.DataManager.Instance.IsVibrationEnabled) Core.Platform.Device.Vibrate(CollectVibrationMilliseconds);
         yield return new WaitForSeconds(CollectWaitSeconds);
         OnCollect2TilesAnimCompleted?.Invoke();
         callback?.Invoke();
