@@ -3,12 +3,14 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Level;
+using Tilvano.Game.Level.Hud;
 
 namespace Tilvano.Scenes;
 
 /// <summary>
 /// A developer's board: a shipped main-mode level on the real board controller, playable with the mouse.
-/// The board fades and zooms in, the tiles fly in, and a hint with its hand shows once they have landed.
+/// The board fades and zooms in under the heads-up display, the tiles fly in, and a hint with its hand
+/// shows once they have landed.
 /// </summary>
 public static class BoardScene
 {
@@ -33,7 +35,12 @@ public static class BoardScene
             totalCols = config.totalCols,
             tiles = config.GetTilesClone(),
         });
-        rig.MatchGrid.ZoomInAndFadeInBoard(null);
+        var hud = GamePlayUITemplate.Build(world, null).GetComponent<GamePlayUIController>()!;
+        hud.flow = new BoardHudFlow(manager, rig.MatchGrid, stages: 3);
+        hud.gameObject.SetActive(true);
+        hud.AddEventListen();
+        // The header sits on the board's top edge, so it is placed once the board has zoomed to its size.
+        rig.MatchGrid.ZoomInAndFadeInBoard(() => hud.StartLevel(level, manager.levelType, rig.MatchGrid.matchSteps.Count));
         rig.MatchGrid.MoveTilesIn(() => rig.MatchGrid.UseHint(true, true, null));
     }
 

@@ -1,0 +1,155 @@
+using System.Globalization;
+using System.Numerics;
+using Tilvano.Engine.Routines;
+using Tilvano.Engine.Scene;
+using Tilvano.Engine.Tweening;
+using Tilvano.Engine.UI;
+using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core;
+
+namespace Tilvano.Game.Level.Hud;
+
+/// <summary>
+/// The heads-up display of the level in play: the top bar with the level, its stages, score, matches and
+/// gold; the bottom bar with the items, back and menu. It lives for the whole run, starts with both bars
+/// out of sight, slides them in at every level start and out when the player leaves the level.
+/// </summary>
+public sealed partial class GamePlayUIController : Component
+{
+    public const float BarSlideDistance = 500f;
+    public const float BarSlideSeconds = 0.5f;
+
+    public GameObject? decorationLevel;
+    public RectTransform uiContainerTop = null!;
+    public RectTransform uiContainerBottom = null!;
+    public int level;
+    public GameplayFooterItem footerItemHint = null!;
+    public GameplayFooterItem footerItemShuffle = null!;
+    public Button btnBack = null!;
+    public Image? reddotBtnBack;
+    public Button btnMenu = null!;
+    public Button btnShuffle = null!;
+    public Button btnHint = null!;
+    public Button btnUndo = null!;
+    public Text textLevel = null!;
+    public Text? textLevelLabel;
+    public Text textLevelType = null!;
+    public Text textScore = null!;
+    public Text textBestScore = null!;
+    public Text? perfectGameText;
+    public Text textDailyCompletedLevels = null!;
+    public GameObject dailyCompleteLevelParent = null!;
+    public RectTransform? textsParentTransform;
+    public Text? txtGold;
+    public Transform? mainModeContainer;
+    public RectTransform iconGold = null!;
+    public Image? dailyChallengePanel;
+    public Text? txtDailyChallengeText;
+    public Tween? goldTextTween;
+    public Transform? scoreJourneyContainer;
+    public Text txtScoreJourney = null!;
+    public Image imgProgressScoreJourney = null!;
+    public Transform? scoreJourneyContainerBig;
+    public Text txtScoreJourneyBig = null!;
+    public CanvasGroup? scoreTargetCanvasGroup;
+    public GameObject? scoreTargetParent;
+    public Transform? txtScoreTargetHolder;
+    public Transform? missionTrayPosHolder;
+    public StageProgress stageProgress = null!;
+    public Text matchesText = null!;
+    public List<Button> buttons = [];
+    public float originalYUIContainerTop;
+    public float originalYUIContainerBottom;
+    public Vector2 txtScoreJourneyOriginalAnchorPos;
+    public RoutineHandle? scoreIncreaseCoroutine;
+
+    /// <summary>The level flow the display works for; none leaves the buttons without effect.</summary>
+    public IHudFlow? flow;
+
+    private GameManager? Manager => GameManager.InstanceIn(World);
+
+    protected override void Awake()
+    {
+        txtScoreJourneyOriginalAnchorPos = txtScoreJourney.rectTransform.anchoredPosition;
+        originalYUIContainerTop = uiContainerTop.anchoredPosition.Y;
+        originalYUIContainerBottom = uiContainerBottom.anchoredPosition.Y;
+        SetBarY(uiContainerTop, originalYUIContainerTop + BarSlideDistance);
+        SetBarY(uiContainerBottom, originalYUIContainerBottom - BarSlideDistance);
+    }
+
+    protected override void Start()
+    {
+        perfectGameText?.gameObject.SetActive(false);
+        btnBack.onClick += OnBtnBackClick;
+        btnMenu.onClick += OnBtnMenuClick;
+        btnHint.onClick += OnBtnHintClick;
+        btnShuffle.onClick += OnBtnShuffleClick;
+        btnUndo.onClick += OnBtnUndoClick;
+        buttons = [btnBack, btnMenu, btnHint, btnShuffle, btnUndo];
+        GameEvents.OnChangeGameItem += OnChangeGameItem;
+        UpdateDailyCompleteVisibility();
+    }
+
+    protected override void OnEnable() => PressBackKeyController.instance?.RegisterNewCallback(OnBtnBackClick);
+
+    protected override void OnDisable() => PressBackKeyController.instance?.RemoveCurrentCallback(OnBtnBackClick);
+
+    protected override void OnDestroy() => GameEvents.OnChangeGameItem -= OnChangeGameItem;
+
+    public void Init()
+    {
+    }
+
+    public void AddEventListen()
+    {
+        if (flow?.Board is { } board) board.OnRemoveHintEvent += OnRemoveHint;
+    }
+
+    public void RemoveEventListen()
+    {
+        if (flow?.Board is { } board) board.OnRemoveHintEvent -= OnRemoveHint;
+    }
+
+    public void OnRemoveHint() => footerItemHint.SetButtonDisable(false);
+
+    /// <summary>Fills the display for a level that starts and slides the bars in.</summary>
+    public void StartLevel(int level, LevelType levelType, int countMatches)
+    {
+        textLevelType.text = levelType.ToString();
+        this.level = level;
+        textLevel.text = level.ToString(CultureInfo.InvariantCulture);
+        RefreshItem();
+        RefreshGold();
+        RefreshDailyCompletedLevelsUI();
+        UpdateDailyCompleteVisibility();
+        matchesText.transform.parent?.gameObject.SetActive(!dailyCompleteLevelParent.activeSelf);
+        matchesText.text = countMatches.ToString(CultureInfo.InvariantCulture) + " " + GameTexts.Get("Matches");
+        RefreshElementsBaseOnMode();
+        RefreshBtnBackRedDot();
+        uiContainerTop.MoveAnchoredYTo(originalYUIContainerTop, BarSlideSeconds).SetEase(Ease.OutQuad).LinkTo(gameObject);
+        uiContainerBottom.MoveAnchoredYTo(originalYUIContainerBottom, BarSlideSeconds).SetEase(Ease.OutQuad).LinkTo(gameObject);
+    }
+
+    public void RefreshItem()
+    {
+        var save = DataManager.Instance;
+        footerItemHint.SetAmount(save.ItemHint);
+        footerItemShuffle.SetAmount(save.ItemShuffle);
+    }
+
+    public void OnChangeGameItem(GameItem item, int amountChange, int currentAmount) => RefreshItem();
+
+    public void RefreshGold()
+    {
+        if (txtGold == null) return;
+        txtGold.text = DataManager.Instance.Gold.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Switches the buttons themselves off, so that a press does nothing while it looks the same.</summary>
+    public void SetControlActivity(bool activity)
+    {
+        foreach (var button in buttons) button.enabled = activity;
+    }
+
+    private static void SetBarY(RectTransform bar, float y) => bar.anchoredPosition = new Vector2(bar.anchoredPosition.X, y);
+}
