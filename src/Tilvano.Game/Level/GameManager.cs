@@ -1,35 +1,68 @@
-using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Board.Controller;
+using Tilvano.Game.Board.Render;
+using Tilvano.Game.Board.Touch;
 using Tilvano.Game.Core;
+using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Meta.Home;
 
 namespace Tilvano.Game.Level;
 
 /// <summary>
-/// The level flow. So far it keeps which kind of level is played, from which screen, and whether it is
-/// being played; the level start records what was asked for and reports it; and it keeps the level's play
-/// time, which the application's pause and resume split into slices: time spent in the background never
-/// counts. The first one to wake is the instance; a later one in the same world destroys its own object.
+/// The level flow: which level of which level type is played, its configuration, the game state and the
+/// play-time clock. It answers the board's events, starts levels, spends items and keeps the level in play
+/// in the save document. The first one to wake is the instance; a later one in the same world destroys its
+/// own object.
 /// </summary>
-public sealed class GameManager : Component
+public sealed partial class GameManager : Component
 {
     private static GameManager? instance;
 
-    public GameState gameState = GameState.Idle;
+    public ScoreAndMatchesController? scoreAndMatchesController;
+    public MatchGrid? MatchGrid;
+    public BoardSnapshot? boardSnapshot;
+    public TouchController? TouchController;
+    public InGameScreenId inGameScreenId;
+    public MediationType mediationType = MediationType.max;
+
+    // Handed over by the screen manager once it has created the screens.
+    public HomePanelController? HomePanelController;
+    public PopupSimpleMessage? PopupSimpleMessage;
+    public PopupSimpleMessage? PopupSimpleMessage2;
+    public IGamePlayUI? GamePlayUIController;
+
+    public bool isRunningAutoCollect;
+    public LevelConfig? levelConfig;
+    public int level;
     public LevelType levelType = LevelType.Normal;
     public LevelGroupConfig? currentJourneyLevelGroupConfig;
-    public InGameScreenId inGameScreenId;
-    public InGameScreenId whereToCallStartLevel;
-    public int level;
-
-    /// <summary>Raised by every level start with the level type, the level and the screen it came from.</summary>
-    public event Action<LevelType, int, InGameScreenId>? LevelStarted;
+    public GameState gameState = GameState.Idle;
 
     /// <summary>When the current play-time slice began, in seconds of scaled game time.</summary>
     public float startPlayTime;
 
+    public InGameScreenId whereToCallStartLevel;
+
+    /// <summary>Time of the last pointer down or bad click; the idle hint counts from it.</summary>
+    public float timeUserInteraction;
+
+    public int freeHintShowedThisLevel;
+    public bool isAutoPlayThisLevel;
+    public bool test_isAutoPlayThisLevel;
+
     /// <summary>The debug switch that lets autoplay pass levels; the ads manager shows nothing while it is on.</summary>
     public bool IsAutoPlayPassLevel;
+
+    /// <summary>Raised by every level start that builds a level, with the level type, the level and the screen it came from.</summary>
+    public event Action<LevelType, int, InGameScreenId>? LevelStarted;
+
+    /// <summary>Offered to listeners of the state; the flow itself never raises it.</summary>
+#pragma warning disable CS0067
+    public event Action<GameState>? OnGameStateChanged;
+#pragma warning restore CS0067
+
+    private bool initialised;
 
     static GameManager() => GameSession.OnEnd(() => instance = null);
 
@@ -41,7 +74,13 @@ public sealed class GameManager : Component
     public static GameManager? InstanceIn(Tilvano.Engine.World world) =>
         instance is { IsAlive: true } gm && gm.World == world ? gm : world.FindFirstObjectByType<GameManager>(includeInactive: true);
 
+    public GameState GameState => gameState;
+
     private float Now => (float)World.Time.TimeSinceStart;
+
+    private static DataManager Data => DataManager.Instance;
+
+    private bool HasSave => GameSession.IsBound && GameSession.World == World && World.HasServices;
 
     protected override void Awake()
     {
@@ -51,6 +90,7 @@ public sealed class GameManager : Component
             return;
         }
         instance = this;
+        if (HasSave) level = Data.Level;
     }
 
     protected override void OnDestroy()
@@ -58,10 +98,38 @@ public sealed class GameManager : Component
         if (instance == this) instance = null;
     }
 
+    /// <summary>Switches the board's touch and the heads-up display's buttons.</summary>
+    public void SetControlActivity(bool activityTouch, bool activityMenu)
+    {
+        if (TouchController != null) TouchController.enabled = activityTouch;
+        GamePlayUIController?.SetControlActivity(activityMenu);
+    }
+
+    public void Pause()
+    {
+        if (gameState != GameState.Playing) return;
+        gameState = GameState.Pause;
+        SavePlayingTime();
+    }
+
+    public void Resume()
+    {
+        if (gameState != GameState.Pause) return;
+        gameState = GameState.Playing;
+        startPlayTime = Now;
+    }
+
+    public void Stop()
+    {
+        if (gameState != GameState.Playing) return;
+        gameState = GameState.Idle;
+        SavePlayingTime();
+    }
+
     /// <summary>Adds the running slice to the level's saved play time and starts a new slice.</summary>
     public void SavePlayingTime()
     {
-        DataManager.Instance.PlayingTimeSaved += Now - startPlayTime;
+        Data.PlayingTimeSaved += Now - startPlayTime;
         startPlayTime = Now;
     }
 
@@ -69,15 +137,5 @@ public sealed class GameManager : Component
     public void ForceResetStartPlayTime() => startPlayTime = Now;
 
     /// <summary>Whole seconds played in the level: the saved slices and the running one.</summary>
-    public int GetPlayingTime() => (int)(Now - startPlayTime + DataManager.Instance.PlayingTimeSaved);
-
-    public void StartLevel(LevelType levelType, int level, InGameScreenId whereToCall)
-    {
-        this.levelType = levelType;
-        this.level = level;
-        whereToCallStartLevel = whereToCall;
-        inGameScreenId = InGameScreenId.main_gameplay;
-        Log.Info($"[GameManager] Start {levelType} level {level} from {whereToCall}");
-        LevelStarted?.Invoke(levelType, level, whereToCall);
-    }
+    public int GetPlayingTime() => (int)(Now - startPlayTime + Data.PlayingTimeSaved);
 }

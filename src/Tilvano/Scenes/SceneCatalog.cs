@@ -5,7 +5,7 @@ namespace Tilvano.Scenes;
 /// <summary>Every scene the executable can start with, by name.</summary>
 public static class SceneCatalog
 {
-    public const string Default = HomeScene.Name;
+    public const string Default = GameScene.Name;
 
     /// <param name="level">The level the board scene plays.</param>
     public static void RegisterAll(World world, int level = 1)
@@ -14,5 +14,6 @@ public static class SceneCatalog
         GalleryScene.Register(world);
         BoardScene.Register(world, level);
         HomeScene.Register(world);
+        GameScene.Register(world);
     }
 }

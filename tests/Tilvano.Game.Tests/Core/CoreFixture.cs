@@ -17,9 +17,12 @@ public sealed class CoreFixture : IDisposable
 {
     public const string SceneName = "core-test";
 
-    public CoreFixture(double frameSeconds = 0.05, int width = 540, int height = 960)
+    /// <param name="home">An application folder to reuse, as a restarted game does; a fresh one when none.</param>
+    /// <param name="keepHome">Leaves the folder in place on dispose, for the next run to find.</param>
+    public CoreFixture(double frameSeconds = 0.05, int width = 540, int height = 960, string? home = null, bool keepHome = false)
     {
-        Home = Path.Combine(Path.GetTempPath(), "tilvano-core-" + Guid.NewGuid().ToString("N"));
+        this.keepHome = keepHome;
+        Home = home ?? Path.Combine(Path.GetTempPath(), "tilvano-core-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Home);
         Host = new HeadlessHost(width, height, frameSeconds, home: Home) { Draw = false };
         GameSession.Begin(World);
@@ -27,6 +30,8 @@ public sealed class CoreFixture : IDisposable
         World.Scenes.Load(SceneName);
         Log.AddSink(Lines);
     }
+
+    private readonly bool keepHome;
 
     public HeadlessHost Host { get; }
 
@@ -77,6 +82,7 @@ public sealed class CoreFixture : IDisposable
     {
         Log.RemoveSink(Lines);
         GameSession.End();
+        if (keepHome) return;
         try { Directory.Delete(Home, recursive: true); }
         catch (IOException) { }
     }

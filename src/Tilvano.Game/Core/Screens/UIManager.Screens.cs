@@ -1,0 +1,84 @@
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Level;
+using Tilvano.Game.Meta.Home;
+using Tilvano.Game.Meta.Menus;
+
+namespace Tilvano.Game.Core;
+
+public sealed partial class UIManager
+{
+    private T? Take<T>(string name) where T : class => Created(name)?.GetComponent<T>();
+
+    private void Wire()
+    {
+        GamePlayUIController = Take<IGamePlayUI>(GamePlayUI);
+        HomePanelController = Take<HomePanelController>(HomePanelTemplate.Name);
+        PopupSettingController = Take<PopupSettingController>(PopupSettingTemplate.Name);
+        PopupSimpleMessageController = Take<PopupSimpleMessage>(PopupSimpleMessageTemplate.Name);
+        PopupSimpleMessage2Controller = Take<PopupSimpleMessage>(PopupSimpleMessage2);
+        PopupProfileController = Take<PopupProfileController>(PopupProfileTemplate.Name);
+        PopupNewGameController = Take<PopupNewGameController>(PopupNewGameTemplate.Name);
+        PopupAlert = Take<PopupAlert>(PopupAlertTemplate.Name);
+        PopupTaskProgressController = Take<PopupTaskProgress>(PopupTaskProgressTemplate.Name);
+
+        if (ScoreAndMatchesController != null) ScoreAndMatchesController.gameplayUI = GamePlayUIController;
+        if (Created(SpinWheel) is { } wheel && HomePanelController != null)
+            wheel.transform.SetSiblingIndex(HomePanelController.transform.GetSiblingIndex() + 1);
+        if (PopupSettingController != null) PopupSettingController.PopupProfileController = PopupProfileController;
+        if (HomePanelController != null)
+        {
+            HomePanelController.popupSetting = PopupSettingController;
+            HomePanelController.popupNewGame = PopupNewGameController;
+            HomePanelController.popupAlert = PopupAlert;
+        }
+
+        if (GameManager.InstanceIn(World) is not { } flow) return;
+        flow.HomePanelController = HomePanelController;
+        flow.PopupSimpleMessage = PopupSimpleMessageController;
+        flow.PopupSimpleMessage2 = PopupSimpleMessage2Controller;
+        flow.GamePlayUIController = GamePlayUIController;
+    }
+
+    /// <summary>To the board: the home, daily-challenge and leaderboard screens close if they are open.</summary>
+    public void EnterGameplay()
+    {
+        Drop(DailyChallenge);
+        if (HomePanelController is { } home && home.gameObject.activeSelf) home.Hide(null);
+        Drop(Leaderboard);
+    }
+
+    public void EnterHome(Action? onShowHomeComplete)
+    {
+        Drop(DailyChallenge);
+        Drop(Leaderboard);
+        Drop(Journey);
+        HomePanelController?.Show(onShowHomeComplete);
+    }
+
+    public void EnterDailyChallenge() => EnterSideScreen(DailyChallenge, () => DataManager.Instance.didGoToDailyChallengeFirstTime = true);
+
+    public void EnterSpecialTileChallenge() => EnterSideScreen(Leaderboard, null);
+
+    public void EnterJourney() => EnterSideScreen(Journey, () => DataManager.Instance.didGoToJourneyFirstTime = true);
+
+    /// <summary>A full screen of a side feature; while that feature is not in the game the home screen stands in.</summary>
+    private void EnterSideScreen(string name, Action? onEntered)
+    {
+        if (Created(name) is not { } screen)
+        {
+            Log.Info($"[UIManager] No {name} screen; showing the home screen");
+            EnterHome(null);
+            return;
+        }
+        foreach (var other in new[] { HomePanelTemplate.Name, DailyChallenge, Leaderboard, Journey })
+            if (other != name) Drop(other);
+        screen.SetActive(true);
+        onEntered?.Invoke();
+    }
+
+    private void Drop(string name)
+    {
+        if (Created(name) is { activeSelf: true } screen) screen.SetActive(false);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Controller;
+using Tilvano.Game.Board.Model;
+using Tilvano.Game.Board.View;
+using Tilvano.Game.Core;
+
+namespace Tilvano.Game.Level;
+
+public sealed partial class GameManager
+{
+    public const float WinLoseTestDelaySeconds = 1.5f;
+    public const float ShuffleTutorialShare = 0.7f;
+    public const int ShuffleTutorialLevel = 5;
+
+    /// <summary>Counts the boards built and left; a delayed step scheduled for one board never acts on another.</summary>
+    private int boardGeneration;
+
+    public void OnPointerDown(MahjongTile view, Vector3 position) => timeUserInteraction = Now;
+
+    /// <summary>A collected pair: daily quest, level record, score and records, then the heads-up display.</summary>
+    public void OnCollect2Tiles(TileData tile1, TileData tile2)
+    {
+        if (!isRunningAutoCollect && !isAutoPlayThisLevel) SetControlActivity(true, false);
+        var data = Data;
+        if (TileHelper.TileConfig is { } catalogue && catalogue.ContainsTile(tile1.TileId) && catalogue.IsTileInType(tile1.TileId, TypeOfTile.Simple))
+            data.DailyQuest?.TryCheckTaskMatchTimes(tile1.TileId);
+        var record = data.CurrentLevelPlayingInfo;
+        if (record != null && MatchGrid?.matchGridTile != null) record.tiles = MatchGrid.matchGridTile.GetAllTiles();
+        scoreAndMatchesController?.UpdateScoreWhenCollect2Tiles();
+        var score = scoreAndMatchesController?.score ?? record?.score ?? 0;
+        if (record != null) record.score = score;
+        data.AddNewLevelTypeData(levelType);
+        var typeData = data.LevelTypeDataDic![levelType];
+        typeData.score = score;
+        typeData.bestScore = Math.Max(typeData.bestScore, score);
+        if (GamePlayUIController is not { } hud) return;
+        if (hud.textScore != null) hud.textScore.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (hud.textBestScore != null) hud.textBestScore.text = BestScore().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (hud.matchesText != null)
+            hud.matchesText.text = (MatchGrid?.matchGridTile?.GetMatchedSteps(-1).Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + GameTexts.Get("Matches");
+    }
+
+    public void OnCollect2TilesAnimCompleted()
+    {
+        if (isRunningAutoCollect || gameState == GameState.Win || isAutoPlayThisLevel) return;
+        SetControlActivity(true, true);
+    }
+
+    /// <summary>
+    /// The finger is up: the shuffle tutorial of level 5, and when the board is cleared or stuck the win and
+    /// lose test 1.5 s later, which acts only while the same board is still played.
+    /// </summary>
+    public void OnPointerUp(MahjongTile view, Vector3 position)
+    {
+        if (gameState != GameState.Playing || MatchGrid == null) return;
+        var data = Data;
+        if (!data.IsCompletedTutorialUseShuffle && level == ShuffleTutorialLevel && GameHelper.IsMainMode(levelType)
+            && levelConfig != null && MatchGrid.matchGridTile != null && levelConfig.CountTilesNotObstacle() > 0
+            && (float)MatchGrid.matchGridTile.CountAllTilesNotObstacle() / levelConfig.CountTilesNotObstacle() <= ShuffleTutorialShare)
+        {
+            GamePlayUIController?.ShowPopupTutorialUseShuffle();
+            data.IsCompletedTutorialUseShuffle = true;
+        }
+        var won = MatchGrid.CheckWin();
+        if (!won && !MatchGrid.CheckLose()) return;
+        var generation = boardGeneration;
+        this.Invoke(() =>
+        {
+            if (generation != boardGeneration || gameState != GameState.Playing) return;
+            if (won)
+            {
+                // The replay offer after autoplay arrives with the lose popups; until then a board that
+                // autoplay cleared waits for it.
+                if (!isAutoPlayThisLevel) Win();
+                return;
+            }
+            if (MatchGrid.CheckLose()) Lose();
+        }, WinLoseTestDelaySeconds);
+    }
+
+    public void OnBadClick(MahjongTile view, Vector3 position)
+    {
+        var data = Data;
+        if (gameState != GameState.Playing || !data.IsCompleteTutorialFirstPlay || data.Level < 1) return;
+        if (MatchGrid is not { state: MatchGrid.State.Normal } || data.CountLevelCompleted > 2) return;
+        UseHint(false, true);
+        timeUserInteraction = Now;
+    }
+
+    public void OnMatchGridStateChanged(MatchGrid.State oldState, MatchGrid.State newState)
+    {
+        if (oldState != MatchGrid.State.Normal || newState != MatchGrid.State.MultipleMatchedTiles) return;
+        if (Data.countShowedTutorialSelect1Tile >= 3) return;
+        Log.Info("[GameManager] Several partners to choose from; the choice tutorial is not in this build");
+    }
+
+    protected override void Update()
+    {
+        if (!HasSave || gameState != GameState.Playing || MatchGrid == null) return;
+        var data = Data;
+        var early = data.CountLevelCompleted < 3;
+        var threshold = early ? 7f : 15f;
+        if (!data.IsAutoHintEnabled || !data.IsCompleteTutorialFirstPlay || data.Level < 1) return;
+        if (MatchGrid.state != MatchGrid.State.Normal || Now - timeUserInteraction <= threshold) return;
+        if (isAutoPlayThisLevel || test_isAutoPlayThisLevel) return;
+        if (early)
+        {
+            Log.Info("Show hint due to idle (early level)");
+            UseHint(false, true);
+        }
+        else
+        {
+            if (freeHintShowedThisLevel != 0) return;
+            Log.Info("Show hint due to idle (later level)");
+            UseHint(false, true);
+            freeHintShowedThisLevel++;
+        }
+        timeUserInteraction = Now;
+    }
+
+    /// <summary>Sets the score and writes it and the best score on the heads-up display.</summary>
+    public void ForceUpdateScore(int score)
+    {
+        if (scoreAndMatchesController != null) scoreAndMatchesController.score = score;
+        if (GamePlayUIController is not { } hud) return;
+        if (hud.textScore != null) hud.textScore.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (hud.textBestScore != null) hud.textBestScore.text = BestScore().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private int BestScore() => levelType is LevelType.DailyChallenge or LevelType.Journey
+        ? Data.LevelTypeDataDic?.GetValueOrDefault(levelType)?.bestScore ?? 0
+        : Data.GetBestScoreMainMode();
+}

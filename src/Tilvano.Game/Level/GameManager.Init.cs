@@ -1,0 +1,56 @@
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Json;
+using Tilvano.Game.Core;
+
+namespace Tilvano.Game.Level;
+
+public sealed partial class GameManager
+{
+    /// <summary>
+    /// One-time set-up once the screens exist: binds the board, hides it, and listens to its events. A second
+    /// call in the same run changes nothing, so no handler is ever subscribed twice.
+    /// </summary>
+    public void Init()
+    {
+        if (initialised) return;
+        initialised = true;
+        Log.Info("Init GameManager");
+        if (MatchGrid != null)
+        {
+            MatchGrid.Init(this);
+            MatchGrid.boardRender?.ForceFadeOutImmediate();
+        }
+        GamePlayUIController?.Init();
+        scoreAndMatchesController?.Init();
+        AddEventListen();
+        if (!HasSave) return;
+        var data = Data;
+        data.IsFirstLaunch = false;
+        if (data.timeOfFirstLaunch == PackedDate.ToBinary(DateTime.MinValue, World.Clock.TimeZone))
+            data.timeOfFirstLaunch = PackedDate.ToBinary(World.Clock.LocalNow, World.Clock.TimeZone);
+    }
+
+    public void AddEventListen()
+    {
+        GamePlayUIController?.AddEventListen();
+        if (MatchGrid == null) return;
+        MatchGrid.OnPointerDownEvent += OnPointerDown;
+        MatchGrid.OnCollect2Tiles += OnCollect2Tiles;
+        MatchGrid.OnCollect2TilesAnimCompleted += OnCollect2TilesAnimCompleted;
+        MatchGrid.OnPointerUpTrigger += OnPointerUp;
+        MatchGrid.OnBadClickEvent += OnBadClick;
+        MatchGrid.OnStateChangedEvent += OnMatchGridStateChanged;
+    }
+
+    public void RemoveEventListen()
+    {
+        GamePlayUIController?.RemoveEventListen();
+        if (MatchGrid == null) return;
+        MatchGrid.OnPointerDownEvent -= OnPointerDown;
+        MatchGrid.OnCollect2Tiles -= OnCollect2Tiles;
+        MatchGrid.OnCollect2TilesAnimCompleted -= OnCollect2TilesAnimCompleted;
+        MatchGrid.OnPointerUpTrigger -= OnPointerUp;
+        MatchGrid.OnBadClickEvent -= OnBadClick;
+        MatchGrid.OnStateChangedEvent -= OnMatchGridStateChanged;
+    }
+}

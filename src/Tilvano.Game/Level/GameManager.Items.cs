@@ -1,0 +1,74 @@
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Core;
+using Tilvano.Game.Board.Config;
+
+namespace Tilvano.Game.Level;
+
+public sealed partial class GameManager
+{
+    /// <summary>
+    /// Shows a hint. A free hint (<paramref name="lostItem"/> false) takes nothing; a paid one takes a hint
+    /// item only when the board found a move to show.
+    /// </summary>
+    public void UseHint(bool lostItem, bool showHand)
+    {
+        if (MatchGrid == null) return;
+        if (!lostItem)
+        {
+            MatchGrid.UseHint(false, showHand, null);
+            return;
+        }
+        var data = Data;
+        if (data.ItemHint <= 0)
+        {
+            Log.Info("[GameManager] No hint item left");
+            return;
+        }
+        // The board plays the hint's bell itself.
+        var (shown, _) = MatchGrid.UseHint(true, showHand, null);
+        if (!shown) return;
+        ApplicationController.Instance?.LogEvent("hint_used", new Dictionary<string, object?>
+        {
+            ["level"] = level,
+            ["play_mode"] = GetPlayModeStringForLogEvent(),
+        }, false);
+        data.ItemHint -= 1;
+        GameEvents.OnChangeGameItem?.Invoke(GameItem.Hint, -1, data.ItemHint);
+        data.DailyQuest?.CheckTask(TaskID.UseShuffleOrHint);
+    }
+
+    public bool IsAlreadyHint() => MatchGrid?.IsAlreadyHint ?? false;
+
+    /// <summary>
+    /// Lays the board out again and takes a shuffle item once it has. A board that cannot be laid out sends
+    /// the player back to the screen of the mode in play with a fresh level.
+    /// </summary>
+    public void UseShuffle()
+    {
+        var data = Data;
+        if (data.ItemShuffle <= 0 || MatchGrid == null) return;
+        SetControlActivity(false, false);
+        MatchGrid.UseShuffle(() =>
+        {
+            data.ItemShuffle -= 1;
+            GameEvents.OnChangeGameItem?.Invoke(GameItem.Shuffle, -1, data.ItemShuffle);
+            data.DailyQuest?.CheckTask(TaskID.UseShuffleOrHint);
+            if (data.CurrentLevelPlayingInfo is { } record && MatchGrid.matchGridTile != null) record.tiles = MatchGrid.matchGridTile.GetAllTiles();
+            gameState = GameState.Playing;
+            SetControlActivity(true, true);
+        }, () =>
+        {
+            SetControlActivity(true, true);
+            OnTileRandomFailed();
+        }, true);
+    }
+
+    /// <summary>Drops the level in play and returns to its mode's screen, where the next start builds a fresh level.</summary>
+    public void OnTileRandomFailed()
+    {
+        Log.Warning($"[GameManager] No layout for {levelType} level {level}; back to the mode's screen with a fresh level");
+        LeaveBoard(null);
+        Data.CurrentLevelPlayingInfo = null;
+        ReturnToModeScreen(levelType);
+    }
+}

@@ -1,0 +1,80 @@
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core;
+
+namespace Tilvano.Game.Level;
+
+public sealed partial class GameManager
+{
+    private LevelPlayingInfo StartJourneyRecord(LevelConfig config, int stage, InGameScreenId whereToCall)
+    {
+        var data = Data;
+        var record = LevelPlayingInfo.CreateNewLevel(config, level, levelType);
+        data.CurrentLevelPlayingInfo = record;
+        data.countJourneyLevelStart += 1;
+        data.PlayingTimeSaved = 0;
+        if (stage == 1)
+        {
+            var parameters = LevelStartParameters(record, whereToCall);
+            parameters["stage"] = stage;
+            LogLevelEvent("level_start", parameters);
+            LogJourneyStart();
+        }
+        return record;
+    }
+
+    private LevelPlayingInfo StartDailyRecord(LevelConfig config, InGameScreenId whereToCall)
+    {
+        var data = Data;
+        Log.Info("Get level config name: " + config.name + " isUsingList0: " + (data.currentDailyChallengeListIs0 ? "True" : "False"));
+        var record = LevelPlayingInfo.CreateNewLevel(config, level, levelType);
+        data.CurrentLevelPlayingInfo = record;
+        if (data.currentDailyChallengeListIs0) data.countDailyChallenge0Played += 1;
+        else data.countDailyChallenge1Played += 1;
+        data.currentDailyChallengeListIs0 = !data.currentDailyChallengeListIs0;
+        data.PlayingTimeSaved = 0;
+        data.dailyChallengeLevelStart += 1;
+        var parameters = LevelStartParameters(record, whereToCall);
+        parameters["count_played"] = data.dailyChallengeLevelStart;
+        LogLevelEvent("level_start", parameters);
+        return record;
+    }
+
+    /// <summary>
+    /// The main mode resumes its record while tiles other than obstacles are left; otherwise a new record
+    /// starts, logged and counted only at the level's first stage, from the score its earlier stages carried.
+    /// </summary>
+    private LevelPlayingInfo StartMainModeRecord(LevelConfig config, InGameScreenId whereToCall)
+    {
+        var data = Data;
+        if (data.CurrentLevelPlayingInfo is { } resumed && resumed.GetTilesNotObstacle().Count > 0)
+        {
+            if (ApplicationController.CurrentFeatureConfig.EnableTileChallenge == 1 && DataManager.IsTileChallengeUnlocked())
+                resumed.CheckSpecialTileChallenge();
+            return resumed;
+        }
+        var record = LevelPlayingInfo.CreateNewLevel(config, level, levelType);
+        data.CurrentLevelPlayingInfo = record;
+        if (data.CurrentStageOfMainMode == 1)
+        {
+            data.PlayingTimeSaved = 0;
+            data.CountLevelStart += 1;
+            var parameters = LevelStartParameters(record, whereToCall);
+            parameters["winstreak"] = data.WinStreak;
+            parameters["count_played"] = data.CountLevelStart;
+            LogLevelEvent("level_start", parameters);
+        }
+        if (data.LevelTypeDataDic?.GetValueOrDefault(levelType) is { } carried) record.score = carried.score;
+        else data.AddNewLevelTypeData(levelType);
+        ForceUpdateScore(record.score);
+        if (data.Level is 1 or 2 && data.IsCompleteTutorialFirstPlay && data.CountLevelStart <= 5)
+        {
+            var generation = boardGeneration;
+            this.Invoke(() =>
+            {
+                if (generation == boardGeneration && gameState == GameState.Playing) UseHint(false, false);
+            }, FreeHintDelaySeconds);
+        }
+        return record;
+    }
+}

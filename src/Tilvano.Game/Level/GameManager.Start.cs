@@ -1,0 +1,178 @@
+using System.Globalization;
+using System.Numerics;
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core;
+
+namespace Tilvano.Game.Level;
+
+public sealed partial class GameManager
+{
+    public const float FreeHintDelaySeconds = 0.5f;
+    public const float BoardShowDelaySeconds = 0.2f;
+
+    /// <summary>
+    /// Starts a level of any type from the screen it was asked from. Offline under the blocking switch
+    /// nothing changes; a level whose configuration the content cannot supply is refused with a log line
+    /// and the player is returned to the mode's screen.
+    /// </summary>
+    public void StartLevel(LevelType levelType, int level, InGameScreenId whereToCall)
+    {
+        if (InternetChecker.Instance is { } checker)
+        {
+            checker.CheckInternetAndPromptIfNeeded();
+            if (ApplicationController.Instance?.customForAdsConfig.IsBlockWhenNoInternet() == true && !InternetChecker.IsOnline) return;
+        }
+        var data = Data;
+        data.LevelType = levelType;
+        var config = ChooseConfig(levelType, level, out var stage);
+        if (config == null)
+        {
+            Log.Error($"[GameManager] No level configuration for {levelType} level {level}; the start is refused");
+            ReturnToModeScreen(levelType);
+            return;
+        }
+        if (FirebaseInit.isFirebaseInitialized)
+        {
+            FirebaseInit.Service.SetCustomKey("GameMode", GetPlayModeStringForLogEvent());
+            FirebaseInit.Service.SetCustomKey("Level", level.ToString(CultureInfo.InvariantCulture));
+        }
+        boardGeneration++;
+        gameState = GameState.Playing;
+        this.level = level;
+        this.levelType = levelType;
+        levelConfig = config;
+        if (GamePlayUIController != null) GamePlayUIController.gameObject.SetActive(true);
+        UIManager.Instance?.EnterGameplay();
+        timeUserInteraction = Now;
+        freeHintShowedThisLevel = 0;
+
+        var record = levelType switch
+        {
+            LevelType.Journey => StartJourneyRecord(config, stage, whereToCall),
+            LevelType.DailyChallenge => StartDailyRecord(config, whereToCall),
+            _ => StartMainModeRecord(config, whereToCall),
+        };
+
+        var typeData = data.LevelTypeDataDic?.GetValueOrDefault(levelType);
+        if (typeData != null && typeData.bestLevelReach < level) typeData.bestLevelReach = level;
+        isRunningAutoCollect = false;
+        startPlayTime = Now;
+        whereToCallStartLevel = whereToCall;
+        inGameScreenId = InGameScreenId.main_gameplay;
+        SetControlActivity(false, false);
+        GamePlayUIController?.RefreshItem();
+        Log.Info($"[GameManager] Start {levelType} level {level} from {whereToCall}");
+        BuildBoard(record, whereToCall);
+        GamePlayUIController?.StartLevel(level, levelType, MatchGrid?.matchGridTile?.GetMatchedSteps(-1).Count ?? 0);
+        scoreAndMatchesController?.StartGame(record.score);
+        ForceUpdateScore(record.score);
+        Log.Info("levelConfig name: " + config.name);
+        LevelStarted?.Invoke(levelType, level, whereToCall);
+    }
+
+    private LevelConfig? ChooseConfig(LevelType levelType, int level, out int stage)
+    {
+        stage = 0;
+        this.levelType = levelType;
+        this.level = level;
+        switch (levelType)
+        {
+            case LevelType.Journey:
+                currentJourneyLevelGroupConfig = Board.Config.GameConfig.Instance.GetLevelGroupConfig(LevelType.Journey, level, "1");
+                // A journey level opened from its map always begins at its first stage.
+                if (DataManager.stageJourney < 1) DataManager.stageJourney = 1;
+                stage = DataManager.stageJourney;
+                return GetLevelConfigForCreateNewLevel(LevelType.Journey, level, stage);
+            case LevelType.DailyChallenge:
+                return GetLevelConfigForCreateNewLevel(LevelType.DailyChallenge, level, 0);
+            case LevelType.Relax or LevelType.Normal or LevelType.Expert:
+                var configLevel = GetLastStageInMainMode() >= 2 ? GetLevelMappingInMainMode_ForTapjoy(level) : level;
+                return GetLevelConfigForCreateNewLevel(levelType, configLevel, 0);
+            default:
+                Log.Error("GetLevelConfigForCreateNewLevel: Unsupported LevelType " + levelType);
+                return null;
+        }
+    }
+
+    private void BuildBoard(LevelPlayingInfo record, InGameScreenId whereToCall)
+    {
+        if (MatchGrid == null) return;
+        MatchGrid.Build(record);
+        foreach (var tile in MatchGrid.matchGridTile?.GetAllTiles() ?? [])
+            if (tile.MahjongTileMono is Board.View.MahjongTile view) view.gameObject.SetActive(false);
+        Log.Info("StartLevel whereToCall: " + whereToCall);
+        var generation = boardGeneration;
+        var type = levelType;
+        void FlyIn() => MatchGrid.MoveTilesIn(() =>
+        {
+            if (generation == boardGeneration) HandleAfterMoveTileIn(type);
+        });
+        if (whereToCall == InGameScreenId.main_gameplay)
+        {
+            MatchGrid.ForceZoomInAndFadeInBoardImmediately();
+            FlyIn();
+            return;
+        }
+        MatchGrid.ForceFadeOutBoardImmediately();
+        this.Invoke(() =>
+        {
+            if (generation == boardGeneration) MatchGrid.ZoomInAndFadeInBoard(FlyIn);
+        }, BoardShowDelaySeconds);
+    }
+
+    /// <summary>The tiles are in: controls on, a board with no move lost at once, and the start's notices.</summary>
+    public void HandleAfterMoveTileIn(LevelType levelType)
+    {
+        if (!isAutoPlayThisLevel) SetControlActivity(true, true);
+        CheckShowPopupLoseWhenZeroMatches();
+        if (!GameHelper.IsMainMode(levelType) || PopupSimpleMessage2 == null) return;
+        if (Data.SpecialTileChallenge is { } challenge && challenge.IsInChallengeTime() && challenge.CountLevelPlayFinished <= 2)
+        {
+            var count = string.Format(CultureInfo.InvariantCulture, "({0}/{1})", challenge.CountLevelPlayFinished + 1, 3);
+            PopupSimpleMessage2.Show(GameTexts.Format("UI/Golden Tile Collection Doubled {0}", count), new Vector3(0, 1, 0), Core.Popups.PopupSimpleMessAnim.OnlyFade);
+        }
+    }
+
+    public void CheckShowPopupLoseWhenZeroMatches()
+    {
+        if (gameState == GameState.Playing && MatchGrid != null && MatchGrid.CheckLose()) Lose();
+    }
+
+    /// <summary>Leaves the board: play time saved, hint removed, tiles flown out; <paramref name="onCompleted"/> runs at once.</summary>
+    public void LeaveBoard(Action? onCompleted)
+    {
+        boardGeneration++;
+        if (gameState == GameState.Playing)
+        {
+            gameState = GameState.Idle;
+            SavePlayingTime();
+        }
+        if (MatchGrid != null)
+        {
+            MatchGrid.RemoveHint();
+            MatchGrid.FadeOutBoard(null);
+            MatchGrid.MoveTileEnd(null);
+        }
+        onCompleted?.Invoke();
+    }
+
+    public void DestroyLevel()
+    {
+        boardGeneration++;
+        MatchGrid?.DestroyGrid();
+    }
+
+    /// <summary>The screen of the mode in play: the journey map, the daily calendar, else the home screen.</summary>
+    private void ReturnToModeScreen(LevelType levelType)
+    {
+        if (UIManager.Instance is { } ui)
+        {
+            if (levelType == LevelType.Journey) ui.EnterJourney();
+            else if (levelType == LevelType.DailyChallenge) ui.EnterDailyChallenge();
+            else ui.EnterHome(null);
+            return;
+        }
+        HomePanelController?.Show(null);
+    }
+}

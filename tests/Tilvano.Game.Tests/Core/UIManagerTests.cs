@@ -1,0 +1,58 @@
+using Tilvano.Game.Core;
+using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Level;
+using Tilvano.Game.Meta.Home;
+using Tilvano.Game.Meta.Menus;
+
+namespace Tilvano.Game.Tests.Core;
+
+/// <summary>The screen manager over the templates the game registers so far.</summary>
+public sealed class UIManagerTests : IDisposable
+{
+    private readonly CoreFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    private UIManager Load(bool tutorialDone)
+    {
+        fx.AddBackKey();
+        FramePopups.RegisterTemplates(fx.World);
+        PopupNewGameTemplate.Register(fx.World);
+        PopupProfileTemplate.Register(fx.World);
+        PopupSettingTemplate.Register(fx.World);
+        HomePanelTemplate.Register(fx.World);
+        fx.World.CreateObject("GameManager").AddComponent<GameManager>();
+        DataManager.Instance.IsCompleteTutorialFirstPlay = tutorialDone;
+        var canvas = fx.World.CreateUIObject("Canvas");
+        var ui = fx.World.CreateObject("UIManager").AddComponent<UIManager>();
+        ui.canvasContainer = canvas.transform;
+        fx.Host.Step(15);
+        return ui;
+    }
+
+    [Fact]
+    public void Every_present_screen_is_created_once_in_order_hidden_but_home_and_each_absent_one_is_logged_once_by_name()
+    {
+        var ui = Load(tutorialDone: true);
+        var present = UIManager.TemplateOrder.Where(n => ui.Created(n) != null).ToList();
+        Assert.Equal([HomePanelTemplate.Name, PopupSettingTemplate.Name, PopupSimpleMessageTemplate.Name, "PopupSimpleMessage#2",
+            PopupProfileTemplate.Name, PopupNewGameTemplate.Name, PopupAlertTemplate.Name, PopupTaskProgressTemplate.Name], present);
+        Assert.Equal([HomePanelTemplate.Name], present.Where(n => ui.Created(n)!.activeSelf));
+        Assert.Single(fx.Lines.Lines, l => l.Message.Contains("'PopupLose'"));
+        Assert.Same(ui.HomePanelController, GameManager.Instance!.HomePanelController);
+        Assert.NotSame(ui.PopupSimpleMessageController, ui.PopupSimpleMessage2Controller);
+    }
+
+    [Fact]
+    public void A_new_player_is_sent_to_the_tutorial_and_with_no_board_to_play_it_on_comes_home_and_an_absent_side_screen_falls_back_to_home()
+    {
+        var ui = Load(tutorialDone: false);
+        Assert.Contains(fx.Lines.Lines, l => l.Message.Contains("No tutorial level to play"));
+        Assert.True(ui.HomePanelController!.gameObject.activeSelf);
+        ui.HomePanelController.gameObject.SetActive(false);
+        ui.EnterJourney();
+        fx.Host.Step(15);
+        Assert.True(ui.HomePanelController.gameObject.activeSelf);
+        Assert.False(DataManager.Instance.didGoToJourneyFirstTime);
+    }
+}

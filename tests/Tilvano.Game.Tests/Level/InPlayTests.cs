@@ -1,0 +1,143 @@
+using Tilvano.Game.Core;
+using Tilvano.Game.Level;
+using Tilvano.Game.Tests.Core;
+
+namespace Tilvano.Game.Tests.Level;
+
+/// <summary>A level in play on the real board: pairs, the delayed win and lose test, hints and items. Frames are 0.05 s.</summary>
+public sealed class InPlayTests : IDisposable
+{
+    private readonly FlowFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    private static DataManager Data => FlowFixture.Data;
+
+    private void Play(params string[] rows)
+    {
+        Data.Level = 3;
+        FlowFixture.NormalGroups(FlowFixture.Group("n", [1, 2, 3], FlowFixture.Board("n", rows)));
+        fx.Start(LevelType.Normal, 3);
+    }
+
+    [Fact]
+    public void A_collected_pair_scores_and_updates_the_level_record_the_type_record_and_the_display()
+    {
+        Data.AddNewLevelTypeData(LevelType.Normal);
+        Data.LevelTypeDataDic![LevelType.Normal].bestScore = 5;
+        Play("AB", "AB");
+        fx.Tap(0, 0);
+        fx.Core.Host.Step(2);
+
+        var record = Data.CurrentLevelPlayingInfo!;
+        Assert.Equal(10, record.score);
+        Assert.Equal(2, record.tiles!.Count);
+        Assert.Equal((10, 10), (Data.LevelTypeDataDic[LevelType.Normal].score, Data.LevelTypeDataDic[LevelType.Normal].bestScore));
+        Assert.Equal(("10", "10", "1 Matches"), (fx.Hud.textScore!.text, fx.Hud.textBestScore!.text, fx.Hud.matchesText!.text));
+    }
+
+    [Theory]
+    [InlineData(new[] { "AA" }, GameState.Win)]
+    [InlineData(new[] { "AA", "BC" }, GameState.Lose)]
+    public void The_win_and_lose_test_acts_one_and_a_half_seconds_after_the_release(string[] rows, GameState outcome)
+    {
+        Play(rows);
+        fx.Tap(0, 0);
+        fx.Core.Host.Step(28);
+        Assert.Equal(GameState.Playing, fx.Flow.gameState);
+        fx.Core.Host.Step(3);
+        Assert.Equal(outcome, fx.Flow.gameState);
+        Assert.False(fx.Rig.Touch.enabled);
+    }
+
+    [Fact]
+    public void Leaving_the_board_or_a_new_board_within_the_delay_cancels_the_test()
+    {
+        Play("AA", "BC");
+        fx.Tap(0, 0);
+        fx.Core.Host.Step(5);
+        fx.Flow.LeaveBoard(null);
+        fx.Core.Host.Step(40);
+        Assert.Equal(GameState.Idle, fx.Flow.gameState);
+
+        Data.CurrentLevelPlayingInfo = null;
+        fx.Start(LevelType.Normal, 3);
+        fx.Tap(0, 0);
+        fx.Core.Host.Step(5);
+        Data.CurrentLevelPlayingInfo = null;
+        FlowFixture.NormalGroups(FlowFixture.Group("n", [3], FlowFixture.Board("m", "AB", "AB")));
+        fx.Start(LevelType.Normal, 3);
+        fx.Core.Host.Step(40);
+        Assert.Equal(GameState.Playing, fx.Flow.gameState);
+    }
+
+    [Theory]
+    [InlineData(2, new[] { 7.05, 14.1 })]
+    [InlineData(3, new[] { 15.05 })]
+    public void Idle_hints_come_every_seven_seconds_for_early_players_and_once_after_fifteen_for_later_ones(int completed, double[] hintsAt)
+    {
+        Data.CountLevelCompleted = completed;
+        Data.Level = 3;
+        Play("A.A", "BB.");
+        var shownAt = new List<double>();
+        var t0 = fx.Flow.timeUserInteraction;
+        for (var i = 0; i < 800; i++)
+        {
+            fx.Core.Host.Step();
+            if (!fx.Flow.IsAlreadyHint()) continue;
+            shownAt.Add(fx.World.Time.TimeSinceStart - t0);
+            fx.Rig.MatchGrid.RemoveHint();
+        }
+        Assert.Equal(completed < 3 ? 5 : 1, shownAt.Count);
+        for (var i = 0; i < hintsAt.Length; i++) Assert.InRange(shownAt[i], hintsAt[i] - 0.06, hintsAt[i] + 0.06);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void A_tap_that_matches_nothing_gives_a_free_hint_only_to_early_players(int completed, bool hinted)
+    {
+        Data.CountLevelCompleted = completed;
+        Data.Level = 3;
+        var hints = Data.ItemHint;
+        Play("A.A", "BC.");
+        fx.Tap(1, 1);
+        fx.Core.Host.Step(2);
+        Assert.Equal(hinted, fx.Flow.IsAlreadyHint());
+        Assert.Equal(hints, Data.ItemHint);
+    }
+
+    [Fact]
+    public void A_paid_hint_takes_one_item_and_says_so_and_with_none_left_nothing_changes()
+    {
+        Play("AB", "AB");
+        var changes = new List<(GameItem, int, int)>();
+        GameEvents.OnChangeGameItem += (i, c, n) => changes.Add((i, c, n));
+        Data.ItemHint = 1;
+        fx.Flow.UseHint(true, false);
+        Assert.Equal([(GameItem.Hint, -1, 0)], changes);
+        Assert.Single(fx.Events("hint_used"));
+        fx.Rig.MatchGrid.RemoveHint();
+        fx.Flow.UseHint(true, false);
+        Assert.False(fx.Flow.IsAlreadyHint());
+        Assert.Equal(0, Data.ItemHint);
+        Assert.Single(changes);
+    }
+
+    [Fact]
+    public void A_shuffle_takes_its_item_once_the_board_is_laid_out_and_none_left_does_nothing()
+    {
+        Play("AB", "BA", "CC");
+        var changes = new List<(GameItem, int, int)>();
+        GameEvents.OnChangeGameItem += (i, c, n) => changes.Add((i, c, n));
+        Data.ItemShuffle = 1;
+        fx.Flow.UseShuffle();
+        Assert.Empty(changes);
+        fx.Core.Host.Step(60);
+        Assert.Equal([(GameItem.Shuffle, -1, 0)], changes);
+        Assert.True(fx.Rig.Touch.enabled);
+        fx.Flow.UseShuffle();
+        fx.Core.Host.Step(60);
+        Assert.Single(changes);
+    }
+}

@@ -1,0 +1,132 @@
+using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core;
+using Tilvano.Game.Level;
+using Tilvano.Game.Meta.Journey;
+using Tilvano.Game.Tests.Core;
+
+namespace Tilvano.Game.Tests.Level;
+
+/// <summary>Level starts of every type, from the test's own small level groups.</summary>
+public sealed class LevelStartTests : IDisposable
+{
+    private static readonly string[] TwoPairs = ["AB", "AB"];
+    private readonly FlowFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    private static DataManager Data => FlowFixture.Data;
+
+    [Fact]
+    public void A_main_mode_level_logs_its_start_counts_it_and_takes_the_group_configurations_in_turn_past_empty_slots()
+    {
+        FlowFixture.NormalGroups(FlowFixture.Group("n1", [1, 2], FlowFixture.Board("first", TwoPairs), null, FlowFixture.Board("third", "AA")));
+        Data.CountLevelStart = 4;
+        Data.WinStreak = 2;
+
+        fx.Start(LevelType.Normal, 2, InGameScreenId.home_screen);
+        Assert.Equal(GameState.Playing, fx.Flow.gameState);
+        Assert.Equal("first", fx.Flow.levelConfig!.name);
+        Assert.Equal(4, fx.Rig.MatchGrid.matchGridTile!.CountAllTilesNotObstacle());
+        var start = Assert.Single(fx.Events("level_start")).eventParams!;
+        Assert.Equal((2, "normal", 4, "home_screen", 2, 5),
+            (start["level"], start["play_mode"], start["goal_count"], start["placement"], start["winstreak"], start["count_played"]));
+        Assert.Contains("StartLevel 2 Normal 2", fx.Hud.Calls);
+
+        foreach (var expected in new[] { "third", "first" })
+        {
+            fx.Flow.IncreaseIndexShowedForLevelGroup(LevelType.Normal, 2);
+            Data.CurrentLevelPlayingInfo = null;
+            fx.Start(LevelType.Normal, 2);
+            Assert.Equal(expected, fx.Flow.levelConfig!.name);
+        }
+    }
+
+    [Fact]
+    public void A_group_of_empty_slots_and_a_journey_level_beyond_its_map_are_refused_with_a_line_naming_the_level()
+    {
+        FlowFixture.NormalGroups(FlowFixture.Group("empty", [1], null, null));
+        var started = 0;
+        fx.Flow.LevelStarted += (_, _, _) => started++;
+        fx.Start(LevelType.Normal, 1);
+        Data.Journey = new JourneyData { Id = 1 };
+        FlowFixture.Config.journeyConfig = new JourneyConfig { Journeys = [new JourneyEntry { Id = 1 }] };
+        fx.Start(LevelType.Journey, 7);
+
+        Assert.Equal(0, started);
+        Assert.NotEqual(GameState.Playing, fx.Flow.gameState);
+        Assert.Contains(fx.Core.Lines.Lines, l => l.Message.Contains("Normal level 1") && l.Message.Contains("refused"));
+        Assert.Contains(fx.Core.Lines.Lines, l => l.Message.Contains("Journey level 7") && l.Message.Contains("refused"));
+    }
+
+    [Theory]
+    [InlineData(1, 5, "journey_start_11_5")]
+    [InlineData(2, 49, "journey_start_12_49")]
+    [InlineData(1, 4, null)]
+    [InlineData(3, 1, "journey_start_13_1")]
+    [InlineData(3, 5, null)]
+    public void A_journey_level_logs_its_start_and_the_journey_start_at_its_marked_levels(int journeyId, int level, string? journeyStart)
+    {
+        Data.Journey = new JourneyData { Id = journeyId };
+        var groups = Enumerable.Range(1, 49).Select(i => (LevelGroupConfig?)FlowFixture.Group($"j{i}", [i], FlowFixture.Board($"j{i}", TwoPairs))).ToList();
+        FlowFixture.Config.journeyConfig = new JourneyConfig { Journeys = [new JourneyEntry { Id = journeyId, levelCollection = new() { levelGroupConfigs = groups } }] };
+        DataManager.stageJourney = 1;
+
+        fx.Start(LevelType.Journey, level, InGameScreenId.journey_screen);
+
+        var start = Assert.Single(fx.Events("level_start")).eventParams!;
+        Assert.Equal(("journey_" + journeyId, 1), (start["play_mode"], start["stage"]));
+        Assert.Equal(journeyStart, fx.App.cachedFirebaseEvents.SingleOrDefault(e => e.eventName.StartsWith("journey_start_"))?.eventName);
+        Assert.Equal(1, Data.countJourneyLevelStart);
+    }
+
+    [Fact]
+    public void Two_daily_starts_use_the_two_lists_in_turn_each_advancing_its_own_counter()
+    {
+        FlowFixture.Config.levelDailyChallengeGroupConfigs =
+        [
+            FlowFixture.Group("d0", [], FlowFixture.Board("d0a", TwoPairs), FlowFixture.Board("d0b", TwoPairs)),
+            FlowFixture.Group("d1", [], FlowFixture.Board("d1a", TwoPairs)),
+        ];
+        Data.currentDailyChallengeListIs0 = true;
+        Data.countDailyChallenge0Played = 1;
+
+        fx.Start(LevelType.DailyChallenge, 3);
+        Assert.Equal("d0b", fx.Flow.levelConfig!.name);
+        fx.Start(LevelType.DailyChallenge, 3);
+        Assert.Equal("d1a", fx.Flow.levelConfig!.name);
+        Assert.Equal((2, 1, true, 2), (Data.countDailyChallenge0Played, Data.countDailyChallenge1Played, Data.currentDailyChallengeListIs0, Data.dailyChallengeLevelStart));
+        Assert.Equal("daily_challenge", fx.Events("level_start").Last().eventParams!["play_mode"]);
+    }
+
+    [Theory]
+    [InlineData(13, 2, 1, 3)]
+    [InlineData(20, 2, 1, 9)]
+    [InlineData(13, 2, 2, 13)]
+    [InlineData(5, 2, 1, 5)]
+    [InlineData(13, 1, 1, 13)]
+    public void A_multi_stage_level_plays_its_first_stage_on_an_early_group(int level, int stages, int stage, int configLevel)
+    {
+        fx.App.stageConfigCollectionInMainMode.StageConfigs = [new() { FromLevel = 0, ToLevel = 999, NumOfStage = 1 }, new() { FromLevel = 11, ToLevel = 30, NumOfStage = stages }];
+        FlowFixture.NormalGroups([.. new[] { 3, 5, 9, 13, 20 }.Select(l => FlowFixture.Group($"g{l}", [l], FlowFixture.Board($"level {l}", TwoPairs)))]);
+        Data.CurrentStageOfMainMode = stage;
+
+        fx.Start(LevelType.Normal, level);
+
+        Assert.Equal($"level {configLevel}", fx.Flow.levelConfig!.name);
+        Assert.Equal(level < 11 ? 1 : stages, fx.Flow.GetLastStageInMainMode());
+    }
+
+    [Fact]
+    public void A_later_stage_and_a_resumed_level_log_no_start_and_keep_the_carried_score()
+    {
+        FlowFixture.NormalGroups(FlowFixture.Group("n", [1], FlowFixture.Board("n", TwoPairs)));
+        Data.CurrentStageOfMainMode = 2;
+        Data.PlayingTimeSaved = 12f;
+        Data.AddNewLevelTypeData(LevelType.Normal);
+        Data.LevelTypeDataDic![LevelType.Normal].score = 70;
+        fx.Start(LevelType.Normal, 1);
+        Assert.Empty(fx.Events("level_start"));
+        Assert.Equal((70, 12f), (fx.Flow.scoreAndMatchesController!.score, Data.PlayingTimeSaved));
+        Assert.Equal("70", fx.Hud.textScore!.text);
+    }
+}
