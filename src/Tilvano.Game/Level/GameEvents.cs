@@ -10,6 +10,9 @@ public static class GameEvents
 
     public static Dictionary<string, List<Action<string>>>? CommonEventHandlersDict;
 
+    /// <summary>Tells every listener that an item count changed.</summary>
+    public static void RaiseChangeGameItem(GameItem item, int change, int currentAmount) => OnChangeGameItem?.Invoke(item, change, currentAmount);
+
     static GameEvents() => GameSession.OnEnd(() =>
     {
         OnChangeGameItem = null;

@@ -32,6 +32,7 @@ public static class GameScene
         PopupProfileTemplate.Register(world);
         PopupSettingTemplate.Register(world);
         HomePanelTemplate.Register(world);
+        Tilvano.Game.Level.Hud.GamePlayUITemplate.Register(world);
 
         var flowObject = world.CreateObject("GameManager");
         var flow = flowObject.AddComponent<GameManager>();
@@ -42,6 +43,10 @@ public static class GameScene
         var score = flowObject.AddComponent<ScoreAndMatchesController>();
         score.scoreConfig = LoadScores(world);
         flow.scoreAndMatchesController = score;
+
+        // The first-play tutorial (with the win that ends it) is not in this build yet, so a new player
+        // would be held on its board: until it lands, every player starts on the home screen.
+        DataManager.Instance.IsCompleteTutorialFirstPlay = true;
 
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
         ui.ScoreAndMatchesController = score;

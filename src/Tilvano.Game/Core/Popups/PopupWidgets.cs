@@ -20,7 +20,8 @@ public static class PopupWidgets
     public static GameObject Canvas(World world, string name, Transform? parent, int sortingOrder, RenderMode mode = RenderMode.ScreenSpaceOverlay)
     {
         var go = world.CreateUIObject(name, parent);
-        if (parent == null)
+        // Under no canvas (at the root, or under a plain manager object) the screen brings its own.
+        if (parent == null || parent.gameObject.GetComponentInParent<Canvas>() == null)
         {
             // Set before the canvas wakes, so its first fit is already in its own mode.
             go.SetActive(false);

@@ -38,6 +38,7 @@ public sealed partial class UIManager
         flow.PopupSimpleMessage = PopupSimpleMessageController;
         flow.PopupSimpleMessage2 = PopupSimpleMessage2Controller;
         flow.GamePlayUIController = GamePlayUIController;
+        if (GamePlayUIController is Level.Hud.GamePlayUIController hud) hud.flow = flow;
     }
 
     /// <summary>To the board: the home, daily-challenge and leaderboard screens close if they are open.</summary>

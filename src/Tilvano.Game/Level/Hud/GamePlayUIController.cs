@@ -1,3 +1,4 @@
+using Tilvano.Engine.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Tilvano.Engine.Routines;
@@ -14,7 +15,7 @@ namespace Tilvano.Game.Level.Hud;
 /// gold; the bottom bar with the items, back and menu. It lives for the whole run, starts with both bars
 /// out of sight, slides them in at every level start and out when the player leaves the level.
 /// </summary>
-public sealed partial class GamePlayUIController : Component
+public sealed partial class GamePlayUIController : Component, IGamePlayUI
 {
     public const float BarSlideDistance = 500f;
     public const float BarSlideSeconds = 0.5f;
@@ -99,6 +100,13 @@ public sealed partial class GamePlayUIController : Component
     public void Init()
     {
     }
+
+    Text? IGamePlayUI.textScore => textScore;
+    Text? IGamePlayUI.textBestScore => textBestScore;
+    Text? IGamePlayUI.matchesText => matchesText;
+
+    // The shuffle tutorial's overlay comes with the in-level tutorials.
+    public void ShowPopupTutorialUseShuffle() => Log.Info("[GamePlayUIController] the shuffle tutorial is not in the game yet");
 
     public void AddEventListen()
     {
