@@ -1,3 +1,4 @@
+using Tilvano.Game.Level.Popups;
 using System.Numerics;
 using Tilvano.Engine;
 using Tilvano.Engine.Drawing;
@@ -71,7 +72,12 @@ public static class EngineCheckScene
         FramePopups.RegisterTemplates(world);
         world.Templates.Instantiate(PopupNoticeTemplate.Name);
         var alert = world.Templates.Instantiate(PopupAlertTemplate.Name).GetComponent<PopupAlert>();
-        world.CreateObject("Frame Popup Keys").AddComponent<FramePopupKeys>().alert = alert;
+        var keys = world.CreateObject("Frame Popup Keys").AddComponent<FramePopupKeys>();
+        keys.alert = alert;
+        PopupVictoryTemplate.Register(world);
+        PopupLoseTemplate.Register(world);
+        keys.victory = world.Templates.Instantiate(PopupVictoryTemplate.Name).GetComponent<PopupVictoryController>();
+        keys.lose = world.Templates.Instantiate(PopupLoseTemplate.Name).GetComponent<PopupLose>();
     }
 
     /// <summary>A camera far off to the side draws two blocks into a texture, which a sprite then shows.</summary>

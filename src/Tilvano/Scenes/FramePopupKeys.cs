@@ -2,16 +2,20 @@ using Tilvano.Engine.Input;
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Level.Popups;
 
 namespace Tilvano.Scenes;
 
 /// <summary>
 /// Debug keys of the check scene: F1 opens the notice, F2 the alert, F3 switches the simulated network
-/// off and on. The setting "debug.openPopup" ("notice" or "alert") opens one at the first frame, for screenshots.
+/// off and on, F4 opens the victory popup and F5 the lose popup. The setting "debug.openPopup" ("notice",
+/// "alert", "victory" or "lose") opens one at the first frame, for screenshots.
 /// </summary>
 public sealed class FramePopupKeys : Component
 {
     public PopupAlert? alert;
+    public PopupVictoryController? victory;
+    public PopupLose? lose;
 
     protected override void Start()
     {
@@ -19,6 +23,8 @@ public sealed class FramePopupKeys : Component
         {
             case "notice": OpenNotice(); break;
             case "alert": OpenAlert(); break;
+            case "victory": OpenVictory(); break;
+            case "lose": OpenLose(); break;
         }
     }
 
@@ -27,10 +33,28 @@ public sealed class FramePopupKeys : Component
         if (World.Input.GetKeyDown(Key.F1)) OpenNotice();
         if (World.Input.GetKeyDown(Key.F2)) OpenAlert();
         if (World.Input.GetKeyDown(Key.F3)) Platform.Device.ToggleOffline();
+        if (World.Input.GetKeyDown(Key.F4)) OpenVictory();
+        if (World.Input.GetKeyDown(Key.F5)) OpenLose();
     }
 
     private static void OpenNotice() => PopupNoticeController.instance?.Show(
         "Notice", "A message for the player. Escape or OK closes it.", "OK", null);
+
+    /// <summary>A twenty-third level won with a score, so every block of the popup shows.</summary>
+    private void OpenVictory()
+    {
+        DataManager.Instance.CountLevelCompleted = 23;
+        victory?.Show(22, 15000, true);
+    }
+
+    /// <summary>A daily-challenge loss: the video-or-gold group with its countdown, over the scene's own picture.</summary>
+    private void OpenLose()
+    {
+        DataManager.Instance.ItemRevive = 0;
+        DataManager.Instance.Gold = 500;
+        var picture = World.Find("Offscreen Camera")?.GetComponent<Tilvano.Engine.Drawing.Camera>()?.targetTexture;
+        lose?.Show(Tilvano.Game.Level.LevelType.DailyChallenge, 7, picture, 1f);
+    }
 
     private void OpenAlert() => alert?.Show("Quit?", "Do you want to leave the game?", "Yes", "No", () => alert.Hide(), () => alert.Hide());
 }

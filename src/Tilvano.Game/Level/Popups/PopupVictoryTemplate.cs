@@ -1,0 +1,119 @@
+using System.Numerics;
+using Tilvano.Engine;
+using Tilvano.Engine.Scene;
+using Tilvano.Engine.UI;
+using Tilvano.Game.Core;
+using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Meta.Menus;
+
+namespace Tilvano.Game.Level.Popups;
+
+/// <summary>
+/// The victory popup's layout: a framed panel with the title ribbon, the score, the players beaten, the
+/// gold earned, the gift bar and the next-level button; the opened gift covers the panel with its two
+/// collect buttons.
+/// </summary>
+public static class PopupVictoryTemplate
+{
+    public const string Name = "PopupVictory";
+    public const int SortingOrder = 400;
+
+    public static void Register(World world) => world.Templates.Register(Name, Build);
+
+    public static GameObject Build(World world, Transform? parent)
+    {
+        var root = PopupWidgets.Canvas(world, Name, parent, SortingOrder);
+        root.SetActive(false);
+        var group = root.AddComponent<CanvasGroup>();
+        PopupWidgets.Backdrop(world, root.transform);
+        var khoi = MenuWidgets.Picture(world, "Glow", root.transform, MenuWidgets.Icon("star"), new Vector2(420, 420), new Vector2(0, 560));
+        khoi.raycastTarget = false;
+        var panel = PopupWidgets.Centered(world, "Panel", root.transform, new Vector2(920, 1180), new Vector2(0, -40));
+        MenuWidgets.Picture(panel, MenuWidgets.PopupFrame);
+        var ribbon = MenuWidgets.Picture(world, "Title", panel, MenuWidgets.Ribbon, new Vector2(760, 160), new Vector2(0, 570));
+        var title = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", ribbon.rectTransform), "", 64, PopupWidgets.Paper);
+        title.bold = true;
+        LocalizedLabel.On(title, "UI/Level complete");
+
+        var scoreBlock = PopupWidgets.Centered(world, "Score", panel, new Vector2(800, 200), new Vector2(0, 380));
+        scoreBlock.gameObject.AddComponent<CanvasGroup>();
+        MenuWidgets.Term(world, "Caption", scoreBlock, "UI/Score", 44, new Vector2(800, 60), new Vector2(0, 70));
+        var score = PopupWidgets.Label(PopupWidgets.Centered(world, "Value", scoreBlock, new Vector2(800, 130), new Vector2(0, -30)), "0", 110, PopupWidgets.Cinnabar);
+        score.bold = true;
+
+        var beat = PopupWidgets.Centered(world, "BeatPlayers", panel, new Vector2(800, 120), new Vector2(0, 200));
+        var beatGroup = beat.gameObject.AddComponent<CanvasGroup>();
+        var beatText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", beat), "", 46, PopupWidgets.Jade);
+
+        var goldBlock = PopupWidgets.Centered(world, "GoldEarned", panel, new Vector2(500, 130), new Vector2(0, 50));
+        var goldGroup = goldBlock.gameObject.AddComponent<CanvasGroup>();
+        MenuWidgets.Picture(goldBlock, "art/ui/panel_inner.png");
+        var goldIcon = MenuWidgets.Picture(world, "Icon", goldBlock, MenuWidgets.Icon("gold"), new Vector2(100, 100), new Vector2(-120, 0));
+        var goldText = PopupWidgets.Label(PopupWidgets.Centered(world, "Amount", goldBlock, new Vector2(240, 110), new Vector2(70, 0)), "+0", 70, PopupWidgets.Ink);
+        goldText.bold = true;
+
+        var gift = PopupWidgets.Centered(world, "Gift", panel, new Vector2(800, 200), new Vector2(0, -150));
+        var giftGroup = gift.gameObject.AddComponent<CanvasGroup>();
+        var giftCaption = PopupWidgets.Label(PopupWidgets.Centered(world, "Caption", gift, new Vector2(700, 60), new Vector2(-50, 60)), "", 42, PopupWidgets.Ink);
+        var slider = Bar(world, gift);
+        MenuWidgets.Picture(world, "Box", gift, "art/ui/gift_red_box.png", new Vector2(150, 150), new Vector2(330, -30));
+
+        var outline = MenuWidgets.Picture(world, "TenthLevelMark", panel, "art/ui/button_orange.png", new Vector2(620, 190), new Vector2(0, -420));
+        var next = MenuWidgets.Button(world, "ButtonNext", panel, MenuWidgets.GreenButton, new Vector2(580, 160), new Vector2(0, -420), "");
+        var levelText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", next.transform), "", 56, PopupWidgets.Paper);
+        levelText.bold = true;
+
+        var (opened, collect, collectX2, collectX2Text) = GiftOpen(world, root.transform);
+
+        var popup = root.AddComponent<PopupVictoryController>();
+        popup.imageKhoi = khoi.gameObject;
+        popup.panel = panel;
+        popup.btnNext = next;
+        popup.scoreText = score;
+        popup.levelText = levelText;
+        popup.mCanvasGroup = group;
+        popup.beatPlayerText = beatText;
+        popup.beatPlayerCanvasGroup = beatGroup;
+        popup.giftSlider = slider;
+        popup.reachLevelToGetGiftText = giftCaption;
+        popup.giftCanvasGroup = giftGroup;
+        popup.outlineHardLevelButtonGameObject = outline.gameObject;
+        popup.giftOpenContainerCanvasGroup = opened;
+        popup.btnCollect = collect;
+        popup.btnCollectX2 = collectX2;
+        popup.collectx2Text = collectX2Text;
+        popup.goldEarnCanvasGroup = goldGroup;
+        popup.goldEarnText = goldText;
+        popup.iconGold = goldIcon;
+        return root;
+    }
+
+    private static Slider Bar(World world, RectTransform parent)
+    {
+        var track = PopupWidgets.Centered(world, "Bar", parent, new Vector2(600, 56), new Vector2(-60, -30));
+        MenuWidgets.Picture(track, "art/ui/progress_track.png");
+        var fill = PopupWidgets.Stretched(world, "Fill", track);
+        MenuWidgets.Picture(fill, "art/ui/progress_fill_gold.png");
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill;
+        slider.interactable = false;
+        return slider;
+    }
+
+    private static (CanvasGroup, Button, Button, Text?) GiftOpen(World world, Transform root)
+    {
+        var cover = PopupWidgets.Stretched(world, "GiftOpen", root);
+        var group = cover.gameObject.AddComponent<CanvasGroup>();
+        PopupWidgets.Solid(cover, PopupWidgets.Dim);
+        MenuWidgets.Picture(world, "Lid", cover, "art/ui/gift_red_lid.png", new Vector2(420, 200), new Vector2(0, 330));
+        MenuWidgets.Picture(world, "Box", cover, "art/ui/gift_red_box.png", new Vector2(420, 420), new Vector2(0, 60));
+        MenuWidgets.Picture(world, "Hint", cover, MenuWidgets.Icon("hint"), new Vector2(130, 130), new Vector2(-110, -240));
+        MenuWidgets.Picture(world, "Shuffle", cover, MenuWidgets.Icon("shuffle"), new Vector2(130, 130), new Vector2(110, -240));
+        var collect = MenuWidgets.Button(world, "ButtonCollect", cover, MenuWidgets.GreenButton, new Vector2(400, 140), new Vector2(-220, -480), "UI/Collect");
+        var collectX2 = MenuWidgets.Button(world, "ButtonCollectX2", cover, MenuWidgets.PurpleButton, new Vector2(400, 140), new Vector2(220, -480), "");
+        var x2 = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", collectX2.transform), "", 46, PopupWidgets.Paper);
+        x2.bold = true;
+        cover.gameObject.SetActive(false);
+        return (group, collect, collectX2, x2);
+    }
+}
