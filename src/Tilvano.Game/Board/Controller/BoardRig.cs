@@ -134,6 +134,7 @@ public sealed class BoardRig
             fx.explosion = Picture(world, go, "Explosion", explosion);
             return go;
         };
+        MissionTrayFactory.Attach(world, grid, root.transform);
         grid.Init(null);
 
         var touch = world.CreateObject("TouchController", root.transform).AddComponent<TouchController>();

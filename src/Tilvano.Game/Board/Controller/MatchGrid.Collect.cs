@@ -49,6 +49,7 @@ public partial class MatchGrid
         var unlocked = model.DecrementLockedTilesAfterMatch();
         foreach (var locked in model.GetAllLockedTiles()) ViewOf(locked)?.SyncSpriteRenderer();
         foreach (var freed in unlocked) ViewOf(freed)?.SyncSpriteRenderer();
+        CountMission(tile1, tile2, startCell);
         StartCoroutine(CollectAnimationRoutine(tile1, tile2, () =>
         {
             if (TileHelper.TileConfig.IsThunderTile(tile1.TileId)) StartThunderAttack();
