@@ -65,10 +65,16 @@ public sealed partial class GameManager
         }
         var won = MatchGrid.CheckWin();
         if (!won && !MatchGrid.CheckLose()) return;
+        ScheduleWinLoseTest(won);
+    }
+
+    /// <summary>The win or lose test 1.5 s from now, acting only while the same board is still played.</summary>
+    private void ScheduleWinLoseTest(bool won)
+    {
         var generation = boardGeneration;
         this.Invoke(() =>
         {
-            if (generation != boardGeneration || gameState != GameState.Playing) return;
+            if (generation != boardGeneration || gameState != GameState.Playing || MatchGrid == null) return;
             if (won)
             {
                 // The replay offer after autoplay arrives with the lose popups; until then a board that
@@ -78,6 +84,15 @@ public sealed partial class GameManager
             }
             if (MatchGrid.CheckLose()) Lose();
         }, WinLoseTestDelaySeconds);
+    }
+
+    /// <summary>A thunder strike holds the controls while it runs; a strike that clears or blocks the board is tested like a release.</summary>
+    private void OnThunderAttackStarted() => SetControlActivity(false, false);
+
+    private void OnThunderAttackEnded(bool won, bool lost)
+    {
+        SetControlActivity(true, true);
+        if (won || lost) ScheduleWinLoseTest(won);
     }
 
     public void OnBadClick(MahjongTile view, Vector3 position)

@@ -40,6 +40,8 @@ public sealed partial class GameManager
         MatchGrid.OnPointerUpTrigger += OnPointerUp;
         MatchGrid.OnBadClickEvent += OnBadClick;
         MatchGrid.OnStateChangedEvent += OnMatchGridStateChanged;
+        MatchGrid.OnThunderAttackStarted += OnThunderAttackStarted;
+        MatchGrid.OnThunderAttackEnded += OnThunderAttackEnded;
     }
 
     public void RemoveEventListen()
@@ -52,5 +54,7 @@ public sealed partial class GameManager
         MatchGrid.OnPointerUpTrigger -= OnPointerUp;
         MatchGrid.OnBadClickEvent -= OnBadClick;
         MatchGrid.OnStateChangedEvent -= OnMatchGridStateChanged;
+        MatchGrid.OnThunderAttackStarted -= OnThunderAttackStarted;
+        MatchGrid.OnThunderAttackEnded -= OnThunderAttackEnded;
     }
 }

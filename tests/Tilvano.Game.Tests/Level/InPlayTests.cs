@@ -50,6 +50,19 @@ public sealed class InPlayTests : IDisposable
         Assert.False(fx.Rig.Touch.enabled);
     }
 
+    [Theory]
+    [InlineData(new[] { "TT", "AA" }, GameState.Win)]     // the strike takes the last pair
+    [InlineData(new[] { "TT", "AA", "BC" }, GameState.Lose)] // the strike leaves no pair that can meet
+    public void A_thunder_strike_holds_the_controls_and_ends_in_the_win_or_lose_test(string[] rows, GameState outcome)
+    {
+        Play(rows);
+        fx.Tap(0, 0);
+        fx.Core.Host.Step(60); // the collect animation ends and the strike begins
+        Assert.Contains("controls False", fx.Hud.Calls);
+        Assert.True(fx.Core.Host.RunUntil(() => fx.Flow.gameState != GameState.Playing, maxFrames: 300));
+        Assert.Equal(outcome, fx.Flow.gameState);
+    }
+
     [Fact]
     public void Leaving_the_board_or_a_new_board_within_the_delay_cancels_the_test()
     {
