@@ -12,8 +12,17 @@ public sealed partial class GameManager : IHudFlow
 
     void IHudFlow.LeaveBoard(Action onCompleted) => LeaveBoard(onCompleted);
 
-    // The offer of more items comes with the item popups; until then an empty count only pauses the level.
-    void IHudFlow.ShowGetMoreItems(GameItem item) => Log.Info($"[GameManager] no {item} left: the offer of more items is not in the game yet");
+    /// <summary>Without the offer's popup in the game, the paused level plays on.</summary>
+    void IHudFlow.ShowGetMoreItems(GameItem item)
+    {
+        if (UIManager.Instance?.PopupWatchAdsToGetItemController is { } popup)
+        {
+            popup.Show(item);
+            return;
+        }
+        Log.Warning($"[GameManager] No popup to offer more {item} items; the level plays on");
+        Resume();
+    }
 
     void IHudFlow.EnterHome(Action onShown) => UIManager.Instance?.EnterHome(onShown);
 

@@ -33,6 +33,8 @@ public static class GameScene
         PopupSettingTemplate.Register(world);
         HomePanelTemplate.Register(world);
         Tilvano.Game.Level.Hud.GamePlayUITemplate.Register(world);
+        Tilvano.Game.Level.Popups.PopupWatchAdsToGetItemTemplate.Register(world);
+        Tilvano.Game.Level.Popups.PopupUseShuffleTemplate.Register(world);
 
         var flowObject = world.CreateObject("GameManager");
         var flow = flowObject.AddComponent<GameManager>();

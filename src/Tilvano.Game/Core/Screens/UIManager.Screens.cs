@@ -21,6 +21,9 @@ public sealed partial class UIManager
         PopupNewGameController = Take<PopupNewGameController>(PopupNewGameTemplate.Name);
         PopupAlert = Take<PopupAlert>(PopupAlertTemplate.Name);
         PopupTaskProgressController = Take<PopupTaskProgress>(PopupTaskProgressTemplate.Name);
+        PopupWatchAdsToGetItemController = Take<Level.Popups.PopupWatchAdsToGetItem>(Level.Popups.PopupWatchAdsToGetItemTemplate.Name);
+        PopupUseShuffleController = Take<Level.Popups.PopupUseShuffle>(Level.Popups.PopupUseShuffleTemplate.Name);
+        if (PopupUseShuffleController != null) PopupUseShuffleController.PopupWatchAdsToGetItem = PopupWatchAdsToGetItemController;
 
         if (ScoreAndMatchesController != null) ScoreAndMatchesController.gameplayUI = GamePlayUIController;
         if (Created(SpinWheel) is { } wheel && HomePanelController != null)

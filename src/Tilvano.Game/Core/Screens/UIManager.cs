@@ -47,6 +47,8 @@ public sealed partial class UIManager : Component
     public PopupNewGameController? PopupNewGameController;
     public PopupAlert? PopupAlert;
     public PopupTaskProgress? PopupTaskProgressController;
+    public Level.Popups.PopupWatchAdsToGetItem? PopupWatchAdsToGetItemController;
+    public Level.Popups.PopupUseShuffle? PopupUseShuffleController;
     public bool isLoaded;
 
     private readonly Dictionary<string, GameObject> created = [];
