@@ -23,7 +23,7 @@ public static class TutorialFirstPlayTemplate
         var group = root.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
         group.interactable = false;
-        var dim = PopupWidgets.Solid(PopupWidgets.Stretched(world, "Dim", root.transform), new Engine.Drawing.Color(0f, 0f, 0f, 0.55f));
+        var dim = PopupWidgets.Solid(PopupWidgets.Stretched(world, "Dim", root.transform), new Engine.Drawing.Color(0f, 0f, 0f, 0.8f));
         dim.raycastTarget = false;
         var box = PopupWidgets.Centered(world, "TextContainer", root.transform, new Vector2(980, 300), new Vector2(0, 640));
         var title = PopupWidgets.Label(PopupWidgets.Centered(world, "Title", box, new Vector2(980, 110), new Vector2(0, 70)), "", 72, PopupWidgets.Paper);
