@@ -19,6 +19,31 @@ public sealed partial class GameManager
 
     public TutorialFirstPlay? tutorialFirstPlayInstance;
 
+    /// <summary>Makes the choose-a-partner overlay; the game's own layout unless a scene supplies another.</summary>
+    public Func<Transform?, TutorialSelect1MatchedTile>? tutorialSelect1TilePrefab;
+
+    public TutorialSelect1MatchedTile? tutorialSelect1TileInstance;
+
+    /// <summary>
+    /// Teaches the pick among several partners: the menu buttons go off while the overlay shows, and all
+    /// controls come back when it goes, unless the level has ended meanwhile.
+    /// </summary>
+    public void ShowTutorialSelect1Tile(TileData firstSelected, List<TileData> otherTilesMatch)
+    {
+        if (MatchGrid == null || otherTilesMatch.Count == 0) return;
+        SetControlActivity(true, false);
+        var make = tutorialSelect1TilePrefab ?? (parent => TutorialSelect1MatchedTileTemplate.Create(World, parent));
+        var overlay = make(null);
+        tutorialSelect1TileInstance = overlay;
+        var generation = boardGeneration;
+        overlay.OnDestroyEvent += () =>
+        {
+            if (tutorialSelect1TileInstance == overlay) tutorialSelect1TileInstance = null;
+            if (generation == boardGeneration && gameState == GameState.Playing) SetControlActivity(true, true);
+        };
+        overlay.Init(MatchGrid, firstSelected, otherTilesMatch, GameTexts.Get("Choose any one to remove"));
+    }
+
     /// <summary>
     /// The first-play tutorial: its fixed board, played as level 0 with none of the normal board handlers (no
     /// score, no win or lose test, no idle hint), one scripted move at a time. Without a tutorial level the
