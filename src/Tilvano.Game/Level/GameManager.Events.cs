@@ -107,8 +107,12 @@ public sealed partial class GameManager
     public void OnMatchGridStateChanged(MatchGrid.State oldState, MatchGrid.State newState)
     {
         if (oldState != MatchGrid.State.Normal || newState != MatchGrid.State.MultipleMatchedTiles) return;
-        if (Data.countShowedTutorialSelect1Tile >= 3) return;
-        Log.Info("[GameManager] Several partners to choose from; the choice tutorial is not in this build");
+        var data = Data;
+        if (data.countShowedTutorialSelect1Tile >= 3) return;
+        if (MatchGrid is not { FirstTileSelected_InStateMultipleMatchedTiles: { } first, otherTilesMatch: { Count: > 0 } others }) return;
+        data.isShowedTutorialSelect1Tile = true;
+        data.countShowedTutorialSelect1Tile += 1;
+        ShowTutorialSelect1Tile(first, others);
     }
 
     protected override void Update()

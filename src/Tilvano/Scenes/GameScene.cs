@@ -46,10 +46,6 @@ public static class GameScene
         score.scoreConfig = LoadScores(world);
         flow.scoreAndMatchesController = score;
 
-        // The first-play tutorial (with the win that ends it) is not in this build yet, so a new player
-        // would be held on its board: until it lands, every player starts on the home screen.
-        DataManager.Instance.IsCompleteTutorialFirstPlay = true;
-
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
         ui.ScoreAndMatchesController = score;
         if (world.Services.Settings.GetInt("game.startLevel", 0) is > 0 and var level)
