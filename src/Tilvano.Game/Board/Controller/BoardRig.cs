@@ -19,6 +19,8 @@ public sealed class BoardRig
     public const string CellMarkPicture = "art/board/cell_mark.png";
     public const string SparkPicture = "art/fx/spark.png";
     public const string LinePicture = "art/fx/line.png";
+    public const string LightningPicture = "art/fx/lightning.png";
+    public const string ExplosionPicture = "art/fx/burst_0.png";
 
     /// <summary>The main camera's half height: 19.2 units of height show the largest board with room above and below.</summary>
     public const float CameraSize = 9.6f;
@@ -38,6 +40,16 @@ public sealed class BoardRig
         camera.orthographicSize = CameraSize;
         camera.backgroundColor = new Color(0.09f, 0.23f, 0.2f);
         return camera;
+    }
+
+    private static GameObject Picture(World world, GameObject parent, string name, Sprite sprite)
+    {
+        var go = world.CreateObject(name, parent.transform);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.sortingOrder = MahjongTile.TopSortingOrder + 20;
+        go.SetActive(false);
+        return go;
     }
 
     public static BoardRig Create(World world, Transform? parent = null)
@@ -112,6 +124,17 @@ public sealed class BoardRig
             burst.playOnEnable = true;
             return go;
         };
+        var lightning = sprites.Get(LightningPicture);
+        var explosion = sprites.Get(ExplosionPicture);
+        grid.vfxThunderAttack = p =>
+        {
+            var go = world.CreateObject("ThunderFx", p);
+            var fx = go.AddComponent<ThunderFx>();
+            fx.lightning = Picture(world, go, "Lightning", lightning);
+            fx.explosion = Picture(world, go, "Explosion", explosion);
+            return go;
+        };
+        MissionTrayFactory.Attach(world, grid, root.transform);
         grid.Init(null);
 
         var touch = world.CreateObject("TouchController", root.transform).AddComponent<TouchController>();

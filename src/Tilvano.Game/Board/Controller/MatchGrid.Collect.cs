@@ -49,7 +49,12 @@ public partial class MatchGrid
         var unlocked = model.DecrementLockedTilesAfterMatch();
         foreach (var locked in model.GetAllLockedTiles()) ViewOf(locked)?.SyncSpriteRenderer();
         foreach (var freed in unlocked) ViewOf(freed)?.SyncSpriteRenderer();
-        StartCoroutine(CollectAnimationRoutine(tile1, tile2, callback));
+        CountMission(tile1, tile2, startCell);
+        StartCoroutine(CollectAnimationRoutine(tile1, tile2, () =>
+        {
+            if (TileHelper.TileConfig.IsThunderTile(tile1.TileId)) StartThunderAttack();
+            callback?.Invoke();
+        }));
     }
 
     /// <summary>Both views spin and shrink away, a line joins them and bursts mark their cells; the completion comes 0.9 s later.</summary>

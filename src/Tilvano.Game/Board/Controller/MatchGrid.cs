@@ -85,6 +85,7 @@ public partial class MatchGrid : Component
         prevTileDragArea = TileDragArea.None;
         tilesPlayingAnimCollect = [];
         tileHighlights = [];
+        missionTileCollects = [];
     }
 
     /// <summary>Lays out a level's board: background and lines, a fresh model and one hidden view per tile.</summary>
@@ -117,6 +118,7 @@ public partial class MatchGrid : Component
             AddTileEventListen(view);
         }
         FetchMatchStep();
+        BuildMission();
     }
 
     public virtual void DestroyGrid()

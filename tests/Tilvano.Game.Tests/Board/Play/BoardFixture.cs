@@ -12,11 +12,14 @@ namespace Tilvano.Game.Tests.Board.Play;
 /// <summary>
 /// A board on the real touch path: a headless 540 × 960 window, the main camera, the board rig and a level
 /// flow that is playing. Tiles are given as text rows ('.' empty; a letter a face, the same letter the same
-/// face; '#' an obstacle; a digit a locked face with that many lock steps). Every board event is recorded.
+/// face, 'T' the thunder face; '#' an obstacle; a digit a locked face with that many lock steps). Every board event is recorded.
 /// </summary>
 public sealed class BoardFixture : IDisposable
 {
-    private static readonly Dictionary<char, int> Faces = new() { ['A'] = 1, ['B'] = 2, ['C'] = 3, ['D'] = 4, ['E'] = 5, ['F'] = 6, ['G'] = 7, ['H'] = 8 };
+    private static readonly Dictionary<char, int> Faces = new() { ['A'] = 1, ['B'] = 2, ['C'] = 3, ['D'] = 4, ['E'] = 5, ['F'] = 6, ['G'] = 7, ['H'] = 8, ['T'] = ThunderFace };
+
+    /// <summary>The catalogue's thunder face, written 'T'.</summary>
+    public const int ThunderFace = 51;
 
     public BoardFixture(params string[] rows)
     {
@@ -98,6 +101,8 @@ public sealed class BoardFixture : IDisposable
         Grid.OnPointerUpTrigger += (_, _) => Events.Add("up");
         Grid.OnCollect2TilesAnimCompleted += () => Events.Add("anim");
         Grid.OnRemoveHintEvent += () => Events.Add("unhint");
+        Grid.OnThunderAttackStarted += () => Events.Add("strike");
+        Grid.OnThunderAttackEnded += (won, lost) => Events.Add($"struck won={won} lost={lost}");
     }
 
     public void Dispose()

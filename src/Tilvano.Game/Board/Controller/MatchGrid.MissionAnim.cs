@@ -1,0 +1,104 @@
+using System.Numerics;
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Drawing;
+using Tilvano.Engine.Tweening;
+using Tilvano.Game.Board.Config;
+using Tilvano.Game.Board.View;
+using Tilvano.Game.Core;
+
+namespace Tilvano.Game.Board.Controller;
+
+public partial class MatchGrid
+{
+    public const float MissionTrayFinishFallbackSeconds = 1.1f;
+
+    /// <summary>
+    /// At a collect mission's first stage the tray is presented in the middle of the screen over a dimmer,
+    /// then goes to its resting place; other levels call back at once.
+    /// </summary>
+    public void PlayAnimShowMission(Action? onComplete)
+    {
+        if (JourneyGroup?.journeyLevelType != JourneyLevelType.MissionCollectTile || missionContainer == null)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        var tray = missionContainer;
+        tray.gameObject.SetActive(true);
+        var rest = missionPosHolder is { } holder ? new Vector3(holder.position.X, holder.position.Y, tray.position.Z) : tray.position;
+        missionSquare2?.FadeTo(0, 0);
+        if (missionContainer2 != null) missionContainer2.position = rest;
+        if (missionDimmedSpriteRenderer is { } dimmer)
+        {
+            dimmer.gameObject.SetActive(true);
+            dimmer.color = new Color(0, 0, 0, 0.78431374f);
+            dimmer.FadeTo(0, 0.2f).SetDelay(0.75f).LinkTo(dimmer.gameObject);
+        }
+        tray.position = Vector3.Zero;
+        tray.localScale = Vector3.One;
+        var seq = World.Tweens.Sequence()
+            .Append(tray.ScaleTo(1.3f, 0.25f))
+            .Append(tray.ScaleTo(1f, 0.1f))
+            .AppendCallback(() => BoardAudio.Play(World, a => a.SfxPop))
+            .AppendInterval(1f)
+            .Append(tray.MoveTo(rest, 0.35f).SetEase(Ease.InBack));
+        if (missionSquare != null) seq.Join(missionSquare.FadeTo(0, 0.2f));
+        if (missionSquare2 != null) seq.Append(missionSquare2.FadeTo(0.5f, 0.2f));
+        else seq.AppendInterval(0.2f);
+        seq.LinkTo(tray.gameObject).OnComplete(() =>
+        {
+            missionSquare2?.FadeTo(0, 0);
+            missionSquare?.FadeTo(0.5f, 0);
+            onComplete?.Invoke();
+        });
+    }
+
+    /// <summary>
+    /// The mission is done: every tile left shrinks away at its own moment and the tray comes to the middle;
+    /// the callback follows the tray. The tray also comes after 1.1 s when tiles cannot report, so the
+    /// callback always arrives.
+    /// </summary>
+    public void PlayAnimMissionComplete(Action? onComplete)
+    {
+        var views = (matchGridTile?.GetAllTiles() ?? []).Select(t => ViewOf(t)).OfType<MahjongTile>().ToList();
+        var done = 0;
+        var finished = false;
+        void Finish()
+        {
+            if (finished) return;
+            finished = true;
+            FinishTray(onComplete);
+        }
+        foreach (var view in views)
+        {
+            view.shadowSpriteRenderer.FadeTo(0, 0.15f).LinkTo(view.gameObject);
+            var inner = view.tileContainer;
+            World.Tweens.Sequence()
+                .Append(inner.ScaleTo(0.65f, 0.15f).SetDelay(GameRandom.Global.Range(0f, 0.5f)))
+                .Append(inner.ScaleTo(0f, 0.35f))
+                .LinkTo(view.gameObject)
+                .OnComplete(() =>
+                {
+                    if (++done == views.Count) Finish();
+                });
+        }
+        this.Invoke(Finish, MissionTrayFinishFallbackSeconds);
+    }
+
+    private void FinishTray(Action? onComplete)
+    {
+        if (missionContainer == null)
+        {
+            this.Invoke(() => onComplete?.Invoke(), 0.15f + 0.7f + 0.2f);
+            return;
+        }
+        var tray = missionContainer;
+        World.Tweens.Sequence()
+            .AppendInterval(0.15f)
+            .Append(tray.MoveTo(Vector3.Zero, 0.35f))
+            .Append(tray.ScaleTo(1.3f, 0.25f))
+            .Append(tray.ScaleTo(1f, 0.1f))
+            .LinkTo(tray.gameObject)
+            .OnComplete(() => this.Invoke(() => onComplete?.Invoke(), 0.2f));
+    }
+}
