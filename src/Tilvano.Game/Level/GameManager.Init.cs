@@ -40,6 +40,7 @@ public sealed partial class GameManager
         MatchGrid.OnPointerUpTrigger += OnPointerUp;
         MatchGrid.OnBadClickEvent += OnBadClick;
         MatchGrid.OnStateChangedEvent += OnMatchGridStateChanged;
+        MatchGrid.OnMissionChanged += OnMissionChanged;
     }
 
     public void RemoveEventListen()
@@ -52,5 +53,6 @@ public sealed partial class GameManager
         MatchGrid.OnPointerUpTrigger -= OnPointerUp;
         MatchGrid.OnBadClickEvent -= OnBadClick;
         MatchGrid.OnStateChangedEvent -= OnMatchGridStateChanged;
+        MatchGrid.OnMissionChanged -= OnMissionChanged;
     }
 }

@@ -33,6 +33,8 @@ public static class GameScene
         PopupSettingTemplate.Register(world);
         HomePanelTemplate.Register(world);
         Tilvano.Game.Level.Hud.GamePlayUITemplate.Register(world);
+        Tilvano.Game.Level.Popups.PopupVictoryTemplate.Register(world);
+        Tilvano.Game.Level.Popups.PopupLoseTemplate.Register(world);
 
         var flowObject = world.CreateObject("GameManager");
         var flow = flowObject.AddComponent<GameManager>();
