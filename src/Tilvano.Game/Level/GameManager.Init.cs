@@ -42,6 +42,7 @@ public sealed partial class GameManager
         MatchGrid.OnStateChangedEvent += OnMatchGridStateChanged;
         MatchGrid.OnThunderAttackStarted += OnThunderAttackStarted;
         MatchGrid.OnThunderAttackEnded += OnThunderAttackEnded;
+        MatchGrid.OnMissionChanged += OnMissionChanged;
     }
 
     public void RemoveEventListen()
@@ -56,5 +57,6 @@ public sealed partial class GameManager
         MatchGrid.OnStateChangedEvent -= OnMatchGridStateChanged;
         MatchGrid.OnThunderAttackStarted -= OnThunderAttackStarted;
         MatchGrid.OnThunderAttackEnded -= OnThunderAttackEnded;
+        MatchGrid.OnMissionChanged -= OnMissionChanged;
     }
 }

@@ -35,6 +35,8 @@ public static class GameScene
         Tilvano.Game.Level.Hud.GamePlayUITemplate.Register(world);
         Tilvano.Game.Level.Popups.PopupWatchAdsToGetItemTemplate.Register(world);
         Tilvano.Game.Level.Popups.PopupUseShuffleTemplate.Register(world);
+        Tilvano.Game.Level.Popups.PopupVictoryTemplate.Register(world);
+        Tilvano.Game.Level.Popups.PopupLoseTemplate.Register(world);
 
         var flowObject = world.CreateObject("GameManager");
         var flow = flowObject.AddComponent<GameManager>();

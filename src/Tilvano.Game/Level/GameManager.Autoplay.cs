@@ -1,0 +1,138 @@
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Routines;
+using Tilvano.Game.Core;
+
+namespace Tilvano.Game.Level;
+
+public sealed partial class GameManager
+{
+    public const float JourneyAutoPlayBannerSeconds = 2f;
+    public const float DebugAutoPlayTimeScale = 8f;
+
+    public RoutineHandle? autoPlayThisLevelRoutine;
+
+    /// <summary>
+    /// Autoplay after a loss (bought with a video) and the replay offer: the level is built afresh with no
+    /// score and the board plays it to its end at normal speed.
+    /// </summary>
+    public void OnPopupLoseStartAutoPlayMode()
+    {
+        if (MatchGrid is not { } grid) return;
+        gameState = GameState.Playing;
+        SetControlActivity(false, false);
+        DestroyLevel();
+        var data = Data;
+        var config = levelType switch
+        {
+            LevelType.Journey => GetLevelConfigForCreateNewLevel(LevelType.Journey, level, DataManager.stageJourney),
+            LevelType.DailyChallenge => GetLevelConfigForCreateNewLevel(LevelType.DailyChallenge, level, 0),
+            _ => GetLevelConfigForCreateNewLevel(levelType, GetLastStageInMainMode() >= 2 ? GetLevelMappingInMainMode_ForTapjoy(level) : level, 0),
+        };
+        if (config == null)
+        {
+            Log.Error($"[GameManager] No level configuration to autoplay {levelType} level {level}");
+            gameState = GameState.Idle;
+            ReturnToModeScreen(levelType);
+            return;
+        }
+        levelConfig = config;
+        var record = LevelPlayingInfo.CreateNewLevel(config, level, levelType);
+        data.CurrentLevelPlayingInfo = record;
+        data.PlayingTimeSaved = 0;
+        startPlayTime = Now;
+        timeUserInteraction = Now;
+
+        grid.Build(record);
+        foreach (var tile in grid.matchGridTile?.GetAllTiles() ?? [])
+            if (tile.MahjongTileMono is Board.View.MahjongTile view) view.gameObject.SetActive(false);
+        // The rebuilt board shows its frame and grid lines at once, as every board does.
+        grid.ForceZoomInAndFadeInBoardImmediately();
+        var generation = boardGeneration;
+        var type = levelType;
+        grid.MoveTilesIn(() =>
+        {
+            if (generation != boardGeneration) return;
+            HandleAfterMoveTileIn(type);
+            if (type == LevelType.Journey && DataManager.stageJourney == 1)
+            {
+                this.Invoke(() =>
+                {
+                    if (generation != boardGeneration) return;
+                    SetControlActivity(false, false);
+                    StartAutoPlayThisLevel(1f);
+                }, JourneyAutoPlayBannerSeconds);
+                return;
+            }
+            SetControlActivity(false, false);
+            StartAutoPlayThisLevel(1f);
+        });
+        GamePlayUIController?.StartLevel(level, levelType, grid.matchGridTile?.GetMatchedSteps(-1).Count ?? 0);
+        scoreAndMatchesController?.StartGame(record.score);
+        ForceUpdateScore(record.score);
+    }
+
+    public void ReplayAutoplay() => OnPopupLoseStartAutoPlayMode();
+
+    /// <summary>The board plays the level by itself at <paramref name="timeScale"/>; normal speed returns whenever it ends or is stopped.</summary>
+    public void StartAutoPlayThisLevel(float timeScale) => StartAutoPlay(timeScale, false);
+
+    public void StopAutoPlayThisLevel()
+    {
+        if (autoPlayThisLevelRoutine == null) return;
+        isAutoPlayThisLevel = false;
+        EndAutoPlay();
+    }
+
+    public void Test_StartAutoPlayThisLevel() => StartAutoPlay(DebugAutoPlayTimeScale, true);
+
+    public void Test_StopAutoPlayThisLevel()
+    {
+        if (autoPlayThisLevelRoutine == null) return;
+        test_isAutoPlayThisLevel = false;
+        EndAutoPlay();
+    }
+
+    /// <summary>The debug switch: stops a running autoplay, else plays the level from its current moves.</summary>
+    public void Test_ClickAutoPlayThisLevel()
+    {
+        if (gameState != GameState.Playing) return;
+        if (autoPlayThisLevelRoutine != null)
+        {
+            Test_StopAutoPlayThisLevel();
+            return;
+        }
+        MatchGrid?.FetchMatchStep();
+        Test_StartAutoPlayThisLevel();
+    }
+
+    private void StartAutoPlay(float timeScale, bool debug)
+    {
+        if (gameState != GameState.Playing || MatchGrid?.matchGridTile is not { } model || model.CountAllTilesNotObstacle() == 0) return;
+        StopAutoPlayThisLevel();
+        Test_StopAutoPlayThisLevel();
+        if (debug) test_isAutoPlayThisLevel = true;
+        else isAutoPlayThisLevel = true;
+        World.Time.TimeScale = timeScale;
+        MatchGrid.RemoveHint();
+        var handle = StartCoroutine(AutoPlayRoutine());
+        autoPlayThisLevelRoutine = handle.IsRunning ? handle : null;
+    }
+
+    private IEnumerator<object?> AutoPlayRoutine()
+    {
+        yield return MatchGrid!.AutoPlayThisLevelCR(null);
+        // The board played its last move (or found none): normal speed returns and the level's own tests go on.
+        isAutoPlayThisLevel = false;
+        test_isAutoPlayThisLevel = false;
+        World.Time.TimeScale = 1f;
+        autoPlayThisLevelRoutine = null;
+    }
+
+    private void EndAutoPlay()
+    {
+        World.Time.TimeScale = 1f;
+        var handle = autoPlayThisLevelRoutine;
+        autoPlayThisLevelRoutine = null;
+        handle?.Stop();
+    }
+}

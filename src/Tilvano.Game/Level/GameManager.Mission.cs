@@ -1,0 +1,37 @@
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core;
+
+namespace Tilvano.Game.Level;
+
+public sealed partial class GameManager
+{
+    public const float MissionCompleteDelaySeconds = 0.5f;
+
+    /// <summary>
+    /// A journey mission is done: autoplay stops, the controls go off and, after the mission's finish, the
+    /// level is won. From that moment the board's own win test waits, so the level ends once.
+    /// </summary>
+    public void OnMissionChanged()
+    {
+        if (gameState != GameState.Playing || missionFinishingGeneration == boardGeneration || MatchGrid is not { } grid) return;
+        if (currentJourneyLevelGroupConfig?.journeyLevelType is not (JourneyLevelType.MissionCollectTile or JourneyLevelType.MissionScore)) return;
+        if (!grid.IsMissionComplete()) return;
+        missionFinishingGeneration = boardGeneration;
+        var autoPlayed = isAutoPlayThisLevel;
+        StopAutoPlayThisLevel();
+        SetControlActivity(false, false);
+        var generation = boardGeneration;
+        this.Invoke(() =>
+        {
+            if (generation != boardGeneration) return;
+            grid.PlayAnimMissionComplete(() =>
+            {
+                if (generation != boardGeneration) return;
+                // The replay offer after autoplay is not in the game; the autoplayed level is won like any other.
+                if (autoPlayed) Log.Info("[GameManager] Autoplay finished the mission");
+                WinLevel();
+            });
+        }, MissionCompleteDelaySeconds);
+    }
+}

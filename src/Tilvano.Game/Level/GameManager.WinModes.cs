@@ -1,0 +1,95 @@
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core;
+
+namespace Tilvano.Game.Level;
+
+public sealed partial class GameManager
+{
+    /// <summary>The bonus a score mission earns for a cleared board, by board size.</summary>
+    public static int JourneyBoardBonus(int rows, int cols) => (rows, cols) switch
+    {
+        (8, 6) => 55,
+        (10, 8) => 106,
+        _ => 0,
+    };
+
+    /// <summary>
+    /// A journey stage is won: a score mission is topped up by the board bonus; a later stage follows unless
+    /// the score mission is already done, which ends the level early.
+    /// </summary>
+    private void WinJourney()
+    {
+        var data = Data;
+        var group = currentJourneyLevelGroupConfig ?? GameConfig.Instance.GetLevelGroupConfig(LevelType.Journey, level, "1");
+        var scoreMission = group?.journeyLevelType == JourneyLevelType.MissionScore;
+        var grid = MatchGrid;
+        if (scoreMission && grid != null && !grid.IsMissionComplete())
+        {
+            grid.currentJourneyScore += JourneyBoardBonus(levelConfig?.totalRows ?? 0, levelConfig?.totalCols ?? 0);
+            (GamePlayUIController as Hud.GamePlayUIController)?.RefreshScoreJourneyUI(grid.currentJourneyScore, grid.targetJourneyScore);
+        }
+        var missionDone = grid?.IsMissionComplete() ?? false;
+        var stages = group?.levelConfigs.Count ?? 0;
+        if (DataManager.stageJourney >= stages)
+        {
+            if (scoreMission && grid != null && !missionDone)
+            {
+                grid.currentJourneyScore = grid.targetJourneyScore;
+                (GamePlayUIController as Hud.GamePlayUIController)?.RefreshScoreJourneyUI(grid.currentJourneyScore, grid.targetJourneyScore);
+            }
+        }
+        else if (!missionDone || !scoreMission)
+        {
+            DataManager.stageJourney += 1;
+            StartLevel(LevelType.Journey, data.Journey?.Level ?? level, InGameScreenId.main_gameplay);
+            return;
+        }
+
+        LogLevelWinEnd();
+        DataManager.stageJourney = 1;
+        var journey = data.Journey;
+        if (journey != null) journey.Level += 1;
+        var mustEnd = journey?.NeedEnd() ?? false;
+        ShowPopupVictoryJourney(mustEnd);
+        if (mustEnd) journey!.End();
+    }
+
+    /// <summary>The journey's victory popup is not in the game: the next journey level starts, or the map opens when the journey ends.</summary>
+    public void ShowPopupVictoryJourney(bool journeyEnds)
+    {
+        Log.Info("[GameManager] The journey victory popup is not in the game yet");
+        if (journeyEnds)
+        {
+            LeaveBoard(null);
+            ReturnToModeScreen(LevelType.Journey);
+            return;
+        }
+        StartLevel(LevelType.Journey, Data.Journey?.Level ?? level + 1, InGameScreenId.main_gameplay);
+    }
+
+    private void WinDailyChallenge()
+    {
+        var data = Data;
+        LogLevelWinEnd();
+        ShowCompleteLevelInterstitial();
+        data.DailyChallengeWinCountForRewardBox += 1;
+        data.dailyChallengeWinCount += 1;
+        if (DataManager.DailyYear > 0 && DataManager.DailyMonth is >= 1 and <= 12 && DataManager.DailyDay >= 1
+            && DataManager.DailyDay <= DateTime.DaysInMonth(DataManager.DailyYear, DataManager.DailyMonth))
+            data.DailyChallengeWholeData?.MarkDayCompleted(new DateTime(DataManager.DailyYear, DataManager.DailyMonth, DataManager.DailyDay));
+        else
+            Log.Warning($"[GameManager] No valid calendar day for the daily win ({DataManager.DailyYear}-{DataManager.DailyMonth}-{DataManager.DailyDay}); no day is marked");
+        DataManager.IsNeedShowAnimationWhenOpenDailyChallenge = true;
+        data.Save();
+        ShowDailyPopupVictory();
+    }
+
+    /// <summary>The daily victory popup is not in the game: the calendar opens at once, as it would when the popup hides.</summary>
+    public void ShowDailyPopupVictory()
+    {
+        Log.Info("[GameManager] The daily victory popup is not in the game yet");
+        LeaveBoard(null);
+        ReturnToModeScreen(LevelType.DailyChallenge);
+    }
+}
