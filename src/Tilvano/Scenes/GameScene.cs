@@ -33,6 +33,10 @@ public static class GameScene
         PopupSettingTemplate.Register(world);
         HomePanelTemplate.Register(world);
         Tilvano.Game.Level.Hud.GamePlayUITemplate.Register(world);
+        Tilvano.Game.Core.Effects.ItemFlyEffectTemplate.Register(world);
+        // Rewards fly as icons on their own canvas, over every screen.
+        var flyCanvas = PopupWidgets.Canvas(world, "FlyEffectCanvas", null, 1500);
+        world.CreateObject("FlyEffectManager").AddComponent<Tilvano.Game.Core.Effects.FlyEffectManager>().canvas = flyCanvas.transform;
         Tilvano.Game.Level.Popups.PopupWatchAdsToGetItemTemplate.Register(world);
         Tilvano.Game.Level.Popups.PopupUseShuffleTemplate.Register(world);
         Tilvano.Game.Level.Popups.PopupVictoryTemplate.Register(world);
