@@ -19,10 +19,19 @@ var level = new Option<int>("--level")
     DefaultValueFactory = _ => 1,
 };
 
-var root = new RootCommand("Tilvano: a mahjong-tile matching puzzle") { headless, frames, screenshot, home, scene, level, debug };
+var soak = new Option<int?>("--soak") { Description = "Play N shipped main-mode levels by themselves, headless, and print a one-line summary" };
+
+var root = new RootCommand("Tilvano: a mahjong-tile matching puzzle") { headless, frames, screenshot, home, scene, level, debug, soak };
 root.SetAction(parse =>
 {
     if (parse.GetValue(debug)) Environment.SetEnvironmentVariable("TILVANO_DEBUG", "1");
+    if (parse.GetValue(soak) is { } levels)
+    {
+        if (levels < 1) return 2;
+        var folder = parse.GetValue(home) ?? Path.Combine(Path.GetTempPath(), "tilvano-soak-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return SoakRun.Run(levels, folder).Sound ? 0 : 1;
+    }
     return Launcher.Run(new LaunchOptions(
     parse.GetValue(headless),
     parse.GetValue(frames),

@@ -126,6 +126,8 @@ public sealed partial class GameManager
         test_isAutoPlayThisLevel = false;
         World.Time.TimeScale = 1f;
         autoPlayThisLevelRoutine = null;
+        // The last move's release may come before its pair leaves the board: test the board once more.
+        if (MatchGrid is { } grid && (grid.CheckWin() || grid.CheckLose())) ScheduleWinLoseTest(grid.CheckWin());
     }
 
     private void EndAutoPlay()
