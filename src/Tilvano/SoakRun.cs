@@ -90,6 +90,8 @@ public static class SoakRun
                     else
                     {
                         lost++;
+                        var recorded = data.CurrentLevelPlayingInfo?.tiles?.Count(t => t.tileState != Tilvano.Game.Board.Model.TileState.Obstacle);
+                        Log.Warning($"[Soak] lost {flow.levelType} level {flow.level}: board {flow.MatchGrid?.matchGridTile?.CountAllTilesNotObstacle()} tiles, record {recorded}");
                         Restart(flow, data, host);
                     }
                 }
