@@ -17,7 +17,7 @@ namespace Tilvano.Game.Tests.Level;
 /// </summary>
 public sealed class FlowFixture : IDisposable
 {
-    private static readonly Dictionary<char, int> Faces = new() { ['A'] = 1, ['B'] = 2, ['C'] = 3, ['D'] = 4, ['E'] = 5, ['T'] = 51 };
+    private static readonly Dictionary<char, int> Faces = new() { ['A'] = 1, ['B'] = 2, ['C'] = 3, ['D'] = 4, ['E'] = 5, ['F'] = 6, ['G'] = 7, ['H'] = 8, ['T'] = 51 };
 
     public FlowFixture(CoreFixture? core = null)
     {

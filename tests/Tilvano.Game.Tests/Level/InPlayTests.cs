@@ -63,6 +63,23 @@ public sealed class InPlayTests : IDisposable
         Assert.Equal(outcome, fx.Flow.gameState);
     }
 
+    [Theory]
+    [InlineData("ABCD|ABCD|EEFF|GGHH")]
+    public void The_level_record_follows_the_board_through_autoplay_to_the_end(string rows)
+    {
+        Play(rows.Split('|'));
+        fx.Flow.Test_StartAutoPlayThisLevel();
+        var counts = new List<(int Board, int Record)>();
+        for (var i = 0; i < 2000 && fx.Flow.gameState == GameState.Playing; i++)
+        {
+            fx.Core.Host.Step();
+            counts.Add((fx.Rig.MatchGrid.matchGridTile!.CountAllTilesNotObstacle(), Data.CurrentLevelPlayingInfo?.tiles?.Count ?? -1));
+        }
+        Assert.Contains(counts, c => c.Board == 0);
+        var last = counts.First(c => c.Board == 0);
+        Assert.Equal(0, last.Record);
+    }
+
     [Fact]
     public void Leaving_the_board_or_a_new_board_within_the_delay_cancels_the_test()
     {
