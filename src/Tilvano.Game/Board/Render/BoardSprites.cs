@@ -22,7 +22,7 @@ public sealed class BoardSprites
     private static readonly ConditionalWeakTable<World, BoardSprites> PerWorld = new();
 
     private readonly Dictionary<string, Entry> manifest = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     private Sprite? placeholder;
 
     private readonly record struct Entry(int Width, int Height, Vector4 Border, Vector2? Hotspot);
@@ -55,15 +55,18 @@ public sealed class BoardSprites
     /// <summary>The library of a world, over its data folder.</summary>
     public static BoardSprites Of(World world) => PerWorld.GetValue(world, w => new BoardSprites(w.HasServices ? w.Services.Resources : new Resources(Resources.LocateDataRoot())));
 
-    /// <summary>The sprite of a picture, centred, or with its pivot on the hot spot when the manifest gives one.</summary>
-    public Sprite Get(string path)
+    /// <summary>The sprite of a picture, centred, or with its pivot on the hot spot when the manifest gives one; a placeholder when it is not shipped.</summary>
+    public Sprite Get(string path) => Find(path) ?? Placeholder;
+
+    /// <summary>The sprite of a shipped picture, or none (logged once) when the manifest does not list it.</summary>
+    public Sprite? Find(string path)
     {
         if (sprites.TryGetValue(path, out var known)) return known;
         if (!manifest.TryGetValue(path, out var entry))
         {
-            Log.Warning($"[BoardSprites] picture '{path}' is not in the art manifest; drawn as a placeholder");
-            sprites[path] = Placeholder;
-            return Placeholder;
+            Log.Warning($"[BoardSprites] picture '{path}' is not in the art manifest");
+            sprites[path] = null;
+            return null;
         }
         // Hot spots are given from the picture's top-left corner; pivots count from the bottom-left.
         Vector2? pivot = entry.Hotspot is { } h ? new Vector2(h.X / entry.Width, 1 - h.Y / entry.Height) : null;
