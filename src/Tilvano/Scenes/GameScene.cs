@@ -62,6 +62,8 @@ public static class GameScene
     {
         var data = DataManager.Instance;
         data.IsCompleteTutorialFirstPlay = true;
+        // A new player's tutorial board has already been laid as the level in play: start afresh.
+        data.CurrentLevelPlayingInfo = null;
         data.Level = level;
         UIManager.Instance?.HomePanelController?.gameObject.SetActive(false);
         GameManager.Instance?.StartLevel(data.LevelTypeOfMainMode, level, InGameScreenId.home_screen);
