@@ -19,9 +19,10 @@ var level = new Option<int>("--level")
     DefaultValueFactory = _ => 1,
 };
 
-var soak = new Option<int?>("--soak") { Description = "Play N shipped main-mode levels by themselves, headless, and print a one-line summary" };
+var soak = new Option<int?>("--soak") { Description = "Play N shipped levels of every level type by themselves, headless, and print a one-line summary" };
+var seed = new Option<int?>("--seed") { Description = "With --soak: seed every random draw, so a run can be repeated exactly" };
 
-var root = new RootCommand("Tilvano: a mahjong-tile matching puzzle") { headless, frames, screenshot, home, scene, level, debug, soak };
+var root = new RootCommand("Tilvano: a mahjong-tile matching puzzle") { headless, frames, screenshot, home, scene, level, debug, soak, seed };
 root.SetAction(parse =>
 {
     if (parse.GetValue(debug)) Environment.SetEnvironmentVariable("TILVANO_DEBUG", "1");
@@ -30,7 +31,7 @@ root.SetAction(parse =>
         if (levels < 1) return 2;
         var folder = parse.GetValue(home) ?? Path.Combine(Path.GetTempPath(), "tilvano-soak-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        return SoakRun.Run(levels, folder).Sound ? 0 : 1;
+        return SoakRun.Run(levels, folder, parse.GetValue(seed)).Sound ? 0 : 1;
     }
     return Launcher.Run(new LaunchOptions(
     parse.GetValue(headless),

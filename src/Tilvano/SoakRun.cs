@@ -4,27 +4,41 @@ using Tilvano.Engine.Hosting;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
+using Tilvano.Game.Level.Popups;
+using Tilvano.Game.Meta.Journey;
 using Tilvano.Scenes;
 
 namespace Tilvano;
 
 /// <summary>
-/// Plays shipped main-mode levels by themselves, headless, in turn relax, normal and expert, through the
-/// real game: each board is autoplayed to its end, a win goes on through the victory popup to the next
-/// level, a loss restarts the level. Every board is checked as it starts (an even number of tiles, no two
-/// on one cell) and as it ends (a won board holds no tile). Prints one line.
+/// Plays shipped levels by themselves, headless, through the real game: the main mode in its three
+/// difficulties, then the daily challenge, then the journey, each board autoplayed to its end. A won main
+/// level goes on through the victory popup to the next, a won daily level back to the calendar and on to
+/// the next day's level, a won journey level on to its next stage or level. A lost board is revived from
+/// the lose popup as a player would, up to three times, then restarted from that popup. Every board is
+/// checked as it starts (an even number of tiles, no two on one cell, the level record holding the same
+/// tiles) and as it ends (a won board holds no tile). Prints one line.
 /// </summary>
 public static class SoakRun
 {
     private const int LevelFrameLimit = 40_000;
+    private const int FlyInFrames = 90;
+    private const int RevivesPerLevel = 3;
 
-    public sealed record Summary(int Played, int Won, int Lost, int Stuck, int Broken, int Errors, long PeakMegabytes)
+    public sealed record Summary(
+        int Played, int Won, int Lost, int Revived, int Stuck, int Broken, int Errors,
+        long EarlyMegabytes, long FinalMegabytes, long PeakMegabytes)
     {
         public bool Sound => Stuck == 0 && Broken == 0 && Errors == 0 && Played > 0;
 
+        /// <summary>Resident memory at the end, after the first tenth of the run had warmed every cache.</summary>
+        public long GrowthMegabytes => FinalMegabytes - EarlyMegabytes;
+
         public override string ToString() =>
-            $"soak: {Played} levels played, {Won} won, {Lost} lost and restarted, {Stuck} stuck, {Broken} with a broken board, {Errors} errors logged; peak memory {PeakMegabytes} MB";
+            $"soak: {Played} levels played, {Won} won, {Lost} lost ({Revived} revived, {Lost - Revived} restarted), {Stuck} stuck, {Broken} with a broken board, {Errors} errors logged; memory {EarlyMegabytes} MB early, {FinalMegabytes} MB at the end, peak {PeakMegabytes} MB";
     }
+
+    public static readonly LevelType[] Types = [LevelType.Relax, LevelType.Normal, LevelType.Expert, LevelType.DailyChallenge, LevelType.Journey];
 
     /// <param name="seed">Seeds every random draw of the run, so a run can be repeated exactly; none plays as the game does.</param>
     public static Summary Run(int levels, string home, int? seed = null)
@@ -45,58 +59,20 @@ public static class SoakRun
             SceneCatalog.RegisterAll(host.World);
             host.World.Scenes.Load(GameScene.Name);
             host.Step(5);
-            int played = 0, won = 0, lost = 0, stuck = 0, broken = 0;
-            LevelType[] types = [LevelType.Relax, LevelType.Normal, LevelType.Expert];
-            for (var t = 0; t < types.Length && played < levels; t++)
+            var run = new Tally();
+            var early = 0L;
+            for (var t = 0; t < Types.Length && run.Played < levels; t++)
             {
-                var share = (levels - played + types.Length - t - 1) / (types.Length - t);
-                var data = DataManager.Instance;
-                data.LevelType = types[t];
-                data.Level = 1;
-                data.CurrentLevelPlayingInfo = null;
-                UIManager.Instance?.HomePanelController?.gameObject.SetActive(false);
-                var flow = GameManager.Instance!;
-                flow.StartLevel(types[t], 1, InGameScreenId.home_screen);
+                var share = (levels - run.Played + Types.Length - t - 1) / (Types.Length - t);
+                var player = new Player(host, Types[t], run);
                 for (var i = 0; i < share; i++)
                 {
-                    host.Step(90); // the tiles fly in
-                    played++;
-                    if (!IsSoundAtStart(flow))
-                    {
-                        broken++;
-                        Log.Warning($"[Soak] {flow.levelType} level {flow.level} starts with an odd tile count or two tiles on one cell");
-                    }
-                    flow.Test_StartAutoPlayThisLevel();
-                    if (!host.RunUntil(() => flow.gameState != GameState.Playing, LevelFrameLimit))
-                    {
-                        stuck++;
-                        Log.Warning($"[Soak] stuck: {flow.levelType} level {flow.level}, {flow.MatchGrid?.matchGridTile?.CountAllTilesNotObstacle()} tiles left");
-                        flow.Test_StopAutoPlayThisLevel();
-                        Restart(flow, data, host);
-                        continue;
-                    }
-                    if (flow.gameState == GameState.Win)
-                    {
-                        won++;
-                        if (flow.MatchGrid?.matchGridTile?.CountAllTilesNotObstacle() is > 0 and var left)
-                        {
-                            broken++;
-                            Log.Warning($"[Soak] {flow.levelType} level {flow.level} was won with {left} tiles on the board");
-                        }
-                        var next = data.Level;
-                        // The victory popup closes by itself and the next level starts.
-                        if (!host.RunUntil(() => flow.gameState == GameState.Playing && flow.level == next, 2_000)) Restart(flow, data, host);
-                    }
-                    else
-                    {
-                        lost++;
-                        var recorded = data.CurrentLevelPlayingInfo?.tiles?.Count(t => t.tileState != Tilvano.Game.Board.Model.TileState.Obstacle);
-                        Log.Warning($"[Soak] lost {flow.levelType} level {flow.level}: board {flow.MatchGrid?.matchGridTile?.CountAllTilesNotObstacle()} tiles, record {recorded}");
-                        Restart(flow, data, host);
-                    }
+                    player.PlayOneLevel();
+                    if (run.Played == Math.Max(1, levels / 10)) early = ResidentMegabytes();
                 }
             }
-            var summary = new Summary(played, won, lost, stuck, broken, errors.Count, Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024));
+            var summary = new Summary(run.Played, run.Won, run.Lost, run.Revived, run.Stuck, run.Broken, errors.Count,
+                early, ResidentMegabytes(), Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024));
             Console.WriteLine(summary);
             return summary;
         }
@@ -112,22 +88,194 @@ public static class SoakRun
         }
     }
 
-    private static void Restart(GameManager flow, DataManager data, HeadlessHost host)
+    private static long ResidentMegabytes()
     {
-        flow.DestroyLevel();
-        UIManager.Instance?.HomePanelController?.gameObject.SetActive(false);
-        flow.StartLevel(data.LevelType, data.Level, InGameScreenId.main_gameplay);
-        host.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64 / (1024 * 1024);
     }
 
-    private static bool IsSoundAtStart(GameManager flow)
+    private sealed class Tally
     {
-        if (flow.MatchGrid?.matchGridTile is not { } model) return false;
-        var tiles = model.GetAllTiles();
-        var cells = new HashSet<GridPos>();
-        foreach (var tile in tiles)
-            if (!cells.Add(tile.GridPos)) return false;
-        return model.CountAllTilesNotObstacle() % 2 == 0;
+        public int Played, Won, Lost, Revived, Stuck, Broken;
+    }
+
+    /// <summary>Plays one level type, one level after another, the way that type's screens would start them.</summary>
+    private sealed class Player
+    {
+        private readonly HeadlessHost host;
+        private readonly LevelType type;
+        private readonly Tally run;
+        private readonly GameManager flow = GameManager.Instance!;
+        private readonly DataManager data = DataManager.Instance;
+        private int boardsStarted;
+        private int dailyLevel;
+
+        public Player(HeadlessHost host, LevelType type, Tally run)
+        {
+            this.host = host;
+            this.type = type;
+            this.run = run;
+            flow.LevelStarted += (_, _, _) => boardsStarted++;
+            data.LevelType = type;
+            data.CurrentLevelPlayingInfo = null;
+            if (GameHelper.IsMainMode(type)) data.Level = 1;
+            if (type == LevelType.Journey)
+            {
+                data.Journey ??= JourneyData.CreateEmpty();
+                data.Journey.Reset();
+                DataManager.stageJourney = 1;
+            }
+            if (type == LevelType.DailyChallenge)
+            {
+                var today = host.World.Clock.LocalNow;
+                (DataManager.DailyYear, DataManager.DailyMonth, DataManager.DailyDay) = (today.Year, today.Month, today.Day);
+            }
+            flow.Test_StopAutoPlayThisLevel();
+            flow.StopAutoPlayThisLevel();
+            flow.DestroyLevel();
+            flow.gameState = GameState.Idle;
+        }
+
+        public void PlayOneLevel()
+        {
+            if (flow.gameState != GameState.Playing || flow.levelType != type) StartNextLevel();
+            host.Step(FlyInFrames);
+            run.Played++;
+            CheckStart();
+            var levelPlayed = flow.level;
+            for (var revives = 0; ; revives++)
+            {
+                var boards = boardsStarted;
+                var odd = false;
+                flow.Test_StartAutoPlayThisLevel();
+                bool Ended()
+                {
+                    // Pairs leave the board whole, a collect or a strike alike: an odd count means a tile was lost or duplicated.
+                    if (!odd && boardsStarted == boards && flow.MatchGrid?.matchGridTile?.CountAllTilesNotObstacle() % 2 == 1)
+                    {
+                        odd = true;
+                        run.Broken++;
+                        Log.Warning($"[Soak] {Describe()}: the board holds an odd number of tiles at frame {host.World.Time.FrameCount}");
+                    }
+                    return flow.gameState != GameState.Playing || boardsStarted != boards;
+                }
+                if (!host.RunUntil(Ended, LevelFrameLimit))
+                {
+                    run.Stuck++;
+                    Log.Warning($"[Soak] stuck: {Describe()}, {flow.MatchGrid?.matchGridTile?.CountAllTilesNotObstacle()} tiles left");
+                    flow.Test_StopAutoPlayThisLevel();
+                    flow.DestroyLevel();
+                    flow.gameState = GameState.Idle;
+                    return;
+                }
+                if (flow.gameState == GameState.Playing && flow.level == levelPlayed)
+                {
+                    // A won stage starts the level's next stage at once, without a popup: it is played as part of the level.
+                    host.Step(FlyInFrames);
+                    CheckStart();
+                    revives = -1;
+                    continue;
+                }
+                if (flow.gameState != GameState.Lose)
+                {
+                    // Won: the board is left as the win found it, or the next level has already started.
+                    run.Won++;
+                    // A journey mission may end its level with tiles still on the board.
+                    if (flow.gameState == GameState.Win && type != LevelType.Journey
+                        && flow.MatchGrid?.matchGridTile?.CountAllTilesNotObstacle() is > 0 and var left)
+                    {
+                        run.Broken++;
+                        Log.Warning($"[Soak] {Describe()} was won with {left} tiles on the board");
+                    }
+                    if (GameHelper.IsMainMode(type))
+                    {
+                        var next = data.Level;
+                        // The victory popup closes by itself and the next level starts.
+                        host.RunUntil(() => flow.gameState == GameState.Playing && flow.level == next, 2_000);
+                    }
+                    else host.Step(30);
+                    return;
+                }
+                run.Lost++;
+                if (FindLosePopup() is not { } popup)
+                {
+                    run.Stuck++;
+                    Log.Warning($"[Soak] {Describe()} was lost with no lose popup to answer");
+                    return;
+                }
+                if (revives == RevivesPerLevel)
+                {
+                    popup.OnRestartBtnClicked();
+                    host.Step(5);
+                    return;
+                }
+                data.ItemRevive += 1;
+                popup.OnReviveButtonClicked();
+                if (!host.RunUntil(() => flow.gameState == GameState.Playing, 600))
+                {
+                    // A board that has no playable layout returns to its mode's screen with a fresh level.
+                    host.Step(5);
+                    return;
+                }
+                host.Step(30);
+                run.Revived++;
+                CheckStart();
+            }
+        }
+
+        private void StartNextLevel()
+        {
+            UIManager.Instance?.HomePanelController?.gameObject.SetActive(false);
+            switch (type)
+            {
+                case LevelType.DailyChallenge:
+                    dailyLevel++;
+                    flow.StartLevel(type, dailyLevel, InGameScreenId.home_screen);
+                    break;
+                case LevelType.Journey:
+                    var journey = data.Journey!;
+                    if (journey.Level > Tilvano.Game.Board.Config.GameConfig.Instance.JourneyLevelCount(journey.Id))
+                    {
+                        // Every level of this journey is played: the next journey begins.
+                        journey.End();
+                        journey.Reset();
+                    }
+                    DataManager.stageJourney = 1;
+                    flow.StartLevel(type, journey.Level, InGameScreenId.journey_screen);
+                    break;
+                default:
+                    flow.StartLevel(type, data.Level, InGameScreenId.home_screen);
+                    break;
+            }
+        }
+
+        private PopupLose? FindLosePopup() =>
+            flow.PopupLose is { IsAlive: true } known ? known : host.World.FindFirstObjectByType<PopupLose>(includeInactive: true);
+
+        private string Describe() => $"{flow.levelType} level {flow.level}";
+
+        // A board starts sound: an even number of tiles, each on its own cell, and the level record holds
+        // the same tiles, so a restart of the game would resume exactly this board.
+        private void CheckStart()
+        {
+            if (flow.MatchGrid?.matchGridTile is not { } model)
+            {
+                run.Broken++;
+                Log.Warning($"[Soak] {Describe()} has no board");
+                return;
+            }
+            var tiles = model.GetAllTiles();
+            var cells = new HashSet<GridPos>();
+            var overlap = tiles.Any(tile => !cells.Add(tile.GridPos));
+            var count = model.CountAllTilesNotObstacle();
+            var recorded = data.CurrentLevelPlayingInfo?.GetTilesNotObstacle().Count;
+            if (!overlap && count % 2 == 0 && recorded == count) return;
+            run.Broken++;
+            Log.Warning($"[Soak] {Describe()} starts broken: {count} tiles, record {recorded}, two on one cell: {overlap}");
+        }
     }
 
     private sealed class ErrorCounter : ILogSink

@@ -21,6 +21,7 @@ public sealed partial class GameManager
         gameState = GameState.Playing;
         SetControlActivity(false, false);
         DestroyLevel();
+        LeaveTutorialBoard();
         var data = Data;
         var config = levelType switch
         {

@@ -30,8 +30,11 @@ public sealed partial class GameManager
             data.timeOfFirstLaunch = PackedDate.ToBinary(World.Clock.LocalNow, World.Clock.TimeZone);
     }
 
+    /// <summary>The board's and the heads-up display's handlers; attached at most once, whoever asks.</summary>
     public void AddEventListen()
     {
+        if (listening) return;
+        listening = true;
         GamePlayUIController?.AddEventListen();
         if (MatchGrid == null) return;
         MatchGrid.OnPointerDownEvent += OnPointerDown;
@@ -47,6 +50,8 @@ public sealed partial class GameManager
 
     public void RemoveEventListen()
     {
+        if (!listening) return;
+        listening = false;
         GamePlayUIController?.RemoveEventListen();
         if (MatchGrid == null) return;
         MatchGrid.OnPointerDownEvent -= OnPointerDown;

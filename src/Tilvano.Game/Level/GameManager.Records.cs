@@ -41,13 +41,17 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// The main mode resumes its record while tiles other than obstacles are left; otherwise a new record
-    /// starts, logged and counted only at the level's first stage, from the score its earlier stages carried.
+    /// The main mode resumes its record while tiles other than obstacles are left and it is this level's;
+    /// otherwise a new record starts, logged and counted only at the level's first stage, from the score its
+    /// earlier stages carried. A record of another level (the first-play tutorial's board, level 0, left
+    /// unfinished) is never laid out as this level.
     /// </summary>
     private LevelPlayingInfo StartMainModeRecord(LevelConfig config, InGameScreenId whereToCall)
     {
         var data = Data;
-        if (data.CurrentLevelPlayingInfo is { } resumed && resumed.GetTilesNotObstacle().Count > 0)
+        if (data.CurrentLevelPlayingInfo is { } other && other.level != level && other.GetTilesNotObstacle().Count > 0)
+            Log.Warning($"[GameManager] The level in play is level {other.level}, not {levelType} level {level}; a fresh level starts");
+        else if (data.CurrentLevelPlayingInfo is { } resumed && resumed.GetTilesNotObstacle().Count > 0)
         {
             if (ApplicationController.CurrentFeatureConfig.EnableTileChallenge == 1 && DataManager.IsTileChallengeUnlocked())
                 resumed.CheckSpecialTileChallenge();

@@ -38,6 +38,7 @@ public sealed partial class GameManager
             FirebaseInit.Service.SetCustomKey("Level", level.ToString(CultureInfo.InvariantCulture));
         }
         boardGeneration++;
+        LeaveTutorialBoard();
         gameState = GameState.Playing;
         this.level = level;
         this.levelType = levelType;

@@ -176,6 +176,18 @@ public sealed partial class GameManager
     /// The board is cleared: the tutorial is done for good and saved at once, the player is at level 1, and
     /// after a short pause the normal board handlers come back and level 1 begins.
     /// </summary>
+    /// <summary>
+    /// A level board replaces the tutorial's, finished or not: the tutorial's handler and overlay go and the
+    /// normal board handlers come back, so the new level scores, records and tests its end.
+    /// </summary>
+    private void LeaveTutorialBoard()
+    {
+        if (MatchGrid != null) MatchGrid.OnCollect2Tiles -= OnTutorialCollect2Tiles;
+        if (tutorialFirstPlayInstance is { IsAlive: true }) World.Destroy(tutorialFirstPlayInstance.gameObject);
+        tutorialFirstPlayInstance = null;
+        if (initialised) AddEventListen();
+    }
+
     private void EndTutorialFirstPlay()
     {
         MatchGrid!.OnCollect2Tiles -= OnTutorialCollect2Tiles;

@@ -55,17 +55,21 @@ public sealed partial class GameManager
         if (mustEnd) journey!.End();
     }
 
-    /// <summary>The journey's victory popup is not in the game: the next journey level starts, or the map opens when the journey ends.</summary>
+    /// <summary>
+    /// The journey's victory popup is not in the game: the next journey level starts, or the map opens when
+    /// the journey ends or has no level after this one.
+    /// </summary>
     public void ShowPopupVictoryJourney(bool journeyEnds)
     {
         Log.Info("[GameManager] The journey victory popup is not in the game yet");
-        if (journeyEnds)
+        var next = Data.Journey?.Level ?? level + 1;
+        if (journeyEnds || next > GameConfig.Instance.JourneyLevelCount(Data.Journey?.Id ?? 0))
         {
             LeaveBoard(null);
             ReturnToModeScreen(LevelType.Journey);
             return;
         }
-        StartLevel(LevelType.Journey, Data.Journey?.Level ?? level + 1, InGameScreenId.main_gameplay);
+        StartLevel(LevelType.Journey, next, InGameScreenId.main_gameplay);
     }
 
     private void WinDailyChallenge()

@@ -64,6 +64,9 @@ public sealed partial class GameManager : Component
 
     private bool initialised;
 
+    // Whether the normal board handlers are attached; the first-play tutorial plays without them.
+    private bool listening;
+
     static GameManager() => GameSession.OnEnd(() => instance = null);
 
     /// <summary>The level flow of the scene, or none.</summary>

@@ -1,10 +1,10 @@
 namespace Tilvano.WindowTests.Soak;
 
-/// <summary>Long play, headless: shipped levels played by themselves through the whole game, on a fixed seed.</summary>
+/// <summary>Long play, headless: shipped levels of every level type played by themselves through the whole game, on a fixed seed.</summary>
 public class SoakTests
 {
     [Fact]
-    public void Three_hundred_shipped_levels_play_to_their_end_without_an_error_or_a_stall()
+    public void Three_hundred_shipped_levels_of_every_type_play_to_their_end_with_every_tile_accounted_for()
     {
         var home = Path.Combine(Path.GetTempPath(), "tilvano-soak-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(home);
@@ -12,8 +12,11 @@ public class SoakTests
         {
             var summary = SoakRun.Run(300, home, seed: 20261231);
             Assert.Equal(300, summary.Played);
-            Assert.True(summary.Stuck == 0 && summary.Errors == 0, summary.ToString());
-            Assert.Equal(summary.Played, summary.Won + summary.Lost);
+            Assert.True(summary.Stuck == 0 && summary.Errors == 0 && summary.Broken == 0, summary.ToString());
+            Assert.Equal(summary.Played, summary.Won + summary.Lost - summary.Revived);
+            // Resident memory stays well under a phone's budget and does not creep up level after level.
+            Assert.True(summary.PeakMegabytes < 200, summary.ToString());
+            Assert.True(summary.GrowthMegabytes < 40, summary.ToString());
         }
         finally
         {

@@ -101,6 +101,10 @@ public sealed partial class GameConfig
         }
     }
 
+    /// <summary>How many levels the journey with <paramref name="journeyId"/> has; 0 for a journey not configured.</summary>
+    public int JourneyLevelCount(int journeyId) =>
+        journeyConfig?.Journeys.FirstOrDefault(j => j != null && j.Id == journeyId)?.levelCollection.levelGroupConfigs.Count ?? 0;
+
     private static List<LevelGroupConfig?> OrDefault(List<LevelGroupConfig?> alternative, List<LevelGroupConfig?> fallback) =>
         alternative.Count > 0 ? alternative : fallback;
 

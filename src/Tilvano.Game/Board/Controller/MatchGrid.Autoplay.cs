@@ -58,7 +58,8 @@ public partial class MatchGrid
         var view = ViewOf(step.Tile)!;
         var touch = view.GetComponent<TileTouchBehavior>()!;
         var from = step.Tile.GridPos;
-        var start = view.transform.position;
+        // From the tile's cell, not from where its view stands: a view may still be moving back from the last slide.
+        var start = GridContainer.TransformPoint(model.GetLocalPositionByGridPos(from));
         var end = GridContainer.TransformPoint(model.GetLocalPositionByGridPos(step.ToGridPos));
         autoPlayHeldTiles.Clear();
         autoPlayHeldTiles.Add(step.Tile);

@@ -61,7 +61,7 @@ public partial class MatchGrid
         if (dist > ReleaseThreshold)
         {
             var cell = model.GetGridPosByLocalPosition(view.transform.localPosition);
-            if (cell.row >= 0 && cell != curDragTile_GridPosWhenPointerDown) CommitSlide(view, tile, stuck, cell, p);
+            if (cell.row >= 0 && cell != curDragTile_GridPosWhenPointerDown && IsReachedBySlide(tile, cell)) CommitSlide(view, tile, stuck, cell, p);
             else
             {
                 RevertViews(view, stuck, RevertSeconds);
@@ -76,6 +76,22 @@ public partial class MatchGrid
         view.Deselect();
         view.ResetSortingOrder();
         ClearDrag();
+    }
+
+    // A slide lands only on a cell of the side the drag chose, within that side's limit. A view pressed while
+    // it was still moving (a revert, a push) can stand over a neighbour's cell without any drag; landing
+    // there would put two records on one cell and lose one of them.
+    private bool IsReachedBySlide(TileData tile, GridPos cell)
+    {
+        if (tileDragArea == TileDragArea.None || curDragTile_LimitMove is not { } limits || !limits.CanMoveTo(cell)) return false;
+        var from = tile.GridPos;
+        return tileDragArea switch
+        {
+            TileDragArea.Left => cell.row == from.row && cell.col < from.col,
+            TileDragArea.Right => cell.row == from.row && cell.col > from.col,
+            TileDragArea.Up => cell.col == from.col && cell.row < from.row,
+            _ => cell.col == from.col && cell.row > from.row,
+        };
     }
 
     // The run lands on the cells right after the tile's new cell, so no two records can share a cell

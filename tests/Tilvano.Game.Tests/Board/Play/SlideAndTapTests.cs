@@ -73,6 +73,33 @@ public sealed class SlideAndTapTests
     }
 
     [Fact]
+    public void A_tile_pressed_while_its_view_is_still_moving_back_never_lands_on_its_neighbour()
+    {
+        using var board = new BoardFixture(
+            "AB.",
+            "...",
+            "B.A");
+        var neighbour = board.At(0, 1)!;
+        var view = board.ViewAt(0, 0);
+        // Caught most of the way towards the next cell, as by a revert still running.
+        var home = board.Model.GetLocalPositionByGridPos(new GridPos(0, 0));
+        view.transform.localPosition = home + (board.Model.GetLocalPositionByGridPos(new GridPos(0, 1)) - home) * 0.7f;
+        var at = board.Camera.WorldToScreenPoint(view.transform.position);
+        var press = new System.Numerics.Vector2(at.X, at.Y);
+        // The finger moves past the release threshold but not far enough to choose a side.
+        var nudge = board.Camera.WorldToScreenPoint(view.transform.position + new System.Numerics.Vector3(0, MatchGrid.ReleaseThreshold * 1.5f, 0));
+        board.Host.PointerDown(press);
+        board.Host.PointerMove(new System.Numerics.Vector2(nudge.X, nudge.Y));
+        board.Host.PointerUp();
+        board.Host.Advance(0.5);
+
+        Assert.Same(neighbour, board.At(0, 1));
+        Assert.NotNull(board.At(0, 0));
+        Assert.Equal(4, board.Model.CountAllTilesNotObstacle());
+        Assert.Equal(home, view.LocalPosition);
+    }
+
+    [Fact]
     public void A_tap_that_sees_several_partners_waits_for_the_pick_and_a_tap_elsewhere_is_a_bad_click()
     {
         using var board = new BoardFixture(

@@ -152,4 +152,25 @@ public sealed class FirstPlayTutorialTests : IDisposable
         Assert.Equal(12, Model.CountAllTilesNotObstacle());
         Assert.Equal([TutorialSteps.All[0].Tile], Touchable());
     }
+    [Fact]
+    public void A_level_started_over_an_unfinished_tutorial_scores_and_records_with_the_normal_handlers()
+    {
+        Begin();
+        Play(TutorialSteps.All[0]);
+        fx.Core.Host.Step(12);
+
+        fx.Flow.StartLevel(LevelType.Normal, 1, InGameScreenId.main_gameplay);
+        fx.Core.Host.Step(40);
+        Assert.Null(fx.Flow.tutorialFirstPlayInstance);
+        fx.Tap(0, 0);
+        fx.Core.Host.Step(2);
+
+        Assert.Equal((2, true, GameState.Playing), (Model.CountAllTilesNotObstacle(), fx.Rig.Touch.enabled, fx.Flow.gameState));
+        // One score handler and no tutorial handler: the pair scores once and the record follows the board.
+        Assert.Equal(10, fx.Flow.scoreAndMatchesController!.score);
+        Assert.Equal(2, Data.CurrentLevelPlayingInfo!.GetTilesNotObstacle().Count);
+        fx.Core.Host.Step(40);
+        Assert.Null(fx.Flow.tutorialFirstPlayInstance);
+        Assert.Equal(1, fx.Flow.level);
+    }
 }
