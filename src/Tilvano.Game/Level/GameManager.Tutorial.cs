@@ -174,20 +174,9 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The board is cleared: the tutorial is done for good and saved at once, the player is at level 1, and
-    /// after a short pause the normal board handlers come back and level 1 begins.
+    /// the ordinary victory popup leads into it (level 1 starts as the popup starts to hide). The normal
+    /// board handlers come back 0.5 s later; without a victory popup level 1 starts then.
     /// </summary>
-    /// <summary>
-    /// A level board replaces the tutorial's, finished or not: the tutorial's handler and overlay go and the
-    /// normal board handlers come back, so the new level scores, records and tests its end.
-    /// </summary>
-    private void LeaveTutorialBoard()
-    {
-        if (MatchGrid != null) MatchGrid.OnCollect2Tiles -= OnTutorialCollect2Tiles;
-        if (tutorialFirstPlayInstance is { IsAlive: true }) World.Destroy(tutorialFirstPlayInstance.gameObject);
-        tutorialFirstPlayInstance = null;
-        if (initialised) AddEventListen();
-    }
-
     private void EndTutorialFirstPlay()
     {
         MatchGrid!.OnCollect2Tiles -= OnTutorialCollect2Tiles;
@@ -204,12 +193,29 @@ public sealed partial class GameManager
         if (tutorialFirstPlayInstance is { IsAlive: true }) World.Destroy(tutorialFirstPlayInstance.gameObject);
         tutorialFirstPlayInstance = null;
         var generation = boardGeneration;
+        var popup = HasSave && VictoryPopup != null;
         this.Invoke(() =>
         {
             if (generation != boardGeneration) return;
             AddEventListen();
-            // The victory popup that leads into level 1 is not in the game yet: level 1 starts directly.
-            StartLevel(HasSave ? Data.LevelTypeOfMainMode : levelType, 1, InGameScreenId.main_gameplay);
+            if (!popup) StartLevel(HasSave ? Data.LevelTypeOfMainMode : levelType, 1, InGameScreenId.main_gameplay);
         }, TutorialStepDelaySeconds);
+        if (!popup) return;
+        // The tutorial board was level 0: the popup's next level is level 1.
+        gameState = GameState.Win;
+        SetControlActivity(false, false);
+        ShowPopupVictory();
+    }
+
+    /// <summary>
+    /// A level board replaces the tutorial's, finished or not: the tutorial's handler and overlay go and the
+    /// normal board handlers come back, so the new level scores, records and tests its end.
+    /// </summary>
+    private void LeaveTutorialBoard()
+    {
+        if (MatchGrid != null) MatchGrid.OnCollect2Tiles -= OnTutorialCollect2Tiles;
+        if (tutorialFirstPlayInstance is { IsAlive: true }) World.Destroy(tutorialFirstPlayInstance.gameObject);
+        tutorialFirstPlayInstance = null;
+        if (initialised) AddEventListen();
     }
 }

@@ -4,6 +4,7 @@ using Tilvano.Game.Board.Touch;
 using Tilvano.Game.Board.View;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
+using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Level.Tutorial;
 
 namespace Tilvano.Game.Tests.Level.Tutorial;
@@ -137,6 +138,31 @@ public sealed class FirstPlayTutorialTests : IDisposable
         fx.Tap(0, 0);
         fx.Core.Host.Step(2);
         // One score handler: a single pair scores the base once.
+        Assert.Equal(10, fx.Flow.scoreAndMatchesController!.score);
+    }
+
+    [Fact]
+    public void The_cleared_tutorial_shows_the_victory_popup_naming_level_one_which_starts_as_it_hides()
+    {
+        PopupVictoryTemplate.Register(fx.World);
+        var popup = fx.World.Templates.Instantiate(PopupVictoryTemplate.Name).GetComponent<PopupVictoryController>()!;
+        fx.Flow.PopupVictory = popup;
+        Begin();
+        foreach (var step in TutorialSteps.All)
+        {
+            Play(step);
+            fx.Core.Host.Step(12);
+        }
+
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.Equal((1, GameState.Win), (popup.nextLevel, fx.Flow.gameState));
+        Assert.False(fx.Rig.Touch.enabled);
+        Assert.True(Data.IsCompleteTutorialFirstPlay);
+
+        fx.Core.Host.Advance(PopupVictoryController.AutoCloseSeconds + 2);
+        Assert.Equal((1, "first", GameState.Playing), (fx.Flow.level, fx.Flow.levelConfig!.name, fx.Flow.gameState));
+        fx.Tap(0, 0);
+        fx.Core.Host.Step(2);
         Assert.Equal(10, fx.Flow.scoreAndMatchesController!.score);
     }
 
