@@ -7,6 +7,7 @@ using Tilvano.Engine.Tweening;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core;
+using Tilvano.Game.Core.Effects;
 
 namespace Tilvano.Game.Level.Hud;
 
@@ -88,6 +89,7 @@ public sealed partial class GamePlayUIController : Component, IGamePlayUI
         btnUndo.onClick += OnBtnUndoClick;
         buttons = [btnBack, btnMenu, btnHint, btnShuffle, btnUndo];
         GameEvents.OnChangeGameItem += OnChangeGameItem;
+        EventBus.Subscribe<GoldIconsLanded>(OnGoldIconsLanded);
         UpdateDailyCompleteVisibility();
     }
 
@@ -95,7 +97,14 @@ public sealed partial class GamePlayUIController : Component, IGamePlayUI
 
     protected override void OnDisable() => PressBackKeyController.instance?.RemoveCurrentCallback(OnBtnBackClick);
 
-    protected override void OnDestroy() => GameEvents.OnChangeGameItem -= OnChangeGameItem;
+    protected override void OnDestroy()
+    {
+        GameEvents.OnChangeGameItem -= OnChangeGameItem;
+        EventBus.Unsubscribe<GoldIconsLanded>(OnGoldIconsLanded);
+    }
+
+    // The first coin of a gold reward has reached the counter: the shown gold counts up while the rest arrive.
+    private void OnGoldIconsLanded(GoldIconsLanded landed) => AnimateGoldIncrease(landed.Quantity, landed.Duration);
 
     public void Init()
     {

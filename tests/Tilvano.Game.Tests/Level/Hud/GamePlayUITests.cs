@@ -122,6 +122,20 @@ public sealed class GamePlayUITests
     }
 
     [Fact]
+    public void Gold_coins_landing_on_the_counter_count_the_shown_gold_up_to_the_saved_gold()
+    {
+        using var hud = new HudFixture();
+        hud.Save.Gold = 100;
+        hud.Start();
+        hud.Save.Gold = 140;
+        Tilvano.Game.Core.EventBus.Publish(new Tilvano.Game.Core.Effects.GoldIconsLanded(10, 1f));
+        hud.Board.Host.Advance(0.5);
+        Assert.InRange(int.Parse(hud.Hud.txtGold!.text), 101, 139);
+        hud.Board.Host.Advance(0.6);
+        Assert.Equal("140", hud.Hud.txtGold.text);
+    }
+
+    [Fact]
     public void The_journey_score_counts_up_a_point_every_step_and_drops_at_once()
     {
         using var hud = new HudFixture();
