@@ -106,6 +106,32 @@ public sealed partial class GameManager
         Test_StartAutoPlayThisLevel();
     }
 
+    /// <summary>
+    /// The debug switch that lets autoplay pass level after level. Off stops the autoplay. On keeps the
+    /// screen awake and plays the level in play at 8x, or, with no level in play, returns to normal speed
+    /// and starts the main mode from the home screen when it is shown; every level that starts while it is
+    /// on plays itself once its tiles are in.
+    /// </summary>
+    public void ClickAutoPlayPassLevel()
+    {
+        IsAutoPlayPassLevel = !IsAutoPlayPassLevel;
+        Log.Info("[GameManager] Autoplay through levels " + (IsAutoPlayPassLevel ? "on" : "off"));
+        if (!IsAutoPlayPassLevel)
+        {
+            Test_StopAutoPlayThisLevel();
+            StopAutoPlayThisLevel();
+            return;
+        }
+        Platform.Device.KeepScreenAwake = true;
+        if (gameState == GameState.Playing)
+        {
+            Test_StartAutoPlayThisLevel();
+            return;
+        }
+        World.Time.TimeScale = 1f;
+        if (HomePanelController is { } home && home.gameObject.activeInHierarchy) home.StartGame(InGameScreenId.home_screen);
+    }
+
     private void StartAutoPlay(float timeScale, bool debug)
     {
         if (gameState != GameState.Playing || MatchGrid?.matchGridTile is not { } model || model.CountAllTilesNotObstacle() == 0) return;

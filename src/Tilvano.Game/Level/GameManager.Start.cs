@@ -127,6 +127,7 @@ public sealed partial class GameManager
     {
         if (!isAutoPlayThisLevel) SetControlActivity(true, true);
         CheckShowPopupLoseWhenZeroMatches();
+        if (IsAutoPlayPassLevel && gameState == GameState.Playing && autoPlayThisLevelRoutine == null) Test_StartAutoPlayThisLevel();
         if (!GameHelper.IsMainMode(levelType) || PopupSimpleMessage2 == null) return;
         if (Data.SpecialTileChallenge is { } challenge && challenge.IsInChallengeTime() && challenge.CountLevelPlayFinished <= 2)
         {

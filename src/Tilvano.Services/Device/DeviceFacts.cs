@@ -67,6 +67,9 @@ public sealed class DeviceFacts
         return bytes > 0 ? (int)Math.Min(int.MaxValue, bytes / (1024 * 1024)) : 4096;
     }
 
+    /// <summary>Whether the game asked the screen to stay on; a desktop window never dims, so this only records it.</summary>
+    public bool KeepScreenAwake { get; set; }
+
     /// <summary>Every vibration asked for, in milliseconds; a desktop has no motor, so this is all it does.</summary>
     public List<int> Vibrations { get; } = [];
 

@@ -54,6 +54,7 @@ public static class GameScene
 
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
         ui.ScoreAndMatchesController = score;
+        if (world.Services.Settings.GetBool(DebugMode.Setting, false)) flowObject.AddComponent<GameDebugKeys>();
         if (world.Services.Settings.GetInt("game.startLevel", 0) is > 0 and var level)
             flow.InvokeAfterFrame(() => StartDirectly(level), 2);
     }
