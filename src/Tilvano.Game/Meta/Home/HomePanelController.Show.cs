@@ -32,13 +32,7 @@ public sealed partial class HomePanelController
         uiContainerTop?.MoveAnchoredYTo(originalYUIContainerTop, BarsSeconds).SetEase(Ease.OutQuad);
         uiContainerBottom?.MoveAnchoredYTo(originalYUIContainerBottom, BarsSeconds).SetEase(Ease.OutQuad);
         uiContainerMiddle?.FadeTo(1f, BarsSeconds);
-        if (homeLogoCanvasGroup != null)
-        {
-            // The logo waits, transparent, for its entrance animation.
-            homeLogoCanvasGroup.gameObject.SetActive(true);
-            homeLogoCanvasGroup.transform.localScale = new System.Numerics.Vector3(2f);
-            homeLogoCanvasGroup.alpha = 0f;
-        }
+        DoAnimHomeLogoShow();
         homeBG?.SetActive(true);
         SetScreenId();
         parentOfTheCells?.SetActive(true);

@@ -88,6 +88,7 @@ public sealed partial class HomePanelController : Component
     public void Hide(Action? onComplete)
     {
         GameAudio.PlaySfx(World, GameAudio.Config.SfxLeaveHome);
+        DoAnimHomeLogoHide();
         uiContainerTop?.MoveAnchoredYTo(originalYUIContainerTop + 500f, BarsSeconds).SetEase(Ease.InQuad);
         uiContainerBottom?.MoveAnchoredYTo(originalYUIContainerBottom - 1000f, BarsSeconds).SetEase(Ease.InQuad);
         uiContainerMiddle?.FadeTo(0f, BarsSeconds);

@@ -113,7 +113,8 @@ public static class HomePanelTemplate
     {
         var rt = PopupWidgets.Centered(world, "RedDot", parent, new Vector2(40, 40), new Vector2(-12, -12));
         rt.anchorMin = rt.anchorMax = Vector2.One;
-        var dot = PopupWidgets.Solid(rt, PopupWidgets.Cinnabar);
+        var dot = MenuWidgets.Picture(rt, MenuWidgets.RedRoundButton);
+        dot.type = ImageType.Simple;
         dot.raycastTarget = false;
         return dot;
     }

@@ -42,6 +42,9 @@ public sealed class HomeScreenTests : IDisposable
         Assert.True(shown);
         Assert.Equal(InGameScreenId.home_screen, GameManager.Instance!.inGameScreenId);
 
+        // The logo has come in, full size and opaque.
+        Assert.Equal((1f, 1f), (home.homeLogoCanvasGroup!.alpha, home.homeLogoCanvasGroup.transform.localScale.X));
+
         var hidden = false;
         home.Hide(() => hidden = true);
         fx.Host.Step(13);
@@ -49,6 +52,7 @@ public sealed class HomeScreenTests : IDisposable
         fx.Host.Step(2);
         Assert.True(hidden);
         Assert.False(home.gameObject.activeSelf);
+        Assert.Equal(0f, home.homeLogoCanvasGroup.alpha);
     }
 
     [Fact]
