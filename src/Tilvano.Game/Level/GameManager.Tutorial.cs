@@ -187,7 +187,7 @@ public sealed partial class GameManager
             data.IsCompleteTutorialFirstPlay = true;
             data.CurrentLevelPlayingInfo = null;
             data.Level = 1;
-            data.Save();
+            data.SaveDurably();
         }
         Log.Info("[GameManager] First-play tutorial completed");
         if (tutorialFirstPlayInstance is { IsAlive: true }) World.Destroy(tutorialFirstPlayInstance.gameObject);

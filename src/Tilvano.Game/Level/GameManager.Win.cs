@@ -102,7 +102,7 @@ public sealed partial class GameManager
         data.Gold += GameConfig.Instance.GetGoldPerLevel(levelType);
         (GamePlayUIController as Hud.GamePlayUIController)?.RefreshDailyCompletedLevelsUI();
         // Progress is kept at once, so a crash right after a win loses nothing.
-        data.Save();
+        data.SaveDurably();
     }
 
     private static void ShowCompleteLevelInterstitial() =>

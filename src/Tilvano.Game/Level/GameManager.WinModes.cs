@@ -85,7 +85,7 @@ public sealed partial class GameManager
         else
             Log.Warning($"[GameManager] No valid calendar day for the daily win ({DataManager.DailyYear}-{DataManager.DailyMonth}-{DataManager.DailyDay}); no day is marked");
         DataManager.IsNeedShowAnimationWhenOpenDailyChallenge = true;
-        data.Save();
+        data.SaveDurably();
         ShowDailyPopupVictory();
     }
 

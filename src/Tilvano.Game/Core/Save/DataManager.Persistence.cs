@@ -66,6 +66,17 @@ public sealed partial class DataManager
         Preferences.SetString(BackupKey, text);
     }
 
+    /// <summary>
+    /// Saves and puts the store on disk at once, for the moments a player would miss after a crash: a won
+    /// level and the end of the first-play tutorial. Other saves wait for the next pause or exit.
+    /// </summary>
+    public void SaveDurably()
+    {
+        Save();
+        // A disk that refuses is logged by the store, which keeps the changes for the next flush.
+        Preferences.Flush();
+    }
+
     /// <summary>Makes a new player's document the session's and saves it.</summary>
     public void ResetToDefault()
     {

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Tilvano.Engine.Hosting;
+using Tilvano.Engine.Input;
+using Tilvano.Engine.Scene;
+using Tilvano.Game.Board.Controller;
+using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core;
+using Tilvano.Game.Level;
+using Tilvano.Game.Level.Popups;
+using Tilvano.Game.Level.Tutorial;
+using Tilvano.Game.Meta.Home;
+using Tilvano.Scenes;
+
+namespace Tilvano.WindowTests.Play;
+
+/// <summary>
+/// A new player's first session through the whole game, headless, with nothing but the pointer and the
+/// Escape key: the tutorial, its victory, level 1 played move by move, back home, and the progress kept
+/// when the game is started again on the same folder.
+/// </summary>
+public sealed class FirstSessionTests : IDisposable
+{
+    private readonly string home = Path.Combine(Path.GetTempPath(), "tilvano-first-session-" + Guid.NewGuid().ToString("N"));
+    private HeadlessHost host = null!;
+
+    public FirstSessionTests() => Directory.CreateDirectory(home);
+
+    public void Dispose()
+    {
+        if (GameSession.IsBound) GameSession.End();
+        Directory.Delete(home, recursive: true);
+    }
+
+    private void Launch()
+    {
+        host = new HeadlessHost(home: home) { Draw = false };
+        GameSession.Begin(host.World);
+        SceneCatalog.RegisterAll(host.World);
+        host.World.Scenes.Load(GameScene.Name);
+        host.Step(5);
+    }
+
+    // The process ends without a pause or a flush, as in a crash: only what the game saved itself is kept.
+    private static void Crash() => GameSession.End();
+
+    private static GameManager Flow => GameManager.Instance!;
+
+    private static MatchGrid Grid => Flow.MatchGrid!;
+
+    private Vector2 Screen(GridPos cell)
+    {
+        var world = Grid.GridContainer.TransformPoint(Grid.matchGridTile!.GetLocalPositionByGridPos(cell));
+        var p = host.World.Drawing.MainCamera!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private void Move(GridPos from, GridPos to)
+    {
+        if (from == to) host.Tap(Screen(from));
+        else host.Drag(Screen(from), Screen(to), steps: 12);
+    }
+
+    /// <summary>Presses a widget where the player sees it; fails when something else lies on top.</summary>
+    private void Press(GameObject widget)
+    {
+        host.World.Layout.Run();
+        var at = host.ScreenPointOf(widget.rectTransform!);
+        var hit = host.World.Events.Raycast(at);
+        Assert.True(hit != null && hit.transform.IsChildOf(widget.transform), $"{widget.name} is covered by {hit?.name}");
+        host.Tap(at);
+    }
+
+    // Plays the board through the pointer, always the first legal move, until the level is no longer played.
+    private void PlayBoard(int level)
+    {
+        for (var moves = 0; moves < 200 && Flow.gameState == GameState.Playing && Flow.level == level; moves++)
+        {
+            if (Grid.CheckWin()) break;
+            var step = Grid.matchGridTile!.GetMatchedSteps(1).FirstOrDefault();
+            Assert.NotNull(step);
+            Move(step.Tile.GridPos, step.ToGridPos);
+            if (Grid.state == MatchGrid.State.MultipleMatchedTiles) host.Tap(Screen(step.MatchedTilesAfterMove[0].GridPos));
+            host.Advance(1.0);
+        }
+        host.RunUntil(() => Flow.gameState != GameState.Playing, 100);
+    }
+
+    [Fact]
+    public void A_new_player_plays_the_tutorial_and_level_one_goes_home_with_escape_and_finds_level_two_after_a_crash()
+    {
+        Launch();
+        Assert.Equal((0, GameState.Playing), (Flow.level, Flow.gameState));
+        host.Advance(1.5);
+        foreach (var step in TutorialSteps.All)
+        {
+            Move(step.Tile, step.Target);
+            host.Advance(1.0);
+        }
+
+        var victory = host.World.FindFirstObjectByType<PopupVictoryController>(includeInactive: true)!;
+        Assert.Equal((0, GameState.Win), (Grid.matchGridTile?.CountAllTilesNotObstacle() ?? -1, Flow.gameState));
+        Assert.True(victory.gameObject.activeInHierarchy);
+        Assert.Equal(1, victory.nextLevel);
+        host.Advance(PopupVictoryController.OpeningSeconds + 0.1);
+        Press(victory.btnNext!.gameObject);
+        Assert.True(host.RunUntil(() => Flow.level == 1 && Flow.gameState == GameState.Playing, 100));
+        host.Advance(1.5);
+
+        PlayBoard(1);
+        Assert.Equal(GameState.Win, Flow.gameState);
+        Assert.Equal(2, DataManager.Instance.Level);
+        Assert.True(host.RunUntil(() => Flow.level == 2 && Flow.gameState == GameState.Playing, 200));
+        host.Advance(1.5);
+
+        host.PressKey(Key.Escape);
+        var hub = host.World.FindFirstObjectByType<HomePanelController>(includeInactive: true)!;
+        Assert.True(host.RunUntil(() => hub.gameObject.activeInHierarchy, 100));
+        host.Step(30);
+        Assert.Equal("Level 2", hub.startGameText!.text);
+        Crash();
+
+        Launch();
+        host.Step(30);
+        hub = host.World.FindFirstObjectByType<HomePanelController>(includeInactive: true)!;
+        Assert.Equal((true, 2, GameState.Idle), (DataManager.Instance.IsCompleteTutorialFirstPlay, DataManager.Instance.Level, Flow.gameState));
+        Assert.True(hub.gameObject.activeInHierarchy);
+        Assert.Equal("Level 2", hub.startGameText!.text);
+        Press(hub.StartGameButton!.gameObject);
+        Assert.True(host.RunUntil(() => Flow.level == 2 && Flow.gameState == GameState.Playing, 200));
+    }
+}
