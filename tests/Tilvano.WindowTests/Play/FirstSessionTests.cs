@@ -85,6 +85,83 @@ public sealed class FirstSessionTests : IDisposable
         host.RunUntil(() => Flow.gameState != GameState.Playing, 100);
     }
 
+    private sealed record PlannedMove(GridPos From, GridPos To, GridPos Partner);
+
+    // A line of legal moves that leaves tiles on the board and no move: what a careless player might play.
+    private static List<PlannedMove>? LosingLine(MatchGridTile model, ref int budget)
+    {
+        var steps = model.GetMatchedSteps(-1);
+        if (steps.Count == 0) return model.CountAllTilesNotObstacle() > 0 ? [] : null;
+        for (var i = 0; i < steps.Count && budget-- > 0; i++)
+        {
+            var copy = model.CloneExcludeTileMono();
+            var step = copy.GetMatchedSteps(-1)[i];
+            var move = new PlannedMove(step.Tile.GridPos, step.ToGridPos, step.MatchedTilesAfterMove[0].GridPos);
+            copy.PlayWithMatchStep(step);
+            if (LosingLine(copy, ref budget) is { } rest) return [move, .. rest];
+        }
+        return null;
+    }
+
+    private void Play(PlannedMove move)
+    {
+        Move(move.From, move.To);
+        if (Grid.state == MatchGrid.State.MultipleMatchedTiles) host.Tap(Screen(move.Partner));
+        host.Advance(1.0);
+    }
+
+    // Plays a losing line on the level in play and waits for the lose popup to offer its choice. A board
+    // that cannot be lost is won instead and the next level is tried, up to a handful of levels.
+    private PopupLose LoseALevel()
+    {
+        for (var boards = 0; boards < 12; boards++)
+        {
+            var budget = 20_000;
+            if (LosingLine(Grid.matchGridTile!.CloneExcludeTileMono(), ref budget) is not { } line)
+            {
+                var level = Flow.level;
+                PlayBoard(level);
+                NextLevel(level + 1);
+                continue;
+            }
+            foreach (var move in line) Play(move);
+            Assert.True(host.RunUntil(() => Flow.gameState == GameState.Lose, 200));
+            host.Advance(5);
+            return host.World.FindFirstObjectByType<PopupLose>(includeInactive: true)!;
+        }
+        Assert.Fail("no board of the first levels can be lost");
+        return null!;
+    }
+
+    // After a win: the victory popup closes by itself, or, on a gift level, once the gift is collected.
+    private void NextLevel(int level)
+    {
+        var victory = host.World.FindFirstObjectByType<PopupVictoryController>(includeInactive: true)!;
+        for (var frames = 0; frames < 1_200 && !(Flow.level == level && Flow.gameState == GameState.Playing); frames++)
+        {
+            if (victory.btnCollect is { } collect && collect.gameObject.activeInHierarchy && collect.interactable && collect.enabled)
+                Press(collect.gameObject);
+            host.Step();
+        }
+        Assert.Equal((level, GameState.Playing), (Flow.level, Flow.gameState));
+        host.Advance(1.5);
+    }
+
+    private void PassTheTutorialAndLevelOne()
+    {
+        host.Advance(1.0);
+        foreach (var step in TutorialSteps.All)
+        {
+            Move(step.Tile, step.Target);
+            host.Advance(1.0);
+        }
+        host.Advance(PopupVictoryController.AutoCloseSeconds + 1);
+        host.Advance(1.5);
+        PlayBoard(1);
+        Assert.True(host.RunUntil(() => Flow.level == 2 && Flow.gameState == GameState.Playing, 200));
+        host.Advance(1.5);
+    }
+
     [Fact]
     public void A_new_player_plays_the_tutorial_and_level_one_goes_home_with_escape_and_finds_level_two_after_a_crash()
     {
@@ -127,5 +204,34 @@ public sealed class FirstSessionTests : IDisposable
         Assert.Equal("Level 2", hub.startGameText!.text);
         Press(hub.StartGameButton!.gameObject);
         Assert.True(host.RunUntil(() => Flow.level == 2 && Flow.gameState == GameState.Playing, 200));
+    }
+
+    [Fact]
+    public void A_lost_level_is_restarted_from_the_lose_popup_and_after_three_restarts_revived_with_an_item()
+    {
+        Launch();
+        PassTheTutorialAndLevelOne();
+        for (var restart = 1; restart <= 3; restart++)
+        {
+            var popup = LoseALevel();
+            var level = Flow.level;
+            Press(popup.OnlyRestartContainer!.transform.Find("ButtonRestart")!.gameObject);
+            Assert.True(host.RunUntil(() => Flow.gameState == GameState.Playing && Flow.level == level, 200));
+            host.Advance(1.5);
+            Assert.Equal(Grid.matchGridTile!.CountAllTilesNotObstacle(), Flow.levelConfig!.CountTilesNotObstacle());
+        }
+
+        var items = DataManager.Instance.ItemRevive;
+        var lost = LoseALevel();
+        var left = Grid.matchGridTile!.CountAllTilesNotObstacle();
+        Press(lost.ReviveWithItemContainer!.transform.Find("ButtonRevive")!.gameObject);
+        Assert.True(host.RunUntil(() => Flow.gameState == GameState.Playing, 200));
+        host.Advance(1.0);
+        // The same tiles, shuffled into play, for one revive item.
+        Assert.Equal(left, Grid.matchGridTile!.CountAllTilesNotObstacle());
+        Assert.NotEmpty(Grid.matchGridTile.GetMatchedSteps(1));
+        Assert.Equal(items - 1, DataManager.Instance.ItemRevive);
+        PlayBoard(Flow.level);
+        Assert.Equal(GameState.Win, Flow.gameState);
     }
 }
