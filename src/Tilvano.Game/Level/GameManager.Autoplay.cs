@@ -80,7 +80,6 @@ public sealed partial class GameManager
     public void StopAutoPlayThisLevel()
     {
         if (autoPlayThisLevelRoutine == null) return;
-        isAutoPlayThisLevel = false;
         EndAutoPlay();
     }
 
@@ -89,7 +88,6 @@ public sealed partial class GameManager
     public void Test_StopAutoPlayThisLevel()
     {
         if (autoPlayThisLevelRoutine == null) return;
-        test_isAutoPlayThisLevel = false;
         EndAutoPlay();
     }
 
@@ -157,8 +155,14 @@ public sealed partial class GameManager
         if (MatchGrid is { } grid && (grid.CheckWin() || grid.CheckLose())) ScheduleWinLoseTest(grid.CheckWin());
     }
 
+    /// <summary>
+    /// Both kinds of autoplay run on the one routine: once it is stopped neither runs, whichever stop was
+    /// asked (a completed mission stops the fast one too), so the idle hints come back.
+    /// </summary>
     private void EndAutoPlay()
     {
+        isAutoPlayThisLevel = false;
+        test_isAutoPlayThisLevel = false;
         World.Time.TimeScale = 1f;
         var handle = autoPlayThisLevelRoutine;
         autoPlayThisLevelRoutine = null;

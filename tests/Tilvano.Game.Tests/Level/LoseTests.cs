@@ -1,8 +1,12 @@
 using Tilvano.Game.Ads;
+using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Level;
 using Tilvano.Game.Level.Popups;
+using Tilvano.Game.Meta.Home;
+using Tilvano.Game.Meta.Journey;
+using Tilvano.Services;
 
 namespace Tilvano.Game.Tests.Level;
 
@@ -103,6 +107,62 @@ public sealed class LoseTests : IDisposable
         Assert.Equal((4, "m"), (fx.Flow.level, fx.Flow.levelConfig!.name));
         Assert.Equal(GameState.Lose, fx.Flow.gameState);
         Assert.Equal(2, fx.Events("level_start").Count());
+    }
+
+    // The switch that sends a losing main-mode player back to level 1 is on for every row: it leaves the
+    // journey and the daily challenge alone. Neither has its own screen yet, so both come home.
+    [Theory]
+    [InlineData(LevelType.Normal, 1)]
+    [InlineData(LevelType.Journey, 40)]
+    [InlineData(LevelType.DailyChallenge, 40)]
+    public void A_restart_after_a_loss_comes_home_with_the_record_cleared_and_the_restart_counted(LevelType type, int levelAfter)
+    {
+        FirebaseInit.UseService(new SimulatedFirebaseService(fx.World, new FirebaseScript { DelayFrames = 0, RemoteValues = new() { [GameManager.ResetToLevel1Key] = "1" } }));
+        FirebaseInit.Service.FetchAsync(TimeSpan.Zero, () => FirebaseInit.Service.ActivateAsync(() => { }));
+        var home = HomeScreen.Build(fx.World);
+        fx.Flow.HomePanelController = home;
+        Data.Level = 40;
+        Data.ItemRevive = 0;
+        Data.LevelTypeDataDic = new() { [type] = new LevelTypeData { levelType = type, resetCount = 5, score = 70 } };
+        var board = FlowFixture.Board("lost", Stuck);
+        switch (type)
+        {
+            case LevelType.Journey:
+                Data.Journey = new JourneyData { Id = 1, Level = 3 };
+                var groups = Enumerable.Range(1, 3).Select(i => (LevelGroupConfig?)FlowFixture.Group($"j{i}", [], board, board)).ToList();
+                FlowFixture.Config.journeyConfig = new JourneyConfig { Journeys = [new JourneyEntry { Id = 1, levelCollection = new() { levelGroupConfigs = groups } }] };
+                DataManager.stageJourney = 1;
+                fx.Start(type, 3);
+                break;
+            case LevelType.DailyChallenge:
+                FlowFixture.Config.levelDailyChallengeGroupConfigs = [FlowFixture.Group("d0", [], board), FlowFixture.Group("d1", [], board)];
+                Data.currentDailyChallengeListIs0 = true;
+                fx.Start(type, 3);
+                Assert.False(Data.currentDailyChallengeListIs0);
+                break;
+            default:
+                FlowFixture.NormalGroups(FlowFixture.Group("n", [40], board));
+                fx.Start(type, 40);
+                Data.CurrentStageOfMainMode = 2;
+                break;
+        }
+        Assert.Equal(GameState.Lose, fx.Flow.gameState);
+        Assert.NotNull(Data.CurrentLevelPlayingInfo);
+        var starts = fx.Events("level_start").Count();
+
+        fx.Core.Host.Advance(3.8);
+        Assert.True(fx.Core.Host.Click(Panel + "ReviveByAdsOrMoney/ButtonRestart"));
+        fx.Core.Host.Advance(1);
+
+        Assert.True(home.gameObject.activeSelf);
+        Assert.Equal(InGameScreenId.home_screen, fx.Flow.inGameScreenId);
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Null(Data.CurrentLevelPlayingInfo);
+        Assert.Equal(6, Data.LevelTypeDataDic[type].resetCount);
+        Assert.Equal(starts, fx.Events("level_start").Count());
+        Assert.Equal(levelAfter, Data.Level);
+        if (type == LevelType.Normal) Assert.Equal((1, 0), (Data.CurrentStageOfMainMode, Data.LevelTypeDataDic[type].score));
+        if (type == LevelType.DailyChallenge) Assert.True(Data.currentDailyChallengeListIs0);
     }
 
     [Theory]
