@@ -18,6 +18,7 @@ namespace Tilvano.WindowTests.Play;
 /// Escape key: the tutorial, its victory, level 1 played move by move, back home, and the progress kept
 /// when the game is started again on the same folder.
 /// </summary>
+[Collection(Tilvano.WindowTests.Support.GameSessionCollection.Name)]
 public sealed class FirstSessionTests : IDisposable
 {
     private readonly string home = Path.Combine(Path.GetTempPath(), "tilvano-first-session-" + Guid.NewGuid().ToString("N"));

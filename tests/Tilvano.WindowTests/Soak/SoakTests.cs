@@ -1,6 +1,7 @@
 namespace Tilvano.WindowTests.Soak;
 
 /// <summary>Long play, headless: shipped levels of every level type played by themselves through the whole game, on a fixed seed.</summary>
+[Collection(Tilvano.WindowTests.Support.GameSessionCollection.Name)]
 public class SoakTests
 {
     [Fact]
