@@ -1,4 +1,6 @@
+using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Core;
+using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Meta.Menus;
 
 namespace Tilvano.Game.Tests.Core.Debug;
@@ -12,6 +14,7 @@ public sealed class CheatSettingTests : IDisposable
     {
         fx.Data.Level = 5;
         fx.Data.ItemHint = 2;
+        fx.Data.ItemShuffle = 3;
         fx.Settings.Show();
         fx.Host.Step(12);
         fx.Settings.cheatSetting!.gameObject.SetActive(true);
@@ -55,5 +58,39 @@ public sealed class CheatSettingTests : IDisposable
 
         fx.Settings.Show();
         Assert.False(fx.Settings.cheatSetting!.gameObject.activeSelf);
+    }
+
+    // Typed through the integer field, which lets only digits and a leading sign in.
+    [Theory]
+    [InlineData("Level", "GoToLevel", "-", 5, 2, 3, "not a whole number")]
+    [InlineData("Level", "GoToLevel", "99999999999", 5, 2, 3, "not a whole number")]
+    [InlineData("Hints", "SetHint", "", 5, 2, 3, "not a whole number")]
+    [InlineData("Hints", "SetHint", "-", 5, 2, 3, "not a whole number")]
+    [InlineData("Hints", "SetHint", "-4", 5, 2, 3, "cannot be negative")]
+    [InlineData("Hints", "SetHint", "9", 5, 9, 3, null)]
+    [InlineData("Shuffles", "SetShuffle", "", 5, 2, 3, "not a whole number")]
+    [InlineData("Shuffles", "SetShuffle", "-1", 5, 2, 3, "cannot be negative")]
+    [InlineData("Shuffles", "SetShuffle", "0", 5, 2, 0, null)]
+    [InlineData("Shuffles", "SetShuffle", "12", 5, 2, 12, null)]
+    public void A_refused_entry_changes_nothing_and_says_why_and_a_new_count_reaches_the_counters(
+        string field, string button, string typed, int level, int hints, int shuffles, string? reason)
+    {
+        var changes = new List<(GameItem, int, int)>();
+        GameEvents.OnChangeGameItem += (item, change, now) => changes.Add((item, change, now));
+        fx.Host.Click(Panel + field);
+        fx.Host.TypeText(typed);
+        fx.Click(Panel + button);
+
+        Assert.Equal((level, hints, shuffles), (fx.Data.Level, fx.Data.ItemHint, fx.Data.ItemShuffle));
+        var warnings = fx.Core.Lines.Lines.Where(l => l.Level == LogLevel.Warning && l.Message.StartsWith("[Debug]", StringComparison.Ordinal)).ToList();
+        if (reason != null)
+        {
+            Assert.Contains(warnings, l => l.Message.Contains(reason, StringComparison.Ordinal));
+            Assert.Empty(changes);
+            return;
+        }
+        Assert.Empty(warnings);
+        var count = button == "SetHint" ? hints : shuffles;
+        Assert.Equal([(button == "SetHint" ? GameItem.Hint : GameItem.Shuffle, count, count)], changes);
     }
 }
