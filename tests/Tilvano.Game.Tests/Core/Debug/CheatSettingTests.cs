@@ -1,4 +1,6 @@
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.View;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Meta.Menus;
@@ -92,5 +94,40 @@ public sealed class CheatSettingTests : IDisposable
         Assert.Empty(warnings);
         var count = button == "SetHint" ? hints : shuffles;
         Assert.Equal([(button == "SetHint" ? GameItem.Hint : GameItem.Shuffle, count, count)], changes);
+    }
+}
+
+/// <summary>The debug panel of a debug run, which also shows the faces of the catalogue's first tile group.</summary>
+public sealed class CheatSettingTileGroupTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_debug_run_shows_the_first_groups_faces_in_catalogue_order_once_the_panel_opens(bool debug)
+    {
+        var previous = TileHelper.Installed;
+        TileHelper.TileConfig = TileConfigLoader.LoadShipped();
+        try
+        {
+            using var fx = new MenuFixture(debug ? new Dictionary<string, string> { [DebugMode.Setting] = "1" } : null);
+            var cheat = fx.Settings.cheatSetting!;
+            var row = cheat.transform.Find("TileGroup");
+            Assert.Equal(debug, row != null);
+            if (row == null) return;
+            Assert.Equal(0, row.childCount);
+
+            fx.Settings.Show();
+            fx.Host.Step(12);
+            cheat.gameObject.SetActive(true);
+            fx.Host.Step();
+
+            var faces = row.Children.Select(c => c.gameObject.GetComponent<TileUI>()!.tile!.sprite).ToList();
+            Assert.Equal(Enumerable.Range(1, 4).Select(i => SpriteLibrary.Get($"art/tiles/flower_{i}.png")), faces);
+            Assert.All(faces, Assert.NotNull);
+        }
+        finally
+        {
+            TileHelper.Installed = previous;
+        }
     }
 }
