@@ -3,6 +3,7 @@ using Tilvano.Engine;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Hosting;
 using Tilvano.Engine.Scene;
+using Tilvano.Engine.Storage;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
@@ -19,12 +20,19 @@ public sealed class CoreFixture : IDisposable
 
     /// <param name="home">An application folder to reuse, as a restarted game does; a fresh one when none.</param>
     /// <param name="keepHome">Leaves the folder in place on dispose, for the next run to find.</param>
-    public CoreFixture(double frameSeconds = 0.05, int width = 540, int height = 960, string? home = null, bool keepHome = false)
+    /// <param name="settings">Build settings by key ("debug" → "1"), in place of the process environment's.</param>
+    public CoreFixture(double frameSeconds = 0.05, int width = 540, int height = 960, string? home = null, bool keepHome = false,
+        IReadOnlyDictionary<string, string>? settings = null)
     {
         this.keepHome = keepHome;
         Home = home ?? Path.Combine(Path.GetTempPath(), "tilvano-core-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Home);
         Host = new HeadlessHost(width, height, frameSeconds, home: Home) { Draw = false };
+        if (settings != null)
+        {
+            var variables = settings.ToDictionary(s => Settings.VariableFor(s.Key), s => s.Value);
+            World.Services = EngineServices.Create(World, new AppFolder(Home), environment: name => variables.GetValueOrDefault(name));
+        }
         GameSession.Begin(World);
         World.Scenes.Register(SceneName, _ => { });
         World.Scenes.Load(SceneName);

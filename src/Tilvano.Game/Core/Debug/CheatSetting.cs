@@ -2,14 +2,16 @@ using System.Globalization;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
+using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Core;
 
 /// <summary>
 /// The debug panel inside the settings popup: go to a level, step the level, set the hint and shuffle
 /// counts. Built hidden, hidden again at every show of the settings; only a debug run offers a way to open it. Entries are checked: a level
-/// below 1, a negative count or a text that is not a whole number changes nothing and logs why. Nothing
-/// is saved here; the changes reach the disk at the next save point.
+/// below 1, a negative count or a text that is not a whole number changes nothing and logs why. A new level
+/// drops the board in play; a new count reaches the counters on screen. Nothing is saved here; the changes
+/// reach the disk at the next save point.
 /// </summary>
 public sealed class CheatSetting : Component
 {
@@ -23,11 +25,6 @@ public sealed class CheatSetting : Component
     public InputField? setShuffleInputField;
     public Button? closeButton;
 
-    /// <summary>Runs after a level change, so the level flow can drop the board in play.</summary>
-    public static Action? OnLevelChanged;
-
-    static CheatSetting() => GameSession.OnEnd(() => OnLevelChanged = null);
-
     protected override void Awake()
     {
         if (gotoLevelButton != null) gotoLevelButton.onClick += () =>
@@ -36,8 +33,8 @@ public sealed class CheatSetting : Component
         };
         if (prevLevelButton != null) prevLevelButton.onClick += () => ChangeLevel(DataManager.Instance.Level - 1);
         if (nextLevelButton != null) nextLevelButton.onClick += () => ChangeLevel(DataManager.Instance.Level + 1);
-        if (setHintButton != null) setHintButton.onClick += () => SetCount(setHintInputField, "hints", n => DataManager.Instance.ItemHint = n);
-        if (setShuffleButton != null) setShuffleButton.onClick += () => SetCount(setShuffleInputField, "shuffles", n => DataManager.Instance.ItemShuffle = n);
+        if (setHintButton != null) setHintButton.onClick += () => SetCount(setHintInputField, GameItem.Hint, n => DataManager.Instance.ItemHint = n);
+        if (setShuffleButton != null) setShuffleButton.onClick += () => SetCount(setShuffleInputField, GameItem.Shuffle, n => DataManager.Instance.ItemShuffle = n);
         if (closeButton != null) closeButton.onClick += () => gameObject.SetActive(false);
     }
 
@@ -51,12 +48,15 @@ public sealed class CheatSetting : Component
         var data = DataManager.Instance;
         data.Level = level;
         data.CurrentLevelPlayingInfo = null;
-        OnLevelChanged?.Invoke();
+        // The board in play belongs to the old level.
+        GameManager.Instance?.DestroyLevel();
         Log.Info($"[Debug] Level set to {level}");
     }
 
-    private static void SetCount(InputField? field, string what, Action<int> set)
+    /// <summary>Sets an item count and tells the counters on screen, as a use or a purchase does.</summary>
+    private static void SetCount(InputField? field, GameItem item, Action<int> set)
     {
+        var what = item == GameItem.Hint ? "hints" : "shuffles";
         if (Read(field, what) is not { } count) return;
         if (count < 0)
         {
@@ -64,6 +64,7 @@ public sealed class CheatSetting : Component
             return;
         }
         set(count);
+        GameEvents.RaiseChangeGameItem(item, count, count);
         Log.Info($"[Debug] {what} set to {count}");
     }
 

@@ -6,13 +6,16 @@ namespace Tilvano.Game.Core.Popups;
 
 /// <summary>
 /// The help desk shown inside the game: the desktop has no help-desk window, so a conversation or the
-/// frequently asked questions open as this panel, which says where the makers can be reached. It closes
-/// with its button or the back key, like every popup.
+/// frequently asked questions open as this panel, which says where the makers can be reached, in the
+/// player's language. It closes with its button or the back key, like every popup.
 /// </summary>
 public sealed class HelpDeskPanel : PopupBaseController
 {
-    public const string SupportTitle = "Support";
-    public const string QuestionsTitle = "Frequently asked questions";
+    public const string SupportTitleTerm = "UI/Support";
+    public const string QuestionsTitleTerm = "UI/Frequently asked questions";
+    public const string NoAddressTerm = "UI/Our support team can be reached through the store page of the game.";
+    public const string SupportAddressTerm = "UI/Write to our support team at {0}. We answer every message.";
+    public const string QuestionsAddressTerm = "UI/Answers to the most common questions are waiting at {0}.";
 
     public Text? titleText;
     public Text? messageText;
@@ -49,18 +52,16 @@ public sealed class HelpDeskPanel : PopupBaseController
     public void Show(HelpDeskView view)
     {
         this.view = view;
-        if (titleText != null) titleText.text = view == HelpDeskView.Conversation ? SupportTitle : QuestionsTitle;
+        if (titleText != null) titleText.text = GameTexts.Get(view == HelpDeskView.Conversation ? SupportTitleTerm : QuestionsTitleTerm);
         if (messageText != null) messageText.text = ContactText(view, World.Services.Settings.GetString(ApplicationController.HelpDeskDomainSetting));
         if (gameObject.activeSelf) return;
         Show(null);
     }
 
-    /// <summary>Where the player reaches the makers; the address comes from the build's settings.</summary>
+    /// <summary>Where the player reaches the makers, in the player's language; the address comes from the build's settings.</summary>
     public static string ContactText(HelpDeskView view, string domain)
     {
-        if (string.IsNullOrEmpty(domain)) return "Our support team can be reached through the store page of the game.";
-        return view == HelpDeskView.Conversation
-            ? $"Write to our support team at {domain}. We answer every message."
-            : $"Answers to the most common questions are waiting at {domain}.";
+        if (string.IsNullOrEmpty(domain)) return GameTexts.Get(NoAddressTerm);
+        return GameTexts.Format(view == HelpDeskView.Conversation ? SupportAddressTerm : QuestionsAddressTerm, domain);
     }
 }

@@ -97,6 +97,9 @@ public sealed partial class UIManager : Component
     {
         foreach (var name in TemplateOrder) Create(name);
         Wire();
+        // A debug run logs every press and the widgets under it.
+        if (DebugMode.IsOn && World.FindFirstObjectByType<ClickDetector>() == null)
+            World.CreateObject(nameof(ClickDetector)).AddComponent<ClickDetector>();
         isLoaded = true;
         onCompleted?.Invoke();
     }

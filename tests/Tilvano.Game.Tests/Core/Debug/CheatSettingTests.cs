@@ -1,4 +1,8 @@
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.View;
 using Tilvano.Game.Core;
+using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Meta.Menus;
 
 namespace Tilvano.Game.Tests.Core.Debug;
@@ -12,6 +16,7 @@ public sealed class CheatSettingTests : IDisposable
     {
         fx.Data.Level = 5;
         fx.Data.ItemHint = 2;
+        fx.Data.ItemShuffle = 3;
         fx.Settings.Show();
         fx.Host.Step(12);
         fx.Settings.cheatSetting!.gameObject.SetActive(true);
@@ -55,5 +60,74 @@ public sealed class CheatSettingTests : IDisposable
 
         fx.Settings.Show();
         Assert.False(fx.Settings.cheatSetting!.gameObject.activeSelf);
+    }
+
+    // Typed through the integer field, which lets only digits and a leading sign in.
+    [Theory]
+    [InlineData("Level", "GoToLevel", "-", 5, 2, 3, "not a whole number")]
+    [InlineData("Level", "GoToLevel", "99999999999", 5, 2, 3, "not a whole number")]
+    [InlineData("Hints", "SetHint", "", 5, 2, 3, "not a whole number")]
+    [InlineData("Hints", "SetHint", "-", 5, 2, 3, "not a whole number")]
+    [InlineData("Hints", "SetHint", "-4", 5, 2, 3, "cannot be negative")]
+    [InlineData("Hints", "SetHint", "9", 5, 9, 3, null)]
+    [InlineData("Shuffles", "SetShuffle", "", 5, 2, 3, "not a whole number")]
+    [InlineData("Shuffles", "SetShuffle", "-1", 5, 2, 3, "cannot be negative")]
+    [InlineData("Shuffles", "SetShuffle", "0", 5, 2, 0, null)]
+    [InlineData("Shuffles", "SetShuffle", "12", 5, 2, 12, null)]
+    public void A_refused_entry_changes_nothing_and_says_why_and_a_new_count_reaches_the_counters(
+        string field, string button, string typed, int level, int hints, int shuffles, string? reason)
+    {
+        var changes = new List<(GameItem, int, int)>();
+        GameEvents.OnChangeGameItem += (item, change, now) => changes.Add((item, change, now));
+        fx.Host.Click(Panel + field);
+        fx.Host.TypeText(typed);
+        fx.Click(Panel + button);
+
+        Assert.Equal((level, hints, shuffles), (fx.Data.Level, fx.Data.ItemHint, fx.Data.ItemShuffle));
+        var warnings = fx.Core.Lines.Lines.Where(l => l.Level == LogLevel.Warning && l.Message.StartsWith("[Debug]", StringComparison.Ordinal)).ToList();
+        if (reason != null)
+        {
+            Assert.Contains(warnings, l => l.Message.Contains(reason, StringComparison.Ordinal));
+            Assert.Empty(changes);
+            return;
+        }
+        Assert.Empty(warnings);
+        var count = button == "SetHint" ? hints : shuffles;
+        Assert.Equal([(button == "SetHint" ? GameItem.Hint : GameItem.Shuffle, count, count)], changes);
+    }
+}
+
+/// <summary>The debug panel of a debug run, which also shows the faces of the catalogue's first tile group.</summary>
+public sealed class CheatSettingTileGroupTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_debug_run_shows_the_first_groups_faces_in_catalogue_order_once_the_panel_opens(bool debug)
+    {
+        var previous = TileHelper.Installed;
+        TileHelper.TileConfig = TileConfigLoader.LoadShipped();
+        try
+        {
+            using var fx = new MenuFixture(debug ? new Dictionary<string, string> { [DebugMode.Setting] = "1" } : null);
+            var cheat = fx.Settings.cheatSetting!;
+            var row = cheat.transform.Find("TileGroup");
+            Assert.Equal(debug, row != null);
+            if (row == null) return;
+            Assert.Equal(0, row.childCount);
+
+            fx.Settings.Show();
+            fx.Host.Step(12);
+            cheat.gameObject.SetActive(true);
+            fx.Host.Step();
+
+            var faces = row.Children.Select(c => c.gameObject.GetComponent<TileUI>()!.tile!.sprite).ToList();
+            Assert.Equal(Enumerable.Range(1, 4).Select(i => SpriteLibrary.Get($"art/tiles/flower_{i}.png")), faces);
+            Assert.All(faces, Assert.NotNull);
+        }
+        finally
+        {
+            TileHelper.Installed = previous;
+        }
     }
 }

@@ -34,8 +34,8 @@ public sealed class HelpDeskPanelTests : IDisposable
     private HelpDeskPanel? Shown => fx.World.FindFirstObjectByType<HelpDeskPanel>(includeInactive: true);
 
     [Theory]
-    [InlineData(HelpDeskView.Conversation, HelpDeskPanel.SupportTitle)]
-    [InlineData(HelpDeskView.FrequentlyAskedQuestions, HelpDeskPanel.QuestionsTitle)]
+    [InlineData(HelpDeskView.Conversation, "Support")]
+    [InlineData(HelpDeskView.FrequentlyAskedQuestions, "Frequently asked questions")]
     public void Opening_the_help_desk_shows_the_panel_with_its_title_and_the_address_from_settings_and_the_back_key_closes_it(HelpDeskView view, string title)
     {
         Assert.True(Platform.HelpDesk.IsInstalled);
@@ -64,12 +64,36 @@ public sealed class HelpDeskPanelTests : IDisposable
         fx.Host.Step(2);
 
         Assert.Single(fx.World.FindObjectsByType<HelpDeskPanel>(includeInactive: true));
-        Assert.Equal(HelpDeskPanel.QuestionsTitle, Shown!.titleText!.text);
+        Assert.Equal("Frequently asked questions", Shown!.titleText!.text);
         Assert.Single(backKey.Handlers);
 
         Assert.True(fx.Host.Click(Panel + "/ButtonClose"));
         fx.Host.Step(12);
         Assert.False(Shown!.gameObject.activeSelf);
         Assert.Empty(backKey.Handlers);
+    }
+
+    [Theory]
+    [InlineData("de", HelpDeskView.Conversation, "Hilfe", "Schreib unserem Support-Team über help.example.test. Wir beantworten jede Nachricht.")]
+    [InlineData("ja", HelpDeskView.FrequentlyAskedQuestions, "よくある質問", "よくある質問への回答は help.example.test でご覧いただけます。")]
+    [InlineData("zh-CN", HelpDeskView.Conversation, "支持", "请通过 help.example.test 联系我们的支持团队。我们会回复每一条消息。")]
+    public void The_panel_speaks_the_players_language_with_the_address_filled_in(string language, HelpDeskView view, string title, string message)
+    {
+        fx.World.Services.Localization.CurrentLanguageCode = language;
+        if (view == HelpDeskView.Conversation) Platform.HelpDesk.ShowConversation();
+        else Platform.HelpDesk.ShowFAQs();
+        fx.Host.Step(12);
+
+        Assert.Equal((title, message), (Shown!.titleText!.text, Shown.messageText!.text));
+    }
+
+    [Theory]
+    [InlineData("en", "Our support team can be reached through the store page of the game.")]
+    [InlineData("ru", "Связаться с нашей службой поддержки можно через страницу игры в магазине.")]
+    public void Without_an_address_the_panel_points_to_the_store_page_in_the_players_language(string language, string message)
+    {
+        fx.World.Services.Localization.CurrentLanguageCode = language;
+        Assert.Equal(message, HelpDeskPanel.ContactText(HelpDeskView.Conversation, ""));
+        Assert.Equal(message, HelpDeskPanel.ContactText(HelpDeskView.FrequentlyAskedQuestions, ""));
     }
 }

@@ -8,8 +8,10 @@ namespace Tilvano.Game.Tests.Meta.Menus;
 /// <summary>The core fixture with the back key, a player's save, and the three menus built hidden from their templates.</summary>
 public sealed class MenuFixture : IDisposable
 {
-    public MenuFixture()
+    /// <param name="settings">Build settings by key, as <see cref="CoreFixture"/> takes them.</param>
+    public MenuFixture(IReadOnlyDictionary<string, string>? settings = null)
     {
+        Core = new CoreFixture(settings: settings);
         Core.AddBackKey();
         FramePopups.RegisterTemplates(World);
         PopupNewGameTemplate.Register(World);
@@ -22,7 +24,7 @@ public sealed class MenuFixture : IDisposable
         Settings.PopupProfileController = Profile;
     }
 
-    public CoreFixture Core { get; } = new();
+    public CoreFixture Core { get; }
 
     public Tilvano.Engine.World World => Core.World;
 
