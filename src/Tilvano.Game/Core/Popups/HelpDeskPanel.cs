@@ -16,6 +16,7 @@ public sealed class HelpDeskPanel : PopupBaseController
     public const string NoAddressTerm = "UI/Our support team can be reached through the store page of the game.";
     public const string SupportAddressTerm = "UI/Write to our support team at {0}. We answer every message.";
     public const string QuestionsAddressTerm = "UI/Answers to the most common questions are waiting at {0}.";
+    public const string CloseTerm = "UI/Ok";
 
     public Text? titleText;
     public Text? messageText;
@@ -54,6 +55,7 @@ public sealed class HelpDeskPanel : PopupBaseController
         this.view = view;
         if (titleText != null) titleText.text = GameTexts.Get(view == HelpDeskView.Conversation ? SupportTitleTerm : QuestionsTitleTerm);
         if (messageText != null) messageText.text = ContactText(view, World.Services.Settings.GetString(ApplicationController.HelpDeskDomainSetting));
+        if (PopupWidgets.CaptionOf(closeButton) is { } caption) caption.text = GameTexts.Get(CloseTerm);
         if (gameObject.activeSelf) return;
         Show(null);
     }

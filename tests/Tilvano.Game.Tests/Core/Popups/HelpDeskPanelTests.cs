@@ -74,17 +74,17 @@ public sealed class HelpDeskPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData("de", HelpDeskView.Conversation, "Hilfe", "Schreib unserem Support-Team über help.example.test. Wir beantworten jede Nachricht.")]
-    [InlineData("ja", HelpDeskView.FrequentlyAskedQuestions, "よくある質問", "よくある質問への回答は help.example.test でご覧いただけます。")]
-    [InlineData("zh-CN", HelpDeskView.Conversation, "支持", "请通过 help.example.test 联系我们的支持团队。我们会回复每一条消息。")]
-    public void The_panel_speaks_the_players_language_with_the_address_filled_in(string language, HelpDeskView view, string title, string message)
+    [InlineData("de", HelpDeskView.Conversation, "Hilfe", "Schreib unserem Support-Team über help.example.test. Wir beantworten jede Nachricht.", "OK")]
+    [InlineData("ja", HelpDeskView.FrequentlyAskedQuestions, "よくある質問", "よくある質問への回答は help.example.test でご覧いただけます。", "OK")]
+    [InlineData("zh-CN", HelpDeskView.Conversation, "支持", "请通过 help.example.test 联系我们的支持团队。我们会回复每一条消息。", "确定")]
+    public void The_panel_speaks_the_players_language_with_the_address_filled_in(string language, HelpDeskView view, string title, string message, string close)
     {
         fx.World.Services.Localization.CurrentLanguageCode = language;
         if (view == HelpDeskView.Conversation) Platform.HelpDesk.ShowConversation();
         else Platform.HelpDesk.ShowFAQs();
         fx.Host.Step(12);
 
-        Assert.Equal((title, message), (Shown!.titleText!.text, Shown.messageText!.text));
+        Assert.Equal((title, message, close), (Shown!.titleText!.text, Shown.messageText!.text, PopupWidgets.CaptionOf(Shown.closeButton)!.text));
     }
 
     [Theory]
