@@ -35,10 +35,16 @@ public partial class MatchGrid
         curDragTile_GridPosWhenPointerDown = tile.GridPos;
         curDragTile_LimitMove = matchGridTile.GetLimitMove(tile);
         // A revert still running from the last slide would fight the finger: the model is already restored.
+        // Each stopped view stands on its cell at once, so no release can leave it between cells.
         World.Tweens.Kill(view.transform);
+        view.transform.localPosition = curDragTile_localPositionWhenPointerDown;
         foreach (var side in RestOrder)
             foreach (var stuck in matchGridTile.GetTilesStick(curDragTile_LimitMove, side))
-                if (ViewOf(stuck) is { } stuckView) World.Tweens.Kill(stuckView.transform);
+                if (ViewOf(stuck) is { } stuckView)
+                {
+                    World.Tweens.Kill(stuckView.transform);
+                    stuckView.transform.localPosition = matchGridTile.GetLocalPositionByGridPos(stuck.GridPos);
+                }
         view.Select(false);
         view.SetToTopSortingOrder(0);
     }
