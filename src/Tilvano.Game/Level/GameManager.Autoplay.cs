@@ -167,5 +167,7 @@ public sealed partial class GameManager
         var handle = autoPlayThisLevelRoutine;
         autoPlayThisLevelRoutine = null;
         handle?.Stop();
+        // A routine stopped between its press and its release never lets go: the half-played move is undone.
+        if (handle != null && MatchGrid is { curDragTile: not null } grid) grid.ResetGrid_OnlyExistTiles();
     }
 }
