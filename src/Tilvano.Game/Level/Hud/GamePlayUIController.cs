@@ -159,6 +159,9 @@ public sealed partial class GamePlayUIController : Component, IGamePlayUI
     public void RefreshGold()
     {
         if (txtGold == null) return;
+        // A count-up under way would write smaller values over the saved gold.
+        if (goldTextTween is { IsActive: true }) goldTextTween.Kill();
+        goldTextTween = null;
         txtGold.text = DataManager.Instance.Gold.ToString(CultureInfo.InvariantCulture);
     }
 
