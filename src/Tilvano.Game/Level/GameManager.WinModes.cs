@@ -53,6 +53,8 @@ public sealed partial class GameManager
         var mustEnd = journey?.NeedEnd() ?? false;
         ShowPopupVictoryJourney(mustEnd);
         if (mustEnd) journey!.End();
+        // The journey's progress is kept at once, as every won level's is.
+        data.SaveDurably();
     }
 
     /// <summary>
