@@ -64,7 +64,7 @@ public static class SoakRun
             for (var t = 0; t < Types.Length && run.Played < levels; t++)
             {
                 var share = (levels - run.Played + Types.Length - t - 1) / (Types.Length - t);
-                var player = new Player(host, Types[t], run);
+                using var player = new Player(host, Types[t], run);
                 for (var i = 0; i < share; i++)
                 {
                     player.PlayOneLevel();
@@ -103,7 +103,7 @@ public static class SoakRun
     }
 
     /// <summary>Plays one level type, one level after another, the way that type's screens would start them.</summary>
-    private sealed class Player
+    private sealed class Player : IDisposable
     {
         private readonly HeadlessHost host;
         private readonly LevelType type;
@@ -118,7 +118,7 @@ public static class SoakRun
             this.host = host;
             this.type = type;
             this.run = run;
-            flow.LevelStarted += (_, _, _) => boardsStarted++;
+            flow.LevelStarted += CountBoard;
             data.LevelType = type;
             data.CurrentLevelPlayingInfo = null;
             if (GameHelper.IsMainMode(type)) data.Level = 1;
@@ -138,6 +138,10 @@ public static class SoakRun
             flow.DestroyLevel();
             flow.gameState = GameState.Idle;
         }
+
+        public void Dispose() => flow.LevelStarted -= CountBoard;
+
+        private void CountBoard(LevelType _, int __, InGameScreenId ___) => boardsStarted++;
 
         public void PlayOneLevel()
         {
@@ -193,8 +197,13 @@ public static class SoakRun
                     if (GameHelper.IsMainMode(type))
                     {
                         var next = data.Level;
-                        // The victory popup closes by itself and the next level starts.
-                        host.RunUntil(() => flow.gameState == GameState.Playing && flow.level == next, 2_000);
+                        // The victory popup closes by itself and the next level starts; on a gift level the
+                        // player collects the gift first.
+                        if (!host.RunUntil(() => CollectGift() || (flow.gameState == GameState.Playing && flow.level == next), 2_000))
+                        {
+                            run.Stuck++;
+                            Log.Warning($"[Soak] the victory popup of {type} level {next - 1} never led to level {next}");
+                        }
                     }
                     else host.Step(30);
                     return;
@@ -250,6 +259,14 @@ public static class SoakRun
                     flow.StartLevel(type, data.Level, InGameScreenId.home_screen);
                     break;
             }
+        }
+
+        // Presses the victory popup's collect button when it offers one; never ends the wait by itself.
+        private bool CollectGift()
+        {
+            if (flow.PopupVictory is { IsAlive: true, btnCollect: { } collect } && collect.gameObject.activeInHierarchy && collect.enabled && collect.interactable)
+                collect.Press();
+            return false;
         }
 
         private PopupLose? FindLosePopup() =>

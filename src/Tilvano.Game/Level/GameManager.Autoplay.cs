@@ -116,6 +116,7 @@ public sealed partial class GameManager
         Log.Info("[GameManager] Autoplay through levels " + (IsAutoPlayPassLevel ? "on" : "off"));
         if (!IsAutoPlayPassLevel)
         {
+            Platform.Device.KeepScreenAwake = false;
             Test_StopAutoPlayThisLevel();
             StopAutoPlayThisLevel();
             return;

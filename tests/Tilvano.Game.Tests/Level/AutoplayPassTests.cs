@@ -20,7 +20,6 @@ public sealed class AutoplayPassTests : IDisposable
     public void Dispose()
     {
         if (fx.Flow.IsAutoPlayPassLevel) fx.Flow.ClickAutoPlayPassLevel();
-        Platform.Device.KeepScreenAwake = false;
         fx.Dispose();
     }
 
@@ -40,6 +39,7 @@ public sealed class AutoplayPassTests : IDisposable
 
         fx.Flow.ClickAutoPlayPassLevel();
         Assert.False(fx.Flow.IsAutoPlayPassLevel);
+        Assert.False(Platform.Device.KeepScreenAwake);
         Assert.Null(fx.Flow.autoPlayThisLevelRoutine);
         Assert.Equal(1f, fx.World.Time.TimeScale);
         var left = fx.Rig.MatchGrid.matchGridTile!.CountAllTilesNotObstacle();
