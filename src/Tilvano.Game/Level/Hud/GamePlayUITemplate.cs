@@ -69,7 +69,7 @@ public static class GamePlayUITemplate
         hud.uiContainerBottom = bottom;
         MenuWidgets.Picture(PopupWidgets.Stretched(world, "Panel", bottom), "art/ui/tab_bar.png").raycastTarget = false;
         hud.btnBack = MenuWidgets.IconButton(world, "Back", bottom, "back", new Vector2(140, 140), new Vector2(-420, 0), MenuWidgets.RedRoundButton);
-        hud.reddotBtnBack = PopupWidgets.Solid(PopupWidgets.Centered(world, "RedDot", hud.btnBack.transform, new Vector2(36, 36), new Vector2(50, 50)), PopupWidgets.Cinnabar);
+        hud.reddotBtnBack = MenuWidgets.RoundBadge(PopupWidgets.Centered(world, "RedDot", hud.btnBack.transform, new Vector2(36, 36), new Vector2(50, 50)));
         (hud.btnHint, hud.footerItemHint) = Item(world, bottom, "Hint", "hint", -150);
         (hud.btnShuffle, hud.footerItemShuffle) = Item(world, bottom, "Shuffle", "shuffle", 40);
         hud.btnUndo = MenuWidgets.IconButton(world, "Undo", bottom, "undo", new Vector2(160, 160), new Vector2(230, 0), "art/ui/button_round_purple.png");
@@ -97,12 +97,13 @@ public static class GamePlayUITemplate
         var button = MenuWidgets.IconButton(world, name, parent, icon, new Vector2(160, 160), new Vector2(x, 0), "art/ui/button_round_green.png");
         var item = button.gameObject.AddComponent<GameplayFooterItem>();
         item.buttonItem = button;
-        item.imageButtonDisable = PopupWidgets.Solid(PopupWidgets.Stretched(world, "Disabled", button.transform), new Engine.Drawing.Color(0f, 0f, 0f, 0.45f));
-        item.imageButtonDisable.raycastTarget = false;
+        // A dark round shade over the round button while the item cannot be used.
+        item.imageButtonDisable = MenuWidgets.RoundBadge(PopupWidgets.Stretched(world, "Disabled", button.transform), "art/ui/button_round_green.png");
+        item.imageButtonDisable.color = new Engine.Drawing.Color(0f, 0f, 0f, 0.45f);
         item.imageButtonDisable.gameObject.SetActive(false);
         var counter = PopupWidgets.Centered(world, "Counter", button.transform, new Vector2(64, 64), new Vector2(56, 56));
         item.CounterPanel = counter.gameObject;
-        PopupWidgets.Solid(counter, PopupWidgets.Cinnabar).raycastTarget = false;
+        MenuWidgets.RoundBadge(counter);
         item.amountText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Amount", counter), "0", 40, PopupWidgets.Paper);
         item.imageAddMore = MenuWidgets.Picture(world, "AddMore", button.transform, MenuWidgets.Icon("plus"), new Vector2(64, 64), new Vector2(56, 56));
         item.imageAddMore.raycastTarget = false;

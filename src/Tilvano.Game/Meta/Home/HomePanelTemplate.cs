@@ -113,10 +113,7 @@ public static class HomePanelTemplate
     {
         var rt = PopupWidgets.Centered(world, "RedDot", parent, new Vector2(40, 40), new Vector2(-12, -12));
         rt.anchorMin = rt.anchorMax = Vector2.One;
-        var dot = MenuWidgets.Picture(rt, MenuWidgets.RedRoundButton);
-        dot.type = ImageType.Simple;
-        dot.raycastTarget = false;
-        return dot;
+        return MenuWidgets.RoundBadge(rt);
     }
 
     private static Button Tab(World world, Transform parent, string name, string icon, float x) =>

@@ -32,6 +32,15 @@ public static class MenuWidgets
         return image;
     }
 
+    /// <summary>A round badge or dot on a button, in red unless tinted; it never takes a press.</summary>
+    public static Image RoundBadge(RectTransform rt, string spritePath = RedRoundButton)
+    {
+        var image = Picture(rt, spritePath);
+        image.type = ImageType.Simple;
+        image.raycastTarget = false;
+        return image;
+    }
+
     public static Image Picture(World world, string name, Transform parent, string spritePath, Vector2 size, Vector2 offset = default) =>
         Picture(PopupWidgets.Centered(world, name, parent, size, offset), spritePath);
 
