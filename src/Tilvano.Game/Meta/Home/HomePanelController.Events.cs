@@ -1,5 +1,6 @@
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Core;
+using Tilvano.Game.Meta.Challenge;
 
 namespace Tilvano.Game.Meta.Home;
 
@@ -14,18 +15,6 @@ public sealed partial class HomePanelController
             return (false, false);
         }
         var challenge = Data.SpecialTileChallenge;
-        var unlocked = DataManager.IsTileChallengeUnlocked();
-        specialTileChallengeButton?.gameObject.SetActive(unlocked);
-        lockedSpecialTileChallengeUI?.SetActive(!unlocked);
-        var inTime = challenge?.IsInChallengeTime() == true;
-        if (!unlocked) SetChallengeLock(false, GameTexts.Format("UI/X Levels", ApplicationController.CurrentFeatureConfig.LevelUnlockTileChallenge - 1));
-        else if (inTime) SetChallengeLock(true, "");
-        else
-        {
-            lockedSpecialTileChallengeUI?.SetActive(true);
-            SetChallengeLock(false, GameTexts.Get("UI/Ended"));
-        }
-
         bool start = false, end = false;
         if (challenge != null)
         {
@@ -46,8 +35,25 @@ public sealed partial class HomePanelController
                 start = true;
             }
         }
+        // The gate is read after the upkeep, so a round started by this show opens its button at once
+        // instead of reading "Ended" until the next show.
+        RefreshChallengeButton(challenge);
         RefreshSpecialTileChallengeUI();
         return (start, end);
+    }
+
+    private void RefreshChallengeButton(SpecialTileChallenge? challenge)
+    {
+        var unlocked = DataManager.IsTileChallengeUnlocked();
+        specialTileChallengeButton?.gameObject.SetActive(unlocked);
+        lockedSpecialTileChallengeUI?.SetActive(!unlocked);
+        if (!unlocked) SetChallengeLock(false, GameTexts.Format("UI/X Levels", ApplicationController.CurrentFeatureConfig.LevelUnlockTileChallenge - 1));
+        else if (challenge?.IsInChallengeTime() == true) SetChallengeLock(true, "");
+        else
+        {
+            lockedSpecialTileChallengeUI?.SetActive(true);
+            SetChallengeLock(false, GameTexts.Get("UI/Ended"));
+        }
     }
 
     private void SetChallengeLock(bool interactable, string text)

@@ -118,6 +118,25 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_challenge_round_that_ran_out_ends_at_one_show_and_the_next_show_starts_the_next_round_with_its_button_open()
+    {
+        data.CountLevelCompleted = 15;
+        var challenge = data.SpecialTileChallenge!;
+        challenge.StartTime = fx.World.Clock.LocalNow.AddDays(-30);
+        var button = () => (home.specialTileChallengeButton!.interactable, home.lockedSpecialTileChallengeUI!.activeSelf, home.txtLockedSpecialTileChallengeText!.text);
+
+        Show();
+        Assert.True(challenge.HasEnded);
+        Assert.False(home.DuePopups.ChallengeStart);
+        Assert.Equal((false, true, fx.World.Services.Localization.Lookup("UI/Ended")), button());
+
+        Show();
+        Assert.True(challenge.IsInChallengeTime());
+        Assert.True(home.DuePopups.ChallengeStart);
+        Assert.Equal((true, false, ""), button());
+    }
+
+    [Fact]
     public void Escape_on_the_hub_asks_to_quit_in_the_players_language_and_a_second_press_asks_nothing_more()
     {
         fx.World.Services.Localization.CurrentLanguageCode = "de";
