@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Config;
@@ -40,11 +41,16 @@ public sealed class PopupProfileController : PopupBaseController
         if (PlayerName != null) PlayerName.supportRichText = false;
     }
 
-    /// <summary>A typed name as it is kept: trimmed and cut to the limit; blank gives <paramref name="previous"/>.</summary>
+    /// <summary>
+    /// A typed name as it is kept: trimmed and cut to the limit, counted in characters as the player sees
+    /// them (as the name entry counts), so a cut never splits an emoji or an accented letter; blank gives
+    /// <paramref name="previous"/>.
+    /// </summary>
     public static string CleanName(string? typed, string? previous)
     {
         var name = (typed ?? "").Trim();
-        if (name.Length > NameLimit) name = name[..NameLimit].TrimEnd();
+        var info = new StringInfo(name);
+        if (info.LengthInTextElements > NameLimit) name = info.SubstringByTextElements(0, NameLimit).TrimEnd();
         return name.Length > 0 ? name : previous ?? "";
     }
 

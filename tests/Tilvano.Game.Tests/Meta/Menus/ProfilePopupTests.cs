@@ -74,6 +74,9 @@ public sealed class ProfilePopupTests : IDisposable
     [InlineData("", "Mei")]
     [InlineData("ABCDEFGHIJKLMNOPQRST", "ABCDEFGHIJKLMNOP")]
     [InlineData("<b>Bold</b>", "<b>Bold</b>")]
+    [InlineData("ABCDEFGHIJKLMNO\U0001F600", "ABCDEFGHIJKLMNO\U0001F600")] // an emoji counts once
+    [InlineData("ABCDEFGHIJKLMNOP\U0001F600", "ABCDEFGHIJKLMNOP")]
+    [InlineData("Nguye\u0302\u0303n Tha\u0300nh Trung Ki\u00EAn", "Nguye\u0302\u0303n Tha\u0300nh Tru")] // combining marks stay with their letter
     public void A_name_is_trimmed_cut_to_sixteen_and_a_blank_one_keeps_the_previous(string typed, string kept)
     {
         Assert.Equal(kept, PopupProfileController.CleanName(typed, "Mei"));
