@@ -52,6 +52,7 @@ public sealed partial class HomePanelController
         var (challengeStart, challengeEnd) = UpkeepSpecialTileChallenge();
         var askJourney = UpkeepJourney();
         RefreshJourneyButtonUI();
+        textsLanguage = GameTexts.Localizer.CurrentLanguageCode;
         DuePopups = (spin, askJourney, challengeStart, challengeEnd);
         this.Invoke(() => onCompleted?.Invoke(), 0.5f);
     }

@@ -137,6 +137,18 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_language_chosen_over_the_hub_rewrites_the_play_button_and_the_lock_labels_at_once()
+    {
+        data.Level = 7;
+        Show();
+        Assert.Equal(("Level 7", "30 Levels"), (home.startGameText!.text, home.txtLockedDailyChallengeText!.text));
+
+        fx.World.Services.Localization.CurrentLanguageCode = "ja";
+        fx.Host.Step();
+        Assert.Equal(("レベル 7", "30 レベル"), (home.startGameText.text, home.txtLockedDailyChallengeText.text));
+    }
+
+    [Fact]
     public void Escape_on_the_hub_asks_to_quit_in_the_players_language_and_a_second_press_asks_nothing_more()
     {
         fx.World.Services.Localization.CurrentLanguageCode = "de";
