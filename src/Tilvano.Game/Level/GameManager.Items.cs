@@ -63,12 +63,26 @@ public sealed partial class GameManager
         }, true);
     }
 
-    /// <summary>Drops the level in play and returns to its mode's screen, where the next start builds a fresh level.</summary>
+    /// <summary>
+    /// Drops the level in play. The main mode goes on at once with a fresh level, started from the home
+    /// screen; the journey and the daily challenge return to their own screen, where the next start builds one.
+    /// </summary>
     public void OnTileRandomFailed()
     {
-        Log.Warning($"[GameManager] No layout for {levelType} level {level}; back to the mode's screen with a fresh level");
+        Log.Warning($"[GameManager] No layout for {levelType} level {level}; a fresh level replaces it");
         LeaveBoard(null);
         Data.CurrentLevelPlayingInfo = null;
-        ReturnToModeScreen(levelType);
+        if (!GameHelper.IsMainMode(levelType))
+        {
+            ReturnToModeScreen(levelType);
+            return;
+        }
+        void StartFresh()
+        {
+            Data.CurrentLevelPlayingInfo = null;
+            HomePanelController?.StartGame(InGameScreenId.main_gameplay);
+        }
+        if (UIManager.Instance is { } ui) ui.EnterHome(StartFresh);
+        else HomePanelController?.Show(StartFresh);
     }
 }

@@ -83,6 +83,27 @@ public sealed class LoseTests : IDisposable
     }
 
     [Fact]
+    public void A_revive_that_finds_no_layout_keeps_the_item_and_the_main_mode_starts_a_fresh_level_from_the_home_screen()
+    {
+        var home = HomeScreen.Build(fx.World);
+        fx.Flow.HomePanelController = home;
+        Data.ItemRevive = 2;
+        Play(["A#A"]);
+        Assert.Equal(GameState.Lose, fx.Flow.gameState);
+        var starts = fx.Events("level_start").Count();
+
+        fx.Core.Host.Advance(3.8);
+        Assert.True(fx.Core.Host.Click(Panel + "ReviveWithItem/ButtonRevive"));
+        fx.Core.Host.Advance(4);
+
+        Assert.Equal(2, Data.ItemRevive);
+        Assert.Equal(starts + 1, fx.Events("level_start").Count());
+        Assert.Equal(GameState.Playing, fx.Flow.gameState);
+        Assert.Equal(4, fx.Flow.level);
+        Assert.False(home.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_second_lose_changes_nothing_and_the_controls_stay_off_until_the_choice()
     {
         Play(Stuck);

@@ -112,6 +112,8 @@ public sealed partial class PopupLose
         Data.Gold -= cost;
         Data.ItemRevive++;
         OnReviveClickedEvent?.Invoke();
+        // Both gold counters show what is left, the one over the level first.
+        World.FindFirstObjectByType<Hud.GamePlayUIController>(includeInactive: true)?.RefreshGold();
         World.FindFirstObjectByType<HomePanelController>(includeInactive: true)?.RefreshGold();
         OnCloseClicked();
     }

@@ -4,7 +4,9 @@ using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.Tweening;
 using Tilvano.Engine.UI;
+using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Board.View;
 using Tilvano.Game.Core;
 using Tilvano.Game.Core.Effects;
 
@@ -46,6 +48,9 @@ public sealed partial class PopupVictoryController : Component
     public CanvasGroup? goldEarnCanvasGroup;
     public Text? goldEarnText;
     public Image? iconGold;
+
+    /// <summary>The tile the special-tile challenge collects, shown while a round runs.</summary>
+    public TileUI? TileChallengeUI;
 
     /// <summary>Where the earned coins fly: the gold counter of the level's display; none lets them fly off upwards.</summary>
     public Transform? goldTarget;
@@ -130,6 +135,27 @@ public sealed partial class PopupVictoryController : Component
         if (score > 0 && iconGold != null)
             FlyEffectManager.ShowFlyEffect(this, gold, iconGold.transform.position, goldTarget,
                 SpriteLibrary.Get(GameConfig.Instance.spriteGold), null, default, CoinsDelay);
+
+        ShowChallengeTile();
+    }
+
+    /// <summary>
+    /// A won level is where the special-tile challenge starts its first round and each later one; while a
+    /// round runs the popup shows the tile it collects.
+    /// </summary>
+    private void ShowChallengeTile()
+    {
+        TileChallengeUI?.gameObject.SetActive(false);
+        if (ApplicationController.CurrentFeatureConfig.EnableTileChallenge != 1 || Data.SpecialTileChallenge is not { } challenge) return;
+        if (challenge.NeedStartFirstTime() || challenge.NeedReset()) challenge.Reset();
+        if (!challenge.IsInChallengeTime() || TileChallengeUI == null) return;
+        if (TileHelper.TileConfig.GetTileBySpecialTileChallengeId(challenge.SpecialTileChallengeId) is not { } tile)
+        {
+            Log.Warning($"[PopupVictoryController] No catalogue tile for challenge {challenge.SpecialTileChallengeId}; no challenge tile shown");
+            return;
+        }
+        TileChallengeUI.gameObject.SetActive(true);
+        TileChallengeUI.Init(tile.Id);
     }
 
     /// <summary>Tells the opener that the popup is leaving, then fades it out; a second call while it fades is ignored.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilvano.Engine;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
+using Tilvano.Game.Board.View;
 using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Meta.Menus;
@@ -58,6 +59,10 @@ public static class PopupVictoryTemplate
         var slider = Bar(world, gift);
         MenuWidgets.Picture(world, "Box", gift, "art/ui/gift_red_box.png", new Vector2(150, 150), new Vector2(330, -30));
 
+        var challengeTile = TileUITemplate.Build(world, panel);
+        ((RectTransform)challengeTile.transform).anchoredPosition = new Vector2(330, 380);
+        challengeTile.gameObject.SetActive(false);
+
         var outline = MenuWidgets.Picture(world, "TenthLevelMark", panel, "art/ui/button_orange.png", new Vector2(620, 190), new Vector2(0, -420));
         var next = MenuWidgets.Button(world, "ButtonNext", panel, MenuWidgets.GreenButton, new Vector2(580, 160), new Vector2(0, -420), "");
         var levelText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", next.transform), "", 56, PopupWidgets.Paper);
@@ -85,6 +90,7 @@ public static class PopupVictoryTemplate
         popup.goldEarnCanvasGroup = goldGroup;
         popup.goldEarnText = goldText;
         popup.iconGold = goldIcon;
+        popup.TileChallengeUI = challengeTile;
         return root;
     }
 

@@ -6,6 +6,7 @@ using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Level;
+using Tilvano.Game.Level.Hud;
 using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Tests.Core;
 
@@ -135,6 +136,8 @@ public sealed class LosePopupTests : IDisposable
         data.ItemRevive = 0;
         data.Gold = gold;
         GameConfig.Instance.GoldCostRevive = 200;
+        var hud = GamePlayUITemplate.Build(fx.World, null).GetComponent<GamePlayUIController>()!;
+        hud.RefreshGold();
         Show(LevelType.Journey);
         fx.Host.Advance(3.8);
         Assert.Equal(interactable, popup.BuyReviveButton!.interactable);
@@ -144,6 +147,7 @@ public sealed class LosePopupTests : IDisposable
 
         Assert.Equal(expected == null ? [] : [expected], calls);
         Assert.Equal(goldLeft, data.Gold);
+        Assert.Equal(goldLeft.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.txtGold!.text);
         Assert.Equal(expected != null, !popup.gameObject.activeSelf);
     }
 

@@ -147,4 +147,27 @@ public sealed class VictoryPopupTests : IDisposable
         fx.Host.Advance(1.0);
         Assert.Equal(["start hide", "hidden"], calls);
     }
+
+    /// <summary>The round the player is in before the win: none yet, one running with a score, or one that ended long ago.</summary>
+    [Theory]
+    [InlineData("never started", 10, true, 0)]
+    [InlineData("never started", 3, false, 0)]
+    [InlineData("running", 23, true, 40)]
+    [InlineData("ended", 23, true, 0)]
+    public void A_win_starts_a_due_challenge_round_and_shows_the_tile_it_collects_while_a_round_runs(string round, int completed, bool running, int scoreAfter)
+    {
+        var challenge = DataManager.Instance.SpecialTileChallenge!;
+        var now = Tilvano.Game.Meta.MetaGame.Host.Clock.LocalNow;
+        if (round == "running") (challenge.StartTime, challenge.Score) = (now.AddMinutes(-1), 40);
+        if (round == "ended") (challenge.StartTime, challenge.HasEnded, challenge.Score) = (now.AddDays(-30), true, 40);
+
+        Show(completed);
+
+        Assert.Equal(running, challenge.IsInChallengeTime());
+        Assert.Equal(scoreAfter, challenge.Score);
+        Assert.Equal(running, popup.TileChallengeUI!.gameObject.activeSelf);
+        if (!running) return;
+        var tile = Tilvano.Game.Board.Catalogue.TileHelper.TileConfig.GetTileBySpecialTileChallengeId(challenge.SpecialTileChallengeId)!;
+        Assert.Same(SpriteLibrary.Get(tile.Sprite), popup.TileChallengeUI.tile!.sprite);
+    }
 }
