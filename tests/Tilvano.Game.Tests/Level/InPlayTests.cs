@@ -166,6 +166,7 @@ public sealed class InPlayTests : IDisposable
         Assert.False(fx.Flow.IsAlreadyHint());
         Assert.Equal(0, Data.ItemHint);
         Assert.Single(changes);
+        Assert.Single(fx.Core.Lines.Lines, l => l.Message == "Không có item Hint");
     }
 
     [Fact]
