@@ -91,7 +91,8 @@ public sealed partial class GameManager
 
     private void OnThunderAttackEnded(bool won, bool lost)
     {
-        SetControlActivity(true, true);
+        // Autoplay keeps the player's hands off the board until it ends.
+        if (!isAutoPlayThisLevel) SetControlActivity(true, true);
         if (won || lost) ScheduleWinLoseTest(won);
     }
 

@@ -21,7 +21,8 @@ public sealed partial class GameManager
         var data = Data;
         if (data.ItemHint <= 0)
         {
-            Log.Info("[GameManager] No hint item left");
+            // "No hint item"; the line is kept word for word for the log readers.
+            Log.Info("Không có item Hint");
             return;
         }
         // The board plays the hint's bell itself.

@@ -128,12 +128,27 @@ public sealed partial class GameManager
         if (!isAutoPlayThisLevel) SetControlActivity(true, true);
         CheckShowPopupLoseWhenZeroMatches();
         if (IsAutoPlayPassLevel && gameState == GameState.Playing && autoPlayThisLevelRoutine == null) Test_StartAutoPlayThisLevel();
+        if (levelType == LevelType.Journey && DataManager.stageJourney == 1 && gameState == GameState.Playing && MatchGrid is { } grid) ShowJourneyMission(grid);
         if (!GameHelper.IsMainMode(levelType) || PopupSimpleMessage2 == null) return;
         if (Data.SpecialTileChallenge is { } challenge && challenge.IsInChallengeTime() && challenge.CountLevelPlayFinished <= 2)
         {
             var count = string.Format(CultureInfo.InvariantCulture, "({0}/{1})", challenge.CountLevelPlayFinished + 1, 3);
             PopupSimpleMessage2.Show(GameTexts.Format("UI/Golden Tile Collection Doubled {0}", count), new Vector3(0, 1, 0), Core.Popups.PopupSimpleMessAnim.OnlyFade);
         }
+    }
+
+    /// <summary>
+    /// The journey's first stage presents its mission with the controls off; they come back when it has
+    /// settled, unless the level has moved on meanwhile (lost at once, left, or played by autoplay).
+    /// </summary>
+    private void ShowJourneyMission(Board.Controller.MatchGrid grid)
+    {
+        SetControlActivity(false, false);
+        var generation = boardGeneration;
+        grid.PlayAnimShowMission(() =>
+        {
+            if (generation == boardGeneration && gameState == GameState.Playing && !isAutoPlayThisLevel) SetControlActivity(true, true);
+        });
     }
 
     public void CheckShowPopupLoseWhenZeroMatches()

@@ -63,6 +63,20 @@ public sealed class InPlayTests : IDisposable
         Assert.Equal(outcome, fx.Flow.gameState);
     }
 
+    [Fact]
+    public void A_thunder_strike_under_autoplay_leaves_the_controls_off()
+    {
+        Play("TT", "AA", "BB", "CC");
+        fx.Flow.SetControlActivity(false, false);
+        fx.Flow.StartAutoPlayThisLevel(1f);
+        var touchAfterStrikes = new List<bool>();
+        fx.Rig.MatchGrid.OnThunderAttackEnded += (_, _) => touchAfterStrikes.Add(fx.Rig.Touch.enabled);
+
+        Assert.True(fx.Core.Host.RunUntil(() => fx.Flow.gameState != GameState.Playing, maxFrames: 1000));
+        Assert.Equal([false], touchAfterStrikes);
+        Assert.Equal(GameState.Win, fx.Flow.gameState);
+    }
+
     [Theory]
     [InlineData("ABCD|ABCD|EEFF|GGHH")]
     public void The_level_record_follows_the_board_through_autoplay_to_the_end(string rows)
@@ -152,6 +166,7 @@ public sealed class InPlayTests : IDisposable
         Assert.False(fx.Flow.IsAlreadyHint());
         Assert.Equal(0, Data.ItemHint);
         Assert.Single(changes);
+        Assert.Single(fx.Core.Lines.Lines, l => l.Message == "Không có item Hint");
     }
 
     [Fact]

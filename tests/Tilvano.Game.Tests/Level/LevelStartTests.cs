@@ -1,4 +1,5 @@
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Board.Model;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Journey;
@@ -128,5 +129,40 @@ public sealed class LevelStartTests : IDisposable
         Assert.Empty(fx.Events("level_start"));
         Assert.Equal((70, 12f), (fx.Flow.scoreAndMatchesController!.score, Data.PlayingTimeSaved));
         Assert.Equal("70", fx.Hud.textScore!.text);
+    }
+
+    /// <summary>A collect-mission journey of one level in two stages, each a pair of mission tiles beside a plain pair.</summary>
+    private static void CollectMissionJourney()
+    {
+        Data.Journey = new JourneyData { Id = 3, Level = 1 };
+        LevelConfig Stage(string name)
+        {
+            var config = FlowFixture.Board(name, TwoPairs);
+            config.tiles = [.. config.tiles.Select(t => t.TileId == 1 ? new TileData(t.GridPos, t.TileId, TileState.TargetMissionCollect) : t)];
+            return config;
+        }
+        var group = new LevelGroupConfig { groupName = "c1", journeyLevelType = JourneyLevelType.MissionCollectTile, levelConfigs = [Stage("c1s1"), Stage("c1s2")] };
+        FlowFixture.Config.journeyConfig = new JourneyConfig { Journeys = [new JourneyEntry { Id = 3, levelCollection = new() { levelGroupConfigs = [group] } }] };
+    }
+
+    [Fact]
+    public void The_first_stage_of_a_collect_mission_presents_its_tray_with_the_controls_off_and_a_later_stage_shows_it_at_once()
+    {
+        CollectMissionJourney();
+        DataManager.stageJourney = 1;
+        var tray = fx.Rig.MatchGrid.missionContainer!.gameObject;
+        fx.Flow.StartLevel(LevelType.Journey, 1, InGameScreenId.journey_screen);
+        Assert.True(fx.Core.Host.RunUntil(() => tray.activeSelf, maxFrames: 60));
+        Assert.False(fx.Rig.Touch.enabled);
+        fx.Core.Host.Step(20); // the tray is still presented in the middle
+        Assert.False(fx.Rig.Touch.enabled);
+        Assert.True(fx.Core.Host.RunUntil(() => fx.Rig.Touch.enabled, maxFrames: 40));
+        Assert.Equal(1f, tray.transform.localScale.X, 3);
+        Assert.Single(fx.Rig.MatchGrid.missionTileCollects);
+
+        DataManager.stageJourney = 2;
+        fx.Start(LevelType.Journey, 1);
+        Assert.True(tray.activeSelf);
+        Assert.True(fx.Rig.Touch.enabled);
     }
 }

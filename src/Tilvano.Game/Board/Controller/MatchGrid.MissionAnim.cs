@@ -2,6 +2,8 @@ using System.Numerics;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Tweening;
+using Tilvano.Engine.Scene;
+using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.View;
 using Tilvano.Game.Core;
@@ -25,7 +27,7 @@ public partial class MatchGrid
         }
         var tray = missionContainer;
         tray.gameObject.SetActive(true);
-        var rest = missionPosHolder is { } holder ? new Vector3(holder.position.X, holder.position.Y, tray.position.Z) : tray.position;
+        var rest = missionPosHolder is { } holder ? TrayRestPosition(holder, tray.position.Z) : tray.position;
         missionSquare2?.FadeTo(0, 0);
         if (missionContainer2 != null) missionContainer2.position = rest;
         if (missionDimmedSpriteRenderer is { } dimmer)
@@ -51,6 +53,16 @@ public partial class MatchGrid
             missionSquare?.FadeTo(0.5f, 0);
             onComplete?.Invoke();
         });
+    }
+
+    // The display's place for the tray, as a point of the board's world. A display drawn over the screen
+    // keeps its places in screen pixels, which the main camera turns into the world point under them.
+    private Vector3 TrayRestPosition(Transform holder, float z)
+    {
+        var at = holder.position;
+        if (holder.gameObject.GetComponentInParent<Canvas>() is { renderMode: RenderMode.ScreenSpaceOverlay } && World.Drawing.MainCamera is { } camera)
+            at = camera.ScreenToWorldPoint(new Vector3(at.X, at.Y, 0));
+        return new Vector3(at.X, at.Y, z);
     }
 
     /// <summary>

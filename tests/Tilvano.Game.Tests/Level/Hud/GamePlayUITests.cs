@@ -149,4 +149,25 @@ public sealed class GamePlayUITests
         hud.Hud.RefreshScoreJourneyUI(10, 100);
         Assert.Equal("10", hud.Hud.txtScoreJourneyBig.text);
     }
+
+    [Fact]
+    public void The_collect_mission_tray_comes_to_rest_on_the_screen_at_the_place_the_display_keeps_for_it()
+    {
+        using var hud = new HudFixture();
+        var board = hud.Board;
+        board.Manager.levelType = LevelType.Journey;
+        board.Manager.currentJourneyLevelGroupConfig = new Tilvano.Game.Board.Config.LevelGroupConfig { journeyLevelType = Tilvano.Game.Board.Config.JourneyLevelType.MissionCollectTile };
+        hud.Start(1, LevelType.Journey);
+        var done = false;
+        board.Grid.PlayAnimShowMission(() => done = true);
+        board.Host.Advance(2.1);
+        Assert.True(done);
+
+        var tray = board.Grid.missionContainer!.position;
+        var onScreen = board.Camera.WorldToScreenPoint(tray);
+        var holder = hud.Hud.missionTrayPosHolder!.position;
+        Assert.Equal(holder.X, onScreen.X, 1);
+        Assert.Equal(holder.Y, onScreen.Y, 1);
+    }
 }
+
