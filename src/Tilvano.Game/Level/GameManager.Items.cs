@@ -44,13 +44,24 @@ public sealed partial class GameManager
     /// Lays the board out again and takes a shuffle item once it has. A board that cannot be laid out sends
     /// the player back to the screen of the mode in play with a fresh level.
     /// </summary>
-    public void UseShuffle()
+    public void UseShuffle() => UseShuffle(giftWhenNone: false);
+
+    /// <summary>
+    /// The shuffle tutorial's shuffle: it takes a shuffle item like any other, but a player who has none is
+    /// given this one. The gift comes with the finished shuffle, so a board that cannot be laid out gives none.
+    /// </summary>
+    public void UseTutorialShuffle() => UseShuffle(giftWhenNone: true);
+
+    private void UseShuffle(bool giftWhenNone)
     {
         var data = Data;
-        if (data.ItemShuffle <= 0 || MatchGrid == null) return;
+        if (MatchGrid == null) return;
+        var gift = giftWhenNone && data.ItemShuffle <= 0;
+        if (data.ItemShuffle <= 0 && !gift) return;
         SetControlActivity(false, false);
         MatchGrid.UseShuffle(() =>
         {
+            if (gift && data.ItemShuffle <= 0) data.ItemShuffle = 1;
             data.ItemShuffle -= 1;
             GameEvents.OnChangeGameItem?.Invoke(GameItem.Shuffle, -1, data.ItemShuffle);
             data.DailyQuest?.CheckTask(TaskID.UseShuffleOrHint);

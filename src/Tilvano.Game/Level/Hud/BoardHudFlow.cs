@@ -29,12 +29,18 @@ public sealed class BoardHudFlow(GameManager manager, MatchGrid board, int stage
         GameEvents.RaiseChangeGameItem(GameItem.Hint, -1, save.ItemHint);
     }
 
-    public void UseShuffle()
+    public void UseShuffle() => UseShuffle(giftWhenNone: false);
+
+    public void UseTutorialShuffle() => UseShuffle(giftWhenNone: true);
+
+    private void UseShuffle(bool giftWhenNone)
     {
         var save = DataManager.Instance;
-        if (save.ItemShuffle <= 0) return;
+        var gift = giftWhenNone && save.ItemShuffle <= 0;
+        if (save.ItemShuffle <= 0 && !gift) return;
         board.UseShuffle(() =>
         {
+            if (gift && save.ItemShuffle <= 0) save.ItemShuffle = 1;
             save.ItemShuffle--;
             GameEvents.RaiseChangeGameItem(GameItem.Shuffle, -1, save.ItemShuffle);
         }, () => Log.Warning("[BoardHudFlow] the shuffle found no layout"), true);

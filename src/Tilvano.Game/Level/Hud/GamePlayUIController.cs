@@ -8,6 +8,7 @@ using Tilvano.Engine.UI;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core;
 using Tilvano.Game.Core.Effects;
+using Tilvano.Game.Level.Popups;
 
 namespace Tilvano.Game.Level.Hud;
 
@@ -65,6 +66,12 @@ public sealed partial class GamePlayUIController : Component, IGamePlayUI
     public Vector2 txtScoreJourneyOriginalAnchorPos;
     public RoutineHandle? scoreIncreaseCoroutine;
 
+    /// <summary>Makes the shuffle lesson's overlay, hidden, under the given parent.</summary>
+    public Func<Transform, PopupTutorialUseShuffle>? popupTutorialUseShufflePrefab;
+
+    /// <summary>The shuffle lesson while it shows.</summary>
+    public PopupTutorialUseShuffle? popupTutorialUseShuffle;
+
     /// <summary>The level flow the display works for; none leaves the buttons without effect.</summary>
     public IHudFlow? flow;
 
@@ -114,8 +121,21 @@ public sealed partial class GamePlayUIController : Component, IGamePlayUI
     Text? IGamePlayUI.textBestScore => textBestScore;
     Text? IGamePlayUI.matchesText => matchesText;
 
-    // The shuffle tutorial's overlay comes with the in-level tutorials.
-    public void ShowPopupTutorialUseShuffle() => Log.Info("[GamePlayUIController] the shuffle tutorial is not in the game yet");
+    /// <summary>Lays the shuffle lesson over the shuffle button, where its copy of the button takes the press.</summary>
+    public void ShowPopupTutorialUseShuffle()
+    {
+        if (popupTutorialUseShufflePrefab == null)
+        {
+            Log.Warning("[GamePlayUIController] No shuffle lesson in this display; the level plays on");
+            return;
+        }
+        var overlay = popupTutorialUseShufflePrefab(transform);
+        overlay.flow = flow;
+        if (overlay.buttonShuffle != null) overlay.buttonShuffle.enabled = btnShuffle.enabled;
+        popupTutorialUseShuffle = overlay;
+        var button = (RectTransform)btnShuffle.transform;
+        overlay.Init(button.position, button.rect.size);
+    }
 
     public void AddEventListen()
     {
@@ -169,6 +189,9 @@ public sealed partial class GamePlayUIController : Component, IGamePlayUI
     public void SetControlActivity(bool activity)
     {
         foreach (var button in buttons) button.enabled = activity;
+        // The lesson's copy of the shuffle button waits for the controls like the button itself, so the
+        // lesson's shuffle never starts while a pair is still going or another shuffle runs.
+        if (popupTutorialUseShuffle is { IsAlive: true, buttonShuffle: { } copy }) copy.enabled = activity;
     }
 
     private static void SetBarY(RectTransform bar, float y) => bar.anchoredPosition = new Vector2(bar.anchoredPosition.X, y);

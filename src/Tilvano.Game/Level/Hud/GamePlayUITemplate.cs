@@ -4,6 +4,7 @@ using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 using Tilvano.Engine.UI.Layout;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Meta.Menus;
 
 namespace Tilvano.Game.Level.Hud;
@@ -74,6 +75,7 @@ public static class GamePlayUITemplate
         (hud.btnShuffle, hud.footerItemShuffle) = Item(world, bottom, "Shuffle", "shuffle", 40);
         hud.btnUndo = MenuWidgets.IconButton(world, "Undo", bottom, "undo", new Vector2(160, 160), new Vector2(230, 0), "art/ui/button_round_purple.png");
         hud.btnMenu = MenuWidgets.IconButton(world, "Menu", bottom, "settings", new Vector2(140, 140), new Vector2(420, 0));
+        hud.popupTutorialUseShufflePrefab = p => PopupTutorialUseShuffleTemplate.Create(world, p);
         hud.missionTrayPosHolder = PopupWidgets.Centered(world, "MissionTray", bottom, new Vector2(10, 10), new Vector2(0, 260));
         return root;
     }

@@ -21,6 +21,9 @@ public interface IHudFlow
 
     void UseShuffle();
 
+    /// <summary>The shuffle tutorial's shuffle: one shuffle item, or a free shuffle for a player with none, given only when the board was laid out again.</summary>
+    void UseTutorialShuffle();
+
     void Pause();
 
     /// <summary>Stops play and clears the board away; <paramref name="onCompleted"/> runs at once.</summary>
