@@ -49,6 +49,13 @@ public sealed class PopupTutorialUseShuffle : Component
         PressBackKeyController.instance?.RemoveCurrentCallback(OnPressBackKeyClicked);
     }
 
+    // The pair that brought the lesson may also have ended the level: the lesson leaves with the level
+    // rather than stand over its victory or lose popup.
+    protected override void Update()
+    {
+        if (GameManager.Instance is { gameState: GameState.Win or GameState.Lose or GameState.Idle }) World.Destroy(gameObject);
+    }
+
     /// <summary>Lays the copy over the shuffle button at <paramref name="position"/> (world) with its <paramref name="size"/>, shows the overlay and starts the hand.</summary>
     public void Init(Vector3 position, Vector2 size)
     {

@@ -71,6 +71,18 @@ public sealed class ShuffleTutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_lesson_whose_pair_leaves_no_move_goes_with_the_lost_level()
+    {
+        // Four tiles: the first pair leaves two a wall apart, so the lesson and the loss come together.
+        Play(5, ["AAB#B"]);
+        Collect(0, 0);
+        Assert.NotNull(Overlay);
+        Assert.True(fx.Host.RunUntil(() => fx.Flow.Flow.gameState == GameState.Lose, 100));
+        fx.Host.Step();
+        Assert.Null(Overlay);
+    }
+
+    [Fact]
     public void The_lesson_lays_its_button_over_the_shuffle_button_bobs_the_hand_above_it_and_takes_every_other_press()
     {
         Play(5, TenTiles);
