@@ -42,9 +42,13 @@ public sealed partial class GameManager
             hud.matchesText.text = (MatchGrid?.matchGridTile?.GetMatchedSteps(-1).Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + GameTexts.Get("Matches");
     }
 
+    /// <summary>
+    /// The pair has left: the controls come back, unless the level is ending (won, its mission finishing)
+    /// or autoplay has the board.
+    /// </summary>
     public void OnCollect2TilesAnimCompleted()
     {
-        if (isRunningAutoCollect || gameState == GameState.Win || isAutoPlayThisLevel) return;
+        if (isRunningAutoCollect || gameState == GameState.Win || missionFinishingGeneration == boardGeneration || isAutoPlayThisLevel) return;
         SetControlActivity(true, true);
     }
 
