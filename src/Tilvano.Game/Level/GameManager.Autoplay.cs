@@ -13,7 +13,7 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Autoplay after a loss (bought with a video) and the replay offer: the level is built afresh with no
-    /// score and the board plays it to its end at normal speed.
+    /// score and the board plays it to its end at normal speed; a cleared board then offers the replay.
     /// </summary>
     public void OnPopupLoseStartAutoPlayMode()
     {
@@ -71,8 +71,6 @@ public sealed partial class GameManager
         scoreAndMatchesController?.StartGame(record.score);
         ForceUpdateScore(record.score);
     }
-
-    public void ReplayAutoplay() => OnPopupLoseStartAutoPlayMode();
 
     /// <summary>The board plays the level by itself at <paramref name="timeScale"/>; normal speed returns whenever it ends or is stopped.</summary>
     public void StartAutoPlayThisLevel(float timeScale) => StartAutoPlay(timeScale, false);
@@ -140,14 +138,16 @@ public sealed partial class GameManager
         else isAutoPlayThisLevel = true;
         World.Time.TimeScale = timeScale;
         MatchGrid.RemoveHint();
-        var handle = StartCoroutine(AutoPlayRoutine());
+        var handle = StartCoroutine(AutoPlayRoutine(debug));
         autoPlayThisLevelRoutine = handle.IsRunning ? handle : null;
     }
 
-    private IEnumerator<object?> AutoPlayRoutine()
+    private IEnumerator<object?> AutoPlayRoutine(bool debug)
     {
         yield return MatchGrid!.AutoPlayThisLevelCR(null);
-        // The board played its last move (or found none): normal speed returns and the level's own tests go on.
+        // The board played its last move (or found none): normal speed returns and the level's own tests go
+        // on; a board the bought autoplay cleared is then offered for a replay instead of being won.
+        if (!debug && MatchGrid is { } played && played.CheckWin()) autoPlayEndedGeneration = boardGeneration;
         isAutoPlayThisLevel = false;
         test_isAutoPlayThisLevel = false;
         World.Time.TimeScale = 1f;

@@ -42,9 +42,13 @@ public sealed partial class GameManager
             hud.matchesText.text = (MatchGrid?.matchGridTile?.GetMatchedSteps(-1).Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + GameTexts.Get("Matches");
     }
 
+    /// <summary>
+    /// The pair has left: the controls come back, unless the level is ending (won, its mission finishing)
+    /// or autoplay has the board.
+    /// </summary>
     public void OnCollect2TilesAnimCompleted()
     {
-        if (isRunningAutoCollect || gameState == GameState.Win || isAutoPlayThisLevel) return;
+        if (isRunningAutoCollect || gameState == GameState.Win || missionFinishingGeneration == boardGeneration || AutoPlayOwnsBoard) return;
         SetControlActivity(true, true);
     }
 
@@ -77,9 +81,11 @@ public sealed partial class GameManager
             if (generation != boardGeneration || gameState != GameState.Playing || MatchGrid == null) return;
             if (won)
             {
-                // The replay offer after autoplay arrives with the lose popups; until then a board that
-                // autoplay cleared waits for it.
-                if (!isAutoPlayThisLevel) Win();
+                // A finished mission ends the level itself, and a board that autoplay cleared waits for the
+                // player's choice on the replay offer; a second test while it is open does nothing.
+                if (missionFinishingGeneration == boardGeneration || IsReplayOfferOpen) return;
+                if (AutoPlayOwnsBoard) OfferReplay();
+                else Win();
                 return;
             }
             if (MatchGrid.CheckLose()) Lose();
@@ -92,7 +98,7 @@ public sealed partial class GameManager
     private void OnThunderAttackEnded(bool won, bool lost)
     {
         // Autoplay keeps the player's hands off the board until it ends.
-        if (!isAutoPlayThisLevel) SetControlActivity(true, true);
+        if (!AutoPlayOwnsBoard) SetControlActivity(true, true);
         if (won || lost) ScheduleWinLoseTest(won);
     }
 
@@ -124,7 +130,7 @@ public sealed partial class GameManager
         var threshold = early ? 7f : 15f;
         if (!data.IsAutoHintEnabled || !data.IsCompleteTutorialFirstPlay || data.Level < 1) return;
         if (MatchGrid.state != MatchGrid.State.Normal || Now - timeUserInteraction <= threshold) return;
-        if (isAutoPlayThisLevel || test_isAutoPlayThisLevel) return;
+        if (AutoPlayOwnsBoard || test_isAutoPlayThisLevel) return;
         if (early)
         {
             Log.Info("Show hint due to idle (early level)");

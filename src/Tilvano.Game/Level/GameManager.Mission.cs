@@ -1,4 +1,3 @@
-using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core;
 
@@ -10,7 +9,8 @@ public sealed partial class GameManager
 
     /// <summary>
     /// A journey mission is done: autoplay stops, the controls go off and, after the mission's finish, the
-    /// level is won. From that moment the board's own win test waits, so the level ends once.
+    /// level is won, or, when autoplay completed the mission, the replay is offered. From that moment the
+    /// board's own win test waits, so the level ends once.
     /// </summary>
     public void OnMissionChanged()
     {
@@ -18,7 +18,7 @@ public sealed partial class GameManager
         if (currentJourneyLevelGroupConfig?.journeyLevelType is not (JourneyLevelType.MissionCollectTile or JourneyLevelType.MissionScore)) return;
         if (!grid.IsMissionComplete()) return;
         missionFinishingGeneration = boardGeneration;
-        var autoPlayed = isAutoPlayThisLevel;
+        var autoPlayed = AutoPlayOwnsBoard;
         StopAutoPlayThisLevel();
         SetControlActivity(false, false);
         var generation = boardGeneration;
@@ -28,9 +28,8 @@ public sealed partial class GameManager
             grid.PlayAnimMissionComplete(() =>
             {
                 if (generation != boardGeneration) return;
-                // The replay offer after autoplay is not in the game; the autoplayed level is won like any other.
-                if (autoPlayed) Log.Info("[GameManager] Autoplay finished the mission");
-                WinLevel();
+                if (autoPlayed) OfferReplay();
+                else WinLevel();
             });
         }, MissionCompleteDelaySeconds);
     }

@@ -20,12 +20,13 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The board is cleared or the mission is done. Only a level still played on its board is won, once;
-    /// a test that arrives later (another delayed test, a strike, a mission) changes nothing.
+    /// a test that arrives later (another delayed test, a strike, a mission) changes nothing, and while a
+    /// finished mission plays out or the replay offer is open, the level ends from there.
     /// </summary>
     public void Win()
     {
         Log.Info("Win called");
-        if (missionFinishingGeneration == boardGeneration) return;
+        if (missionFinishingGeneration == boardGeneration || IsReplayOfferOpen) return;
         WinLevel();
     }
 

@@ -41,6 +41,7 @@ public static class GameScene
         Tilvano.Game.Level.Popups.PopupUseShuffleTemplate.Register(world);
         Tilvano.Game.Level.Popups.PopupVictoryTemplate.Register(world);
         Tilvano.Game.Level.Popups.PopupLoseTemplate.Register(world);
+        Tilvano.Game.Level.Popups.PopupReplayAutoplayTemplate.Register(world);
 
         var flowObject = world.CreateObject("GameManager");
         var flow = flowObject.AddComponent<GameManager>();

@@ -1,6 +1,7 @@
 using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Level;
+using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Menus;
 
@@ -41,6 +42,21 @@ public sealed class UIManagerTests : IDisposable
         Assert.Single(fx.Lines.Lines, l => l.Message.Contains("'PopupLose'"));
         Assert.Same(ui.HomePanelController, GameManager.Instance!.HomePanelController);
         Assert.NotSame(ui.PopupSimpleMessageController, ui.PopupSimpleMessage2Controller);
+    }
+
+    [Fact]
+    public void The_replay_offer_is_created_hidden_over_the_alert_under_the_task_banner_and_handed_to_the_level_flow()
+    {
+        PopupReplayAutoplayTemplate.Register(fx.World);
+        var ui = Load(tutorialDone: true);
+        var replay = ui.Created(PopupReplayAutoplayTemplate.Name)!;
+        Assert.False(replay.activeSelf);
+        Assert.Same(replay.GetComponent<PopupReplayAutoplay>(), ui.PopupReplayAutoplayController);
+        Assert.Same(ui.PopupReplayAutoplayController, GameManager.Instance!.PopupReplayAutoplay);
+        var order = new[] { PopupAlertTemplate.Name, PopupReplayAutoplayTemplate.Name, PopupTaskProgressTemplate.Name }.Select(n => ui.Created(n)!.transform).ToList();
+        Assert.All(order, t => Assert.Same(replay.transform.parent, t.parent));
+        Assert.Equal(order.OrderBy(t => t.GetSiblingIndex()), order);
+        Assert.DoesNotContain(fx.Lines.Lines, l => l.Message.Contains("'" + PopupReplayAutoplayTemplate.Name + "'"));
     }
 
     [Fact]

@@ -82,4 +82,23 @@ public sealed class JourneyWinTests : IDisposable
         Assert.Equal((1, true), (end["level"], end["success"]));
         Assert.Equal(0, fx.Rig.MatchGrid.currentJourneyScore);
     }
+
+    [Fact]
+    public void The_controls_stay_off_while_a_completed_mission_plays_out_so_the_board_cannot_be_played_on_or_left()
+    {
+        PlayScoreMission(1, 2, (l, s) => Stage($"j{l}s{s}", 4, 4, secondPair: true), 3);
+        fx.Tap(0, 0);
+        fx.Core.Host.Step(2);
+        Assert.True(fx.Rig.MatchGrid.IsMissionComplete());
+
+        var seen = fx.Hud.Calls.Count;
+        var controlsOn = false;
+        Assert.True(fx.Core.Host.RunUntil(() =>
+        {
+            if (fx.Flow.gameState == GameState.Win || starts.Count == 2) return true;
+            controlsOn |= fx.Rig.Touch.enabled || fx.Hud.Calls.Skip(seen).Contains("controls True");
+            return false;
+        }, 200));
+        Assert.False(controlsOn);
+    }
 }

@@ -24,6 +24,7 @@ public sealed partial class UIManager
         PopupWatchAdsToGetItemController = Take<Level.Popups.PopupWatchAdsToGetItem>(Level.Popups.PopupWatchAdsToGetItemTemplate.Name);
         PopupUseShuffleController = Take<Level.Popups.PopupUseShuffle>(Level.Popups.PopupUseShuffleTemplate.Name);
         if (PopupUseShuffleController != null) PopupUseShuffleController.PopupWatchAdsToGetItem = PopupWatchAdsToGetItemController;
+        PopupReplayAutoplayController = Take<Level.Popups.PopupReplayAutoplay>(Level.Popups.PopupReplayAutoplayTemplate.Name);
 
         if (ScoreAndMatchesController != null) ScoreAndMatchesController.gameplayUI = GamePlayUIController;
         if (Created(SpinWheel) is { } wheel && HomePanelController != null)
@@ -43,6 +44,7 @@ public sealed partial class UIManager
         flow.GamePlayUIController = GamePlayUIController;
         flow.PopupVictory = Take<Level.Popups.PopupVictoryController>(Level.Popups.PopupVictoryTemplate.Name);
         flow.PopupLose = Take<Level.Popups.PopupLose>(Level.Popups.PopupLoseTemplate.Name);
+        flow.PopupReplayAutoplay = PopupReplayAutoplayController;
         if (GamePlayUIController is Level.Hud.GamePlayUIController hud) hud.flow = flow;
     }
 

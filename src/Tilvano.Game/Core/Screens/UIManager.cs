@@ -22,7 +22,7 @@ public sealed partial class UIManager : Component
         PopupSimpleMessage2, PopupProfileTemplate.Name, "PopupLose", "PopupSpecialTileChallengeStart", Leaderboard,
         "PopupSpecialTileChallengeChangeRank", "PopupSpecialTileChallengeEndTopPlayer", "PopupDailyStreak", "PopupGiftOpen",
         PopupNewGameTemplate.Name, SpinWheel, "OneTimeOfferPopup", "PopupVictoryJourney", Journey, "PopupBadgeCollection",
-        "AskJourneyPopup", PopupAlertTemplate.Name, "PopupReplayAutoplay", PopupTaskProgressTemplate.Name,
+        "AskJourneyPopup", PopupAlertTemplate.Name, Level.Popups.PopupReplayAutoplayTemplate.Name, PopupTaskProgressTemplate.Name,
     ];
 
     public const string GamePlayUI = "GamePlayUI";
@@ -49,6 +49,7 @@ public sealed partial class UIManager : Component
     public PopupTaskProgress? PopupTaskProgressController;
     public Level.Popups.PopupWatchAdsToGetItem? PopupWatchAdsToGetItemController;
     public Level.Popups.PopupUseShuffle? PopupUseShuffleController;
+    public Level.Popups.PopupReplayAutoplay? PopupReplayAutoplayController;
     public bool isLoaded;
 
     private readonly Dictionary<string, GameObject> created = [];
