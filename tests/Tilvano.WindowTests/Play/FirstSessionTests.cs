@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Hosting;
 using Tilvano.Engine.Input;
 using Tilvano.Engine.Scene;
@@ -24,11 +25,20 @@ public sealed class FirstSessionTests : IDisposable
     private readonly string home = Path.Combine(Path.GetTempPath(), "tilvano-first-session-" + Guid.NewGuid().ToString("N"));
     private HeadlessHost host = null!;
 
-    public FirstSessionTests() => Directory.CreateDirectory(home);
+    public FirstSessionTests()
+    {
+        Directory.CreateDirectory(home);
+        // Every draw of the game (rotations, shuffles, hints) follows one seed, so the session is the same each run.
+        GameRandom.SeedGlobal(20261231);
+        var generators = new GameRandom(20261232);
+        GameRandom.NewGenerator = () => new GameRandom(generators.Range(0, int.MaxValue));
+    }
 
     public void Dispose()
     {
         if (GameSession.IsBound) GameSession.End();
+        GameRandom.ResetGlobal();
+        GameRandom.NewGenerator = () => new GameRandom();
         Directory.Delete(home, recursive: true);
     }
 
@@ -77,6 +87,14 @@ public sealed class FirstSessionTests : IDisposable
         for (var moves = 0; moves < 200 && Flow.gameState == GameState.Playing && Flow.level == level; moves++)
         {
             if (Grid.CheckWin()) break;
+            // Level 5 teaches the shuffle once: the player presses the lesson's button and plays on.
+            if (host.World.FindFirstObjectByType<PopupTutorialUseShuffle>() is { buttonShuffle: { } lesson })
+            {
+                host.RunUntil(() => lesson.interactable && lesson.enabled, 100);
+                Press(lesson.gameObject);
+                host.Advance(1.5);
+                continue;
+            }
             var step = Grid.matchGridTile!.GetMatchedSteps(1).FirstOrDefault();
             Assert.NotNull(step);
             Move(step.Tile.GridPos, step.ToGridPos);
