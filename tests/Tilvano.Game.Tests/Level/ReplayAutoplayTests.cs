@@ -83,7 +83,7 @@ public sealed class ReplayAutoplayTests : IDisposable
 
     private void Choose(Close close)
     {
-        if (close == Close.Cross) Assert.True(fx.Core.Host.Click(Panel + "ButtonClose"));
+        if (close == Close.Cross) Assert.True(fx.Core.Host.Click(Panel + "Close"));
         else fx.Core.Host.PressKey(Key.Escape);
     }
 
@@ -156,14 +156,14 @@ public sealed class ReplayAutoplayTests : IDisposable
 
         // Replay, then close at once: the replay alone is carried out.
         Assert.True(fx.Core.Host.Click(Panel + "ButtonReplay"));
-        fx.Core.Host.Click(Panel + "ButtonClose");
+        fx.Core.Host.Click(Panel + "Close");
         Assert.True(fx.Core.Host.RunUntil(() => fx.Flow.isAutoPlayThisLevel, 100));
         Assert.Equal(0, Wins);
 
         // Close, then replay at once: the level is won once and not played again.
         Assert.True(fx.Core.Host.RunUntil(() => Offered, 800));
         WaitOpen();
-        Assert.True(fx.Core.Host.Click(Panel + "ButtonClose"));
+        Assert.True(fx.Core.Host.Click(Panel + "Close"));
         fx.Core.Host.Click(Panel + "ButtonReplay");
         fx.Core.Host.Advance(3);
         Assert.Equal(1, Wins);

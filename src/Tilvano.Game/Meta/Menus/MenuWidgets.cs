@@ -79,9 +79,9 @@ public static class MenuWidgets
     }
 
     /// <summary>The popup's frame: a dimmed screen, a panel with a title ribbon and a close cross.</summary>
-    public static (GameObject Root, RectTransform Panel, Button Close) PopupFrameOf(World world, string name, string titleTerm, Vector2 size, int sortingOrder)
+    public static (GameObject Root, RectTransform Panel, Button Close) PopupFrameOf(World world, string name, string titleTerm, Vector2 size, int sortingOrder, Transform? parent = null)
     {
-        var root = PopupWidgets.Canvas(world, name, null, sortingOrder);
+        var root = PopupWidgets.Canvas(world, name, parent, sortingOrder);
         root.SetActive(false);
         PopupWidgets.Backdrop(world, root.transform);
         var panel = PopupWidgets.Centered(world, "Panel", root.transform, size);
