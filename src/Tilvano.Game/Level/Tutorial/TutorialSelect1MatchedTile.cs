@@ -5,7 +5,6 @@ using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.View;
-using Tilvano.Game.Core.Popups;
 
 namespace Tilvano.Game.Level.Tutorial;
 
@@ -14,41 +13,21 @@ namespace Tilvano.Game.Level.Tutorial;
 /// turn, only the candidates take touch, and the back key is taken and ignored. The next collected pair
 /// gives touch back to every tile and removes the overlay.
 /// </summary>
-public sealed class TutorialSelect1MatchedTile : Component
+public sealed class TutorialSelect1MatchedTile : TutorialTilesOverlay
 {
     public const float PulseSeconds = 0.8f;
     public const float PulseScale = 0.8f;
     public const float TextBelowLowestTile = 200f;
     public static readonly Vector3 HandOffset = new(0.5f, -0.5f, 0);
 
-    public Transform? textContainer;
-    public Text? messageText;
-    public Canvas? mCanvas;
     public Transform? handPointing;
     public List<TileData> TilesEnableTouch = [];
-    public MatchGrid? matchGrid;
-    public event Action? OnDestroyEvent;
     public int handPointerTileIndex;
-
-    private bool backRegistered;
-
-    protected override void Awake()
-    {
-        if (mCanvas != null) mCanvas.worldCamera = World.Drawing.MainCamera;
-    }
 
     public void Init(MatchGrid matchGrid, TileData firstSelected, List<TileData> otherTilesMatch, string message)
     {
-        if (PressBackKeyController.instance is { } back)
-        {
-            back.RegisterNewCallback(OnPressBackKeyClicked);
-            backRegistered = true;
-        }
-        if (messageText != null) messageText.text = message;
         TilesEnableTouch = [.. otherTilesMatch];
-        this.matchGrid = matchGrid;
-        TutorialTouch.LimitTo(matchGrid, TilesEnableTouch);
-        matchGrid.OnCollect2Tiles += OnCollect2Tiles;
+        Begin(matchGrid, TilesEnableTouch, message);
         var raised = new List<TileData> { firstSelected };
         raised.AddRange(TilesEnableTouch);
         for (var i = 0; i < raised.Count; i++) ViewOf(raised[i])?.SetToTopSortingOrder(i);
@@ -70,11 +49,6 @@ public sealed class TutorialSelect1MatchedTile : Component
         });
     }
 
-    /// <summary>While the overlay shows, the back key does nothing.</summary>
-    public void OnPressBackKeyClicked()
-    {
-    }
-
     private void PlaceText(List<TileData> tiles)
     {
         if (textContainer?.parent is not { } parent || mCanvas == null || World.Drawing.MainCamera is not { } camera) return;
@@ -85,23 +59,6 @@ public sealed class TutorialSelect1MatchedTile : Component
         var onCanvas = mCanvas.ScreenToCanvasWorld(new Vector2(screen.X, screen.Y));
         var local = parent.InverseTransformPoint(new Vector3(onCanvas, 0));
         textContainer.localPosition = new Vector3(0, local.Y - TextBelowLowestTile, 0);
-    }
-
-    private void OnCollect2Tiles(TileData tile1, TileData tile2)
-    {
-        if (matchGrid != null)
-        {
-            TutorialTouch.EnableAll(matchGrid);
-            matchGrid.OnCollect2Tiles -= OnCollect2Tiles;
-        }
-        World.Destroy(gameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (matchGrid != null) matchGrid.OnCollect2Tiles -= OnCollect2Tiles;
-        if (backRegistered) PressBackKeyController.instance?.RemoveCurrentCallback(OnPressBackKeyClicked);
-        OnDestroyEvent?.Invoke();
     }
 
     private static MahjongTile? ViewOf(TileData tile) => tile.MahjongTileMono is MahjongTile { Exists: true } view ? view : null;
