@@ -1,8 +1,7 @@
 using Tilvano.Engine.Input;
 using Tilvano.Engine.Scene;
-using Tilvano.Game.Level;
 
-namespace Tilvano.Scenes;
+namespace Tilvano.Game.Level;
 
 /// <summary>
 /// Debug keys of the game, placed only in debug mode: F6 plays the level in play by itself at 8x (again to

@@ -1,0 +1,139 @@
+using System.Text.Json;
+using Tilvano.Engine;
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Scene;
+using Tilvano.Game.Ads;
+using Tilvano.Game.Board.Config;
+using Tilvano.Game.Board.Controller;
+using Tilvano.Game.Core;
+using Tilvano.Game.Core.Effects;
+using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Level;
+using Tilvano.Game.Level.Hud;
+using Tilvano.Game.Level.Popups;
+using Tilvano.Game.Meta.Home;
+using Tilvano.Game.Meta.Menus;
+using Tilvano.Game.Tracking;
+
+namespace Tilvano.Game;
+
+/// <summary>
+/// The one place the whole game is put together. The executable's game scene calls it, and so does every
+/// test of the whole game, so a test runs exactly what a player runs. The managers are created in the order
+/// the game depends on: the internet watcher first, then the application controller (which loads the save),
+/// the analytics and remote-configuration manager, the ads manager, the attribution controller and its
+/// readiness component, the loader of the singleton templates listed in data, the back key, every screen
+/// template and the screen manager, the fly effects, and the level flow on its board.
+/// </summary>
+public static class GameComposition
+{
+    /// <summary>The singleton templates the loader creates, in order: data, so a template is added without code.</summary>
+    public const string SingletonListAsset = "config/singleton_objects.json";
+
+    /// <summary>Rewards fly over every screen and popup.</summary>
+    public const int FlyEffectSortingOrder = 1500;
+
+    public static void Build(World world)
+    {
+        // The watcher belongs to the run, not the scene: it is made before anything of the scene.
+        if (InternetChecker.Instance is not { IsAlive: true }) InternetChecker.Bootstrap(world);
+
+        var camera = BoardRig.CreateMainCamera(world);
+        camera.gameObject.AddComponent<CameraIphoneXSupport>().camera = camera;
+
+        world.CreateObject("ApplicationController").AddComponent<ApplicationController>();
+        world.CreateObject("FirebaseInit").AddComponent<FirebaseInit>();
+        world.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
+        // The store is no object yet: its least form is the purchase flag the resume rule reads.
+        world.CreateObject("AppsflyerHelperController").AddComponent<AppsflyerHelperController>();
+        world.CreateObject("QXFirebase").AddComponent<QXFirebase>();
+        RegisterTemplates(world);
+        CreateSingletonLoader(world);
+        world.CreateObject("PressBackKeyController").AddComponent<PressBackKeyController>();
+
+        var flyCanvas = PopupWidgets.Canvas(world, "FlyEffectCanvas", null, FlyEffectSortingOrder);
+        world.CreateObject("FlyEffectManager").AddComponent<FlyEffectManager>().canvas = flyCanvas.transform;
+
+        var flowObject = world.CreateObject("GameManager");
+        var flow = flowObject.AddComponent<GameManager>();
+        var rig = BoardRig.Create(world);
+        flow.MatchGrid = rig.MatchGrid;
+        flow.TouchController = rig.Touch;
+        flow.boardSnapshot = rig.Snapshot;
+        var score = flowObject.AddComponent<ScoreAndMatchesController>();
+        score.scoreConfig = LoadScores(world);
+        flow.scoreAndMatchesController = score;
+
+        var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
+        ui.ScoreAndMatchesController = score;
+        if (DebugMode.IsOn) flowObject.AddComponent<GameDebugKeys>();
+    }
+
+    /// <summary>Every screen and popup template of the game; the screen manager creates those it lists.</summary>
+    private static void RegisterTemplates(World world)
+    {
+        FramePopups.RegisterTemplates(world);
+        PopupNewGameTemplate.Register(world);
+        PopupProfileTemplate.Register(world);
+        PopupSettingTemplate.Register(world);
+        HomePanelTemplate.Register(world);
+        GamePlayUITemplate.Register(world);
+        ItemFlyEffectTemplate.Register(world);
+        PopupWatchAdsToGetItemTemplate.Register(world);
+        PopupUseShuffleTemplate.Register(world);
+        PopupVictoryTemplate.Register(world);
+        PopupLoseTemplate.Register(world);
+        PopupReplayAutoplayTemplate.Register(world);
+    }
+
+    /// <summary>The loader takes its list while its object is still inactive: it loads when it first wakes.</summary>
+    private static void CreateSingletonLoader(World world)
+    {
+        var go = world.CreateObject(nameof(AutoLoadSingleTonObjects));
+        go.SetActive(false);
+        go.AddComponent<AutoLoadSingleTonObjects>().singletonObjects = ReadSingletonList(world);
+        go.SetActive(true);
+    }
+
+    /// <summary>The listed template names; a missing or unreadable list creates none, with an error line.</summary>
+    public static List<string?> ReadSingletonList(World world)
+    {
+        var text = world.Services.Resources.LoadText(SingletonListAsset);
+        if (text == null)
+        {
+            Log.Error($"[GameComposition] {SingletonListAsset} is missing; no singleton template is created");
+            return [];
+        }
+        try
+        {
+            var list = JsonSerializer.Deserialize<SingletonList>(text, ListJson);
+            if (list?.singletonObjects is { } names) return names;
+            Log.Error($"[GameComposition] {SingletonListAsset} holds no \"singletonObjects\" list; no singleton template is created");
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"[GameComposition] {SingletonListAsset} is not valid ({e.Message}); no singleton template is created");
+        }
+        return [];
+    }
+
+    private static readonly JsonSerializerOptions ListJson = new();
+
+    private sealed class SingletonList
+    {
+        public List<string?>? singletonObjects { get; set; }
+    }
+
+    private static ScoreConfig? LoadScores(World world)
+    {
+        try
+        {
+            return new AssetLoader(world.Services.Resources).Load<ScoreConfig>(BoardAssetPaths.ScoreConfig);
+        }
+        catch (AssetLoadException e)
+        {
+            Log.Error("[GameComposition] " + e.Message + "; pairs score nothing");
+            return null;
+        }
+    }
+}
