@@ -39,7 +39,10 @@ public static class GameComposition
         if (InternetChecker.Instance is not { IsAlive: true }) InternetChecker.Bootstrap(world);
 
         var camera = BoardRig.CreateMainCamera(world);
+        // The fit acts when it wakes: it is given its camera while the camera's object is still inactive.
+        camera.gameObject.SetActive(false);
         camera.gameObject.AddComponent<CameraIphoneXSupport>().camera = camera;
+        camera.gameObject.SetActive(true);
 
         world.CreateObject("ApplicationController").AddComponent<ApplicationController>();
         world.CreateObject("FirebaseInit").AddComponent<FirebaseInit>();

@@ -28,11 +28,17 @@ public static class Launcher
             return 2;
         }
 
+        if (LaunchOptions.ParseSize(options.Size) is not var (width, height))
+        {
+            Log.Error("--size must be WIDTHxHEIGHT, each from 100 to 8192 pixels");
+            return 2;
+        }
+
         var resources = new Resources(Resources.LocateDataRoot());
         if (options.Headless)
         {
             if (options.ScreenshotPath != null) Log.Warning("--screenshot needs a window; ignored with --headless");
-            var headless = new HeadlessHost(home: AppFolder.FromEnvironment().Root) { Draw = false };
+            var headless = new HeadlessHost(width, height, home: AppFolder.FromEnvironment().Root) { Draw = false };
             headless.World.RethrowExceptions = false;
             if (!Start(headless.World, options)) return 2;
             var limit = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
@@ -45,7 +51,7 @@ public static class Launcher
         }
 
         var frames = options.Frames ?? (options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
-        var host = new WindowHost(new WindowOptions { Frames = frames, ScreenshotPath = options.ScreenshotPath, OnQuit = OnQuit }, resources);
+        var host = new WindowHost(new WindowOptions { Width = width, Height = height, Frames = frames, ScreenshotPath = options.ScreenshotPath, OnQuit = OnQuit }, resources);
         return Start(host.World, options) ? host.Run() : 2;
     }
 

@@ -19,10 +19,11 @@ var level = new Option<int>("--level")
     DefaultValueFactory = _ => 1,
 };
 
+var size = new Option<string?>("--size") { Description = "The window's size in pixels, WIDTHxHEIGHT (default 540x960)" };
 var soak = new Option<int?>("--soak") { Description = "Play N shipped levels of every level type by themselves, headless, and print a one-line summary" };
 var seed = new Option<int?>("--seed") { Description = "With --soak: seed every random draw, so a run can be repeated exactly" };
 
-var root = new RootCommand("Tilvano: a mahjong-tile matching puzzle") { headless, frames, screenshot, home, scene, level, debug, soak, seed };
+var root = new RootCommand("Tilvano: a mahjong-tile matching puzzle") { headless, frames, screenshot, home, scene, level, debug, soak, seed, size };
 root.SetAction(parse =>
 {
     if (parse.GetValue(debug)) Environment.SetEnvironmentVariable("TILVANO_DEBUG", "1");
@@ -39,6 +40,7 @@ root.SetAction(parse =>
     parse.GetValue(screenshot),
     parse.GetValue(home),
     parse.GetValue(scene) ?? SceneCatalog.Default,
-    parse.GetValue(level)));
+    parse.GetValue(level),
+    parse.GetValue(size)));
 });
 return root.Parse(args).Invoke();

@@ -15,7 +15,8 @@ public enum DependencyOutcome
 /// How the simulated service behaves, from the build settings or set by a test: readiness, delays (in
 /// frames), fetch outcome, remote values and failures of single calls.
 /// Settings: "firebase.dependency" (available | unavailable | failing), "firebase.delayFrames",
-/// "firebase.fetch" (success | failure | pending), "remote.host" (values fetched over HTTP when set).
+/// "firebase.fetch" (success | failure | pending), "remote.host" (values fetched over HTTP when set),
+/// "remote.file" (a JSON file of remote values read in place of the shipped one, to try other values).
 /// </summary>
 public sealed class FirebaseScript
 {
@@ -48,12 +49,16 @@ public sealed class FirebaseScript
     /// <summary>Base address of the remote-values server; empty reads the shipped file.</summary>
     public string RemoteHost { get; set; } = "";
 
+    /// <summary>A JSON file of remote values read in place of the shipped one; empty reads the shipped file.</summary>
+    public string RemoteFile { get; set; } = "";
+
     public static FirebaseScript FromSettings(Settings settings)
     {
         var script = new FirebaseScript
         {
             DelayFrames = Math.Max(0, settings.GetInt("firebase.delayFrames", 1)),
             RemoteHost = settings.GetString("remote.host", ""),
+            RemoteFile = settings.GetString("remote.file", ""),
         };
         script.Dependency = settings.GetString("firebase.dependency", "available").Trim().ToLowerInvariant() switch
         {

@@ -63,7 +63,9 @@ public sealed partial class SimulatedFirebaseService
             FetchFromHost(onCompleted);
             return;
         }
-        var shipped = world.HasServices ? ReadValues(world.Services.Resources.LoadText(RemoteValuesResource), RemoteValuesResource) : null;
+        var shipped = !string.IsNullOrWhiteSpace(Script.RemoteFile)
+            ? ReadValues(ReadRemoteFile(Script.RemoteFile), "the remote-values file")
+            : world.HasServices ? ReadValues(world.Services.Resources.LoadText(RemoteValuesResource), RemoteValuesResource) : null;
         Deliver(() => Finish(shipped != null ? LastFetchStatus.Success : LastFetchStatus.Failure, shipped, onCompleted), Script.DelayFrames);
     }
 
@@ -98,6 +100,19 @@ public sealed partial class SimulatedFirebaseService
                 Log.Warning($"[SimulatedFirebaseService] Remote values could not be fetched ({operation.Result}, status {operation.ResponseCode})");
             Finish(values != null ? LastFetchStatus.Success : LastFetchStatus.Failure, values, onCompleted);
         });
+    }
+
+    private static string? ReadRemoteFile(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"[SimulatedFirebaseService] The remote-values file could not be read ({e.GetType().Name}); no remote values");
+            return null;
+        }
     }
 
     /// <summary>A JSON object of remote values: texts as they are, other values as their JSON text.</summary>

@@ -13,6 +13,8 @@ public sealed partial class SimulatedFirebaseService : IFirebaseService
 {
     public const string EventsFileName = "analytics-events.jsonl";
     public const string InstanceIdFileName = "analytics-instance-id.txt";
+    public const string FirstOpenEvent = "first_open";
+    public const string SessionStartEvent = "session_start";
 
     private readonly World world;
     private readonly List<string> calls = [];
@@ -20,6 +22,7 @@ public sealed partial class SimulatedFirebaseService : IFirebaseService
     private readonly Dictionary<string, string> userProperties = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> customKeys = new(StringComparer.Ordinal);
     private readonly AnalyticsEventFile? eventFile;
+    private bool sessionStarted;
 
     public SimulatedFirebaseService(World world, FirebaseScript? script = null)
     {
@@ -66,6 +69,21 @@ public sealed partial class SimulatedFirebaseService : IFirebaseService
     {
         calls.Add("SetAnalyticsCollectionEnabled");
         AnalyticsCollectionEnabled = enabled;
+        if (enabled) RecordAutomaticEvents();
+    }
+
+    /// <summary>
+    /// What the service collects by itself once collection is on, as the real one does: "first_open" on the
+    /// install's first run (the run that made its app-instance id) and "session_start" on every run.
+    /// </summary>
+    private void RecordAutomaticEvents()
+    {
+        if (sessionStarted) return;
+        sessionStarted = true;
+        var firstRun = world.HasServices && world.Services.AppFolder.ReadText(InstanceIdFileName) == null;
+        AppInstanceId();
+        if (firstRun) Record(new AnalyticsEventRecord(FirstOpenEvent, []));
+        Record(new AnalyticsEventRecord(SessionStartEvent, []));
     }
 
     public void SetUserProperty(string name, string value)
@@ -88,7 +106,11 @@ public sealed partial class SimulatedFirebaseService : IFirebaseService
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
         calls.Add("LogEvent " + name);
-        var record = new AnalyticsEventRecord(name, parameters.ToArray());
+        Record(new AnalyticsEventRecord(name, parameters.ToArray()));
+    }
+
+    private void Record(AnalyticsEventRecord record)
+    {
         events.Add(record);
         eventFile?.Append(record);
     }

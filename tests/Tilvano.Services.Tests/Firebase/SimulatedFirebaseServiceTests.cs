@@ -99,6 +99,40 @@ public sealed class SimulatedFirebaseServiceTests : IDisposable
     }
 
     [Fact]
+    public void Turning_collection_on_records_first_open_on_the_first_run_only_and_session_start_on_every_run()
+    {
+        var first = new SimulatedFirebaseService(host.World);
+        first.SetAnalyticsCollectionEnabled(true);
+        first.SetAnalyticsCollectionEnabled(true);
+        var later = new SimulatedFirebaseService(new HeadlessHost(home: home) { Draw = false }.World);
+        later.SetAnalyticsCollectionEnabled(false);
+        Assert.Empty(later.Events);
+        later.SetAnalyticsCollectionEnabled(true);
+
+        Assert.Equal(["first_open", "session_start"], first.Events.Select(e => e.Name));
+        Assert.Equal(["session_start"], later.Events.Select(e => e.Name));
+        Assert.Equal(3, File.ReadAllLines(Path.Combine(home, SimulatedFirebaseService.EventsFileName)).Length);
+    }
+
+    [Theory]
+    [InlineData("{\"UserSource\":\"campaign\",\"Level\":7}", LastFetchStatus.Success, "campaign")]
+    [InlineData("not json", LastFetchStatus.Failure, "")]
+    [InlineData(null, LastFetchStatus.Failure, "")]
+    public void A_remote_values_file_from_the_settings_replaces_the_shipped_values(string? content, LastFetchStatus expected, string source)
+    {
+        var file = Path.Combine(home, "remote-values.json");
+        Directory.CreateDirectory(home);
+        if (content != null) File.WriteAllText(file, content);
+        var service = new SimulatedFirebaseService(host.World, new FirebaseScript { RemoteFile = file });
+        var done = false;
+        service.FetchAsync(TimeSpan.Zero, () => service.ActivateAsync(() => done = true));
+        Assert.True(host.RunUntil(() => done, 10));
+
+        Assert.Equal(expected, service.LastFetchStatus);
+        Assert.Equal(source, service.GetStringValue("UserSource"));
+    }
+
+    [Fact]
     public void The_app_instance_id_is_random_once_and_kept_across_runs()
     {
         string? first = null, second = null;

@@ -16,7 +16,10 @@ public static class PopupWidgets
     public static readonly Color Jade = new(0.18f, 0.55f, 0.45f);
     public static readonly Color Cinnabar = new(0.80f, 0.26f, 0.20f);
 
-    /// <summary>A screen canvas of its own, laid out for a 1080 × 1920 design and matching the height.</summary>
+    /// <summary>
+    /// A screen canvas of its own, laid out for a 1080 × 1920 design and matching the height; a window
+    /// narrower than 9:16 makes it match the width instead, so nothing is cut off at the sides.
+    /// </summary>
     public static GameObject Canvas(World world, string name, Transform? parent, int sortingOrder, RenderMode mode = RenderMode.ScreenSpaceOverlay)
     {
         var go = world.CreateUIObject(name, parent);
@@ -32,6 +35,7 @@ public static class PopupWidgets
             var scaler = go.AddComponent<CanvasScaler>();
             scaler.referenceResolution = new Vector2(1080, 1920);
             scaler.matchWidthOrHeight = 1f;
+            go.AddComponent<CanvasIphoneXSupport>().canvasScaler = scaler;
         }
         else
         {

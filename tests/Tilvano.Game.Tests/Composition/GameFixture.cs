@@ -1,0 +1,106 @@
+using Tilvano.Engine;
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Hosting;
+using Tilvano.Engine.Storage;
+using Tilvano.Game.Core;
+using Tilvano.Services;
+
+namespace Tilvano.Game.Tests.Composition;
+
+/// <summary>
+/// The whole game, headless, exactly as the executable builds it: the composition root over a private
+/// folder (empty unless a test reuses one, as a restarted game does). Settings are the build's settings by
+/// key, in place of the process environment's. Frames are 1/60 s, as in the window.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    public const string SceneName = "game";
+
+    private readonly bool keepHome;
+
+    public GameFixture(IReadOnlyDictionary<string, string>? settings = null, string? home = null, bool keepHome = false,
+        int width = 540, int height = 960)
+    {
+        this.keepHome = keepHome;
+        Home = home ?? Path.Combine(Path.GetTempPath(), "tilvano-game-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Home);
+        Host = new HeadlessHost(width, height, home: Home) { Draw = false };
+        var variables = (settings ?? new Dictionary<string, string>()).ToDictionary(s => Settings.VariableFor(s.Key), s => s.Value);
+        World.Services = EngineServices.Create(World, new AppFolder(Home), environment: name => variables.GetValueOrDefault(name));
+        Log.AddSink(Lines);
+        GameSession.Begin(World);
+        World.Scenes.Register(SceneName, GameComposition.Build);
+        World.Scenes.Load(SceneName);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public string Home { get; }
+
+    public MemoryLogSink Lines { get; } = new();
+
+    /// <summary>The events the analytics service has written to the player's folder so far, by name.</summary>
+    public IReadOnlyList<string> WrittenEvents
+    {
+        get
+        {
+            var file = Path.Combine(Home, SimulatedFirebaseService.EventsFileName);
+            if (!File.Exists(file)) return [];
+            return File.ReadAllLines(file).Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("name").GetString()!).ToList();
+        }
+    }
+
+    /// <summary>
+    /// Taps the one widget of that name that is on screen now, through the pointer, as a player would;
+    /// fails when none or several are.
+    /// </summary>
+    public void Press(string name)
+    {
+        World.Layout.Run();
+        var shown = World.FindObjectsByType<Engine.UI.Button>()
+            .Where(b => b.gameObject.name == name && b.gameObject.activeInHierarchy && b.interactable).ToList();
+        if (shown.Count != 1) throw new InvalidOperationException($"{shown.Count} buttons named '{name}' are on screen");
+        var point = Host.ScreenPointOf((Engine.Scene.RectTransform)shown[0].transform);
+        var hit = World.Events.Raycast(point);
+        if (hit == null || !hit.transform.IsChildOf(shown[0].transform))
+            throw new InvalidOperationException($"'{name}' is covered by '{hit?.name ?? "nothing"}'");
+        Host.Tap(point);
+    }
+
+    /// <summary>Writes a file of remote values the remote-configuration service serves in place of the shipped ones.</summary>
+    public static string RemoteValuesFile(IReadOnlyDictionary<string, string> values)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "tilvano-remote-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(path, System.Text.Json.JsonSerializer.Serialize(values));
+        return path;
+    }
+
+    /// <summary>How many live objects (active or not) carry a component of this type.</summary>
+    public int CountOf<T>() where T : Engine.Scene.Component => World.FindObjectsByType<T>(includeInactive: true).Count;
+
+    /// <summary>
+    /// A folder whose save is a returning player's, past the tutorial and the early levels' automatic hints
+    /// and lessons, so the next start is that player's.
+    /// </summary>
+    public static string ReturningPlayerHome(int level = 7)
+    {
+        using var first = new GameFixture(keepHome: true);
+        first.Host.Step(3);
+        DataManager.Instance.IsCompleteTutorialFirstPlay = true;
+        DataManager.Instance.CurrentLevelPlayingInfo = null;
+        DataManager.Instance.Level = level;
+        DataManager.Instance.SaveDurably();
+        return first.Home;
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(Lines);
+        GameSession.End();
+        if (keepHome) return;
+        try { Directory.Delete(Home, recursive: true); }
+        catch (IOException) { }
+    }
+}
