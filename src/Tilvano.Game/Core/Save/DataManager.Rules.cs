@@ -135,6 +135,18 @@ public sealed partial class DataManager
         Save();
     }
 
+    /// <summary>
+    /// The quest belongs to one UTC day: a quest from another day (or none) is replaced by today's and the
+    /// save written, so a game left open past midnight moves on to the new day's quest too.
+    /// </summary>
+    public void ResetDailyQuestIfNeeded()
+    {
+        if (DailyQuest?.Stages != null && UtcDayOfYear(DailyQuest.UtcTime) == Clock.UtcNow.DayOfYear) return;
+        DailyQuest ??= new Meta.Quest.DailyQuest();
+        DailyQuest.ResetToDefault();
+        Save();
+    }
+
     public void IncreaseCountLevelCompleted()
     {
         var today = Clock.UtcNow.DayOfYear;

@@ -40,6 +40,8 @@ public sealed partial class HomePanelController
 
         data.ResetCountLevelCompletedTodayIfNeeded();
         data.ResetDailySpinIfNeeded();
+        data.ResetDailyQuestIfNeeded();
+        CheckShowDailyQuestRedDot();
         var spin = false;
         var today = World.Clock.UtcNow.DayOfYear;
         if (today != data.LastAutoShowSpinPopupDayOfYear && data.GetSpinStatus() == DataManager.SpinStatus.FreeAvailable && data.CountLevelCompleted > 0)

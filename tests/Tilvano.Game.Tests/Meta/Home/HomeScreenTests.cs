@@ -118,6 +118,31 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_game_left_open_past_midnight_utc_gets_the_new_days_quest_at_the_next_show_of_the_hub_and_saves_it()
+    {
+        data.CountLevelCompleted = 5;
+        Show();
+        var yesterdays = data.DailyQuest!;
+        foreach (var task in yesterdays.Stages[0].Tasks) task.Count = task.Total;
+        Show();
+        Assert.True(home.dailyQuestRedDotImage!.gameObject.activeSelf);
+
+        var afterMidnight = fx.World.Clock.UtcNow.Date.AddDays(1).AddMinutes(1);
+        fx.Host.Clock.SetUtc(afterMidnight);
+        Show();
+        var quest = data.DailyQuest!;
+        Assert.Equal(afterMidnight, quest.UtcTime);
+        Assert.All(quest.Stages.SelectMany(s => s.Tasks), t => Assert.Equal(0, t.Count));
+        Assert.False(home.dailyQuestRedDotImage.gameObject.activeSelf);
+        Assert.Contains("\"UtcTime\":\"" + afterMidnight.ToString("yyyy-MM-ddTHH:mm:ssZ") + "\"", fx.World.Services.Preferences.GetString(DataManager.DATA_KEY, ""));
+
+        // Later shows of the same day keep the day's progress.
+        quest.Stages[0].Tasks[0].Count = 1;
+        Show();
+        Assert.Equal((afterMidnight, 1), (data.DailyQuest!.UtcTime, data.DailyQuest.Stages[0].Tasks[0].Count));
+    }
+
+    [Fact]
     public void A_challenge_round_that_ran_out_ends_at_one_show_and_the_next_show_starts_the_next_round_with_its_button_open()
     {
         data.CountLevelCompleted = 15;
