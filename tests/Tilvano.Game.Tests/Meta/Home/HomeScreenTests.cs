@@ -101,20 +101,26 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_show_on_a_new_utc_day_resets_the_day_counters_and_queues_the_free_spin_once()
+    public void A_show_on_a_new_utc_day_resets_and_saves_the_day_counters_and_queues_the_free_spin_without_spending_its_day()
     {
+        var today = fx.World.Clock.UtcNow.DayOfYear;
         data.CountLevelCompleted = 3;
         data.CountLevelCompletedToday = 5;
-        data.LevelCompletedToday_DayOfYear = fx.World.Clock.UtcNow.DayOfYear - 1;
+        data.LevelCompletedToday_DayOfYear = today - 1;
         data.DailySpinCount = 4;
-        data.DailySpinDayOfYear = fx.World.Clock.UtcNow.DayOfYear - 1;
+        data.DailySpinDayOfYear = today - 1;
         Show();
         Assert.Equal((0, 0), (data.CountLevelCompletedToday, data.DailySpinCount));
         Assert.True(home.DuePopups.Spin);
-        Assert.Contains("\"LastAutoShowSpinPopupDayOfYear\":" + fx.World.Clock.UtcNow.DayOfYear, fx.World.Services.Preferences.GetString(DataManager.DATA_KEY, ""));
+        var saved = fx.World.Services.Preferences.GetString(DataManager.DATA_KEY, "");
+        Assert.Contains("\"DailySpinDayOfYear\":" + today, saved);
+        Assert.Contains("\"LevelCompletedToday_DayOfYear\":" + today, saved);
 
+        // This hub has no wheel to open: the day stays unspent and the next show queues the spin again.
+        Assert.DoesNotContain("\"LastAutoShowSpinPopupDayOfYear\":" + today, saved);
+        Assert.NotEqual(today, data.LastAutoShowSpinPopupDayOfYear);
         Show();
-        Assert.False(home.DuePopups.Spin);
+        Assert.True(home.DuePopups.Spin);
     }
 
     [Fact]
