@@ -1,4 +1,6 @@
+using Tilvano.Engine.Scene;
 using Tilvano.Game.Core;
+using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Level;
 using Tilvano.Game.Level.Popups;
@@ -59,6 +61,43 @@ public sealed class UIManagerTests : IDisposable
         Assert.DoesNotContain(fx.Lines.Lines, l => l.Message.Contains("'" + PopupReplayAutoplayTemplate.Name + "'"));
     }
 
+    [Theory]
+    [InlineData(false, false)] // no wheel in the game yet
+    [InlineData(true, false)] // a wheel that only needs showing
+    [InlineData(true, true)] // a wheel with an entrance of its own
+    public void The_spin_wheels_day_is_spent_and_saved_only_when_the_wheel_opens_by_itself(bool hasWheel, bool ownEntrance)
+    {
+        if (hasWheel)
+        {
+            fx.World.Templates.Register(UIManager.SpinWheel, (world, parent) =>
+            {
+                var go = world.CreateUIObject(UIManager.SpinWheel, parent);
+                if (ownEntrance) go.AddComponent<StandInSpinWheel>();
+                return go;
+            });
+        }
+        DataManager.Instance.CountLevelCompleted = 1;
+        var ui = Load(tutorialDone: true);
+        var home = ui.HomePanelController!;
+        var today = fx.World.Clock.UtcNow.DayOfYear;
+        var daySaved = () => fx.World.Services.Preferences.GetString(DataManager.DATA_KEY, "").Contains("\"LastAutoShowSpinPopupDayOfYear\":" + today);
+
+        // The first show found the spin due but opened nothing.
+        Assert.True(home.DuePopups.Spin);
+        Assert.False(daySaved());
+
+        Assert.Equal(hasWheel, ui.ShowSpinWheelByItself());
+        Assert.Equal(hasWheel, ui.Created(UIManager.SpinWheel)?.activeSelf == true);
+        Assert.Equal(ownEntrance ? 1 : 0, ui.Created(UIManager.SpinWheel)?.GetComponent<StandInSpinWheel>()?.Shows ?? 0);
+        Assert.Equal(hasWheel, daySaved());
+        Assert.Equal(hasWheel ? today : 0, DataManager.Instance.LastAutoShowSpinPopupDayOfYear);
+
+        ui.Created(UIManager.SpinWheel)?.SetActive(false);
+        home.Show(null);
+        fx.Host.Step(12);
+        Assert.Equal(!hasWheel, home.DuePopups.Spin);
+    }
+
     [Fact]
     public void A_new_player_is_sent_to_the_tutorial_and_with_no_board_to_play_it_on_comes_home_and_an_absent_side_screen_falls_back_to_home()
     {
@@ -70,5 +109,17 @@ public sealed class UIManagerTests : IDisposable
         fx.Host.Step(15);
         Assert.True(ui.HomePanelController.gameObject.activeSelf);
         Assert.False(DataManager.Instance.didGoToJourneyFirstTime);
+    }
+}
+
+/// <summary>A wheel with its own entrance, counting how often the screen manager runs it.</summary>
+public sealed class StandInSpinWheel : Component, ISpinWheelScreen
+{
+    public int Shows { get; private set; }
+
+    public void Show()
+    {
+        Shows++;
+        gameObject.SetActive(true);
     }
 }

@@ -20,9 +20,11 @@ public partial class MatchGrid
     /// <summary>
     /// Takes a pair off the board at once (the next gesture and the legal moves already see the board
     /// without it), counts every lock down by one and starts the pair's animation. A pair that is being
-    /// collected, or a record no longer on the board, is refused.
+    /// collected, or a record no longer on the board, is refused. The score mission measures the slide from
+    /// <paramref name="startCell"/> to <paramref name="moved"/>, the tile the player moved, which is
+    /// <paramref name="tile1"/> unless a partner was picked among several.
     /// </summary>
-    public void Collect2Tiles(TileData tile1, TileData tile2, GridPos startCell, Action? callback)
+    public void Collect2Tiles(TileData tile1, TileData tile2, GridPos startCell, Action? callback, TileData? moved = null)
     {
         if (handCursorTutGameobject != null)
         {
@@ -49,7 +51,7 @@ public partial class MatchGrid
         var unlocked = model.DecrementLockedTilesAfterMatch();
         foreach (var locked in model.GetAllLockedTiles()) ViewOf(locked)?.SyncSpriteRenderer();
         foreach (var freed in unlocked) ViewOf(freed)?.SyncSpriteRenderer();
-        CountMission(tile1, tile2, startCell);
+        CountMission(tile1, tile2, startCell, moved ?? tile1);
         StartCoroutine(CollectAnimationRoutine(tile1, tile2, () =>
         {
             if (TileHelper.TileConfig.IsThunderTile(tile1.TileId)) StartThunderAttack();

@@ -74,8 +74,11 @@ public partial class MatchGrid
         }
     }
 
-    /// <summary>A collected pair's share of the journey mission: tray counts for mission tiles, or points for the slide.</summary>
-    private void CountMission(TileData tile1, TileData tile2, GridPos startCell)
+    /// <summary>
+    /// A collected pair's share of the journey mission: tray counts for mission tiles, or points for the
+    /// slide of the tile that moved plus the distance between the two tiles.
+    /// </summary>
+    private void CountMission(TileData tile1, TileData tile2, GridPos startCell, TileData moved)
     {
         if (JourneyGroup is not { } group) return;
         switch (group.journeyLevelType)
@@ -104,7 +107,7 @@ public partial class MatchGrid
                 }, 0.2f);
                 break;
             case JourneyLevelType.MissionScore:
-                var points = GridPos.Delta(startCell, tile1.GridPos) + GridPos.Delta(tile2.GridPos, tile1.GridPos);
+                var points = GridPos.Delta(startCell, moved.GridPos) + GridPos.Delta(tile2.GridPos, tile1.GridPos);
                 currentJourneyScore += points;
                 ShowScoreMissionEffect(points, ViewOf(tile1)?.transform.position ?? GridContainer.position);
                 OnMissionChanged?.Invoke();

@@ -50,7 +50,8 @@ public partial class MatchGrid
         otherTilesMatch.Clear();
         FirstTileSelected_InStateMultipleMatchedTiles = null;
         state = State.Normal;
-        Collect2Tiles(view.TileData, first, gridPosCacheForCalculateJourneyScore, null);
+        // The picked partner stood still: the slide of the score mission belongs to the first tile.
+        Collect2Tiles(view.TileData, first, gridPosCacheForCalculateJourneyScore, null, moved: first);
     }
 
     private void ReleaseDrag(MahjongTile view, Vector3 p, float dist)

@@ -135,6 +135,32 @@ public sealed partial class DataManager
         Save();
     }
 
+    /// <summary>The spin wheel may open by itself once a UTC day, while the free spin waits and after a first completed level.</summary>
+    public bool IsSpinPopupDueByItself() =>
+        Clock.UtcNow.DayOfYear != LastAutoShowSpinPopupDayOfYear && GetSpinStatus() == SpinStatus.FreeAvailable && CountLevelCompleted > 0;
+
+    /// <summary>
+    /// The wheel has opened by itself: today is spent and saved at once, so a game closed while the wheel
+    /// is up does not open it by itself again that day.
+    /// </summary>
+    public void SpendSpinPopupAutoShowDay()
+    {
+        LastAutoShowSpinPopupDayOfYear = Clock.UtcNow.DayOfYear;
+        Save();
+    }
+
+    /// <summary>
+    /// The quest belongs to one UTC day: a quest from another day (or none) is replaced by today's and the
+    /// save written, so a game left open past midnight moves on to the new day's quest too.
+    /// </summary>
+    public void ResetDailyQuestIfNeeded()
+    {
+        if (DailyQuest?.Stages != null && UtcDayOfYear(DailyQuest.UtcTime) == Clock.UtcNow.DayOfYear) return;
+        DailyQuest ??= new Meta.Quest.DailyQuest();
+        DailyQuest.ResetToDefault();
+        Save();
+    }
+
     public void IncreaseCountLevelCompleted()
     {
         var today = Clock.UtcNow.DayOfYear;

@@ -48,6 +48,24 @@ public sealed partial class UIManager
         if (GamePlayUIController is Level.Hud.GamePlayUIController hud) hud.flow = flow;
     }
 
+    /// <summary>
+    /// Opens the spin wheel that the home screen found due; only a wheel that is really up spends the day
+    /// on which it opens by itself. False, and nothing spent, while the game has no wheel.
+    /// </summary>
+    public bool ShowSpinWheelByItself()
+    {
+        if (Created(SpinWheel) is not { } wheel)
+        {
+            Log.Info("[UIManager] No spin wheel to open; its day is kept");
+            return false;
+        }
+        if (wheel.GetComponent<Screens.ISpinWheelScreen>() is { } screen) screen.Show();
+        else wheel.SetActive(true);
+        if (!wheel.activeSelf) return false;
+        DataManager.Instance.SpendSpinPopupAutoShowDay();
+        return true;
+    }
+
     /// <summary>To the board: the home, daily-challenge and leaderboard screens close if they are open.</summary>
     public void EnterGameplay()
     {

@@ -40,14 +40,10 @@ public sealed partial class HomePanelController
 
         data.ResetCountLevelCompletedTodayIfNeeded();
         data.ResetDailySpinIfNeeded();
-        var spin = false;
-        var today = World.Clock.UtcNow.DayOfYear;
-        if (today != data.LastAutoShowSpinPopupDayOfYear && data.GetSpinStatus() == DataManager.SpinStatus.FreeAvailable && data.CountLevelCompleted > 0)
-        {
-            data.LastAutoShowSpinPopupDayOfYear = today;
-            data.Save();
-            spin = true;
-        }
+        data.ResetDailyQuestIfNeeded();
+        CheckShowDailyQuestRedDot();
+        // Only found due here: the day is spent when the wheel really opens (UIManager.ShowSpinWheelByItself).
+        var spin = data.IsSpinPopupDueByItself();
         RefreshReddots();
         var (challengeStart, challengeEnd) = UpkeepSpecialTileChallenge();
         var askJourney = UpkeepJourney();

@@ -94,6 +94,25 @@ public sealed class MissionTests : IDisposable
         Assert.False(text.IsAlive);
     }
 
+    // The moved tile ends on (1, 1), where it sees one partner a cell above and one three cells below.
+    [Theory]
+    [InlineData(new[] { ".A.", "A..", "...", "...", ".A." }, 1, 0, 4, 1 + 3)] // slid one cell, the far partner picked
+    [InlineData(new[] { ".A.", "A..", "...", "...", ".A." }, 1, 0, 0, 1 + 1)] // slid one cell, the near partner picked
+    [InlineData(new[] { ".A.", ".A.", "...", "...", ".A." }, 1, 1, 4, 0 + 3)] // tapped where it stands, the far partner picked
+    public void After_a_partner_pick_the_slide_is_measured_to_the_tile_that_moved(string[] rows, int row, int col, int pickedRow, int points)
+    {
+        using var board = JourneyBoard(JourneyLevelType.MissionScore, 100);
+        board.Build(BoardFixture.Parse(rows));
+        if ((row, col) == (1, 1)) board.Tap(row, col);
+        else board.Slide(row, col, 1, 1);
+        Assert.Equal(MatchGrid.State.MultipleMatchedTiles, board.Grid.state);
+
+        board.Tap(pickedRow, 1);
+        Assert.Equal(MatchGrid.State.Normal, board.Grid.state);
+        Assert.Equal(points, board.Grid.currentJourneyScore);
+        Assert.Equal("+" + points, board.Host.World.FindFirstObjectByType<EffectTextScoreController>()!.txtEffectScore.text);
+    }
+
     [Theory]
     [InlineData(JourneyLevelType.MissionScore, 0)]
     [InlineData(JourneyLevelType.Normal, 0)]

@@ -101,20 +101,51 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_show_on_a_new_utc_day_resets_the_day_counters_and_queues_the_free_spin_once()
+    public void A_show_on_a_new_utc_day_resets_and_saves_the_day_counters_and_queues_the_free_spin_without_spending_its_day()
     {
+        var today = fx.World.Clock.UtcNow.DayOfYear;
         data.CountLevelCompleted = 3;
         data.CountLevelCompletedToday = 5;
-        data.LevelCompletedToday_DayOfYear = fx.World.Clock.UtcNow.DayOfYear - 1;
+        data.LevelCompletedToday_DayOfYear = today - 1;
         data.DailySpinCount = 4;
-        data.DailySpinDayOfYear = fx.World.Clock.UtcNow.DayOfYear - 1;
+        data.DailySpinDayOfYear = today - 1;
         Show();
         Assert.Equal((0, 0), (data.CountLevelCompletedToday, data.DailySpinCount));
         Assert.True(home.DuePopups.Spin);
-        Assert.Contains("\"LastAutoShowSpinPopupDayOfYear\":" + fx.World.Clock.UtcNow.DayOfYear, fx.World.Services.Preferences.GetString(DataManager.DATA_KEY, ""));
+        var saved = fx.World.Services.Preferences.GetString(DataManager.DATA_KEY, "");
+        Assert.Contains("\"DailySpinDayOfYear\":" + today, saved);
+        Assert.Contains("\"LevelCompletedToday_DayOfYear\":" + today, saved);
 
+        // This hub has no wheel to open: the day stays unspent and the next show queues the spin again.
+        Assert.DoesNotContain("\"LastAutoShowSpinPopupDayOfYear\":" + today, saved);
+        Assert.NotEqual(today, data.LastAutoShowSpinPopupDayOfYear);
         Show();
-        Assert.False(home.DuePopups.Spin);
+        Assert.True(home.DuePopups.Spin);
+    }
+
+    [Fact]
+    public void A_game_left_open_past_midnight_utc_gets_the_new_days_quest_at_the_next_show_of_the_hub_and_saves_it()
+    {
+        data.CountLevelCompleted = 5;
+        Show();
+        var yesterdays = data.DailyQuest!;
+        foreach (var task in yesterdays.Stages[0].Tasks) task.Count = task.Total;
+        Show();
+        Assert.True(home.dailyQuestRedDotImage!.gameObject.activeSelf);
+
+        var afterMidnight = fx.World.Clock.UtcNow.Date.AddDays(1).AddMinutes(1);
+        fx.Host.Clock.SetUtc(afterMidnight);
+        Show();
+        var quest = data.DailyQuest!;
+        Assert.Equal(afterMidnight, quest.UtcTime);
+        Assert.All(quest.Stages.SelectMany(s => s.Tasks), t => Assert.Equal(0, t.Count));
+        Assert.False(home.dailyQuestRedDotImage.gameObject.activeSelf);
+        Assert.Contains("\"UtcTime\":\"" + afterMidnight.ToString("yyyy-MM-ddTHH:mm:ssZ") + "\"", fx.World.Services.Preferences.GetString(DataManager.DATA_KEY, ""));
+
+        // Later shows of the same day keep the day's progress.
+        quest.Stages[0].Tasks[0].Count = 1;
+        Show();
+        Assert.Equal((afterMidnight, 1), (data.DailyQuest!.UtcTime, data.DailyQuest.Stages[0].Tasks[0].Count));
     }
 
     [Fact]
