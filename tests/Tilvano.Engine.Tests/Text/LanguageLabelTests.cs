@@ -48,25 +48,49 @@ public sealed class LanguageLabelTests : IClassFixture<TextFixture>
         ("Outline and shadow", false, new TextEffects(Color.black, 2f, new Color(0, 0, 0, 0.6f), new System.Numerics.Vector2(3, -3))),
     ];
 
-    [Fact]
-    public void All_labels_go_into_one_picture_for_a_person_to_check()
+    public static TheoryData<int> EachRow => new(Enumerable.Range(0, Labels.Length + Samples.Length));
+
+    /// <summary>
+    /// Every label and sample line, drawn into one sheet as a person would look at it: each row is inked
+    /// inside its own band, its ink stays off the band's edges (nothing cut off at the sides or into the next
+    /// row), and a bold or outlined line carries more ink than the same text plain.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EachRow))]
+    public void Each_line_of_the_sheet_is_inked_inside_its_own_band(int row)
     {
-        const int rowHeight = 56, width = 560;
-        var rows = Labels.Select(l => (Text: l, Bold: false, Effects: TextEffects.None)).Concat(Samples).ToArray();
-        using var sheet = new SKBitmap(width, rowHeight * rows.Length);
-        using (var canvas = new SKCanvas(sheet))
+        const int rowHeight = 56, width = 560, margin = 2;
+        var (text, bold, effects) = row < Labels.Length ? (Labels[row], false, TextEffects.None) : Samples[row - Labels.Length];
+        var raster = engine.Rasterize(new TextSettings(text, 32, bold), effects, 1f)!;
+        var t = raster.Texture;
+        using var band = new SKBitmap(width, rowHeight);
+        using (var canvas = new SKCanvas(band))
         {
-            canvas.Clear(new SKColor(40, 44, 52));
-            for (var row = 0; row < rows.Length; row++)
-            {
-                var (text, bold, effects) = rows[row];
-                var raster = engine.Rasterize(new TextSettings(text, 32, bold), effects, 1f)!;
-                var t = raster.Texture;
-                using var image = SKImage.FromPixelCopy(new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), t.Pixels!);
-                canvas.DrawImage(image, 12 - raster.Origin.X, row * rowHeight + 6 - raster.Origin.Y);
-            }
+            canvas.Clear(SKColors.Transparent);
+            using var image = SKImage.FromPixelCopy(new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), t.Pixels!);
+            canvas.DrawImage(image, 12 - raster.Origin.X, 6 - raster.Origin.Y);
         }
-        using var png = sheet.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "text-labels.png"), png.ToArray());
+
+        bool Inked(int x, int y) => band.GetPixel(x, y).Alpha > 64;
+        var inked = 0;
+        for (var y = 0; y < rowHeight; y++)
+            for (var x = 0; x < width; x++)
+            {
+                if (!Inked(x, y)) continue;
+                inked++;
+                Assert.True(x >= margin && x < width - margin && y >= margin && y < rowHeight - margin,
+                    $"'{text}' reaches the edge of its band at ({x}, {y})");
+            }
+        Assert.True(inked > 50, $"'{text}' drew only {inked} pixels");
+        // A glyph cut by its own texture leaves ink on the texture's outer ring.
+        for (var y = 0; y < t.Height; y++)
+            for (var x = 0; x < t.Width; x++)
+                if (x == 0 || y == 0 || x == t.Width - 1 || y == t.Height - 1)
+                    Assert.True(t.Pixels![(y * t.Width + x) * 4 + 3] <= 64, $"'{text}' is cut off by its texture at ({x}, {y})");
+        if (!bold && effects.Equals(TextEffects.None)) return;
+        var plain = engine.Rasterize(new TextSettings(text, 32), TextEffects.None, 1f)!.Texture.Pixels!;
+        Assert.True(InkOf(t.Pixels!) > InkOf(plain), $"'{text}' bold or outlined carries no more ink than plain");
     }
+
+    private static int InkOf(byte[] rgba) => Enumerable.Range(0, rgba.Length / 4).Count(i => rgba[i * 4 + 3] > 64);
 }
