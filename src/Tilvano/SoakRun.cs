@@ -2,9 +2,11 @@ using System.Diagnostics;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Hosting;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core;
-using Tilvano.Game.Level;
 using Tilvano.Game.Level.Popups;
+using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Journey;
 using Tilvano.Scenes;
 

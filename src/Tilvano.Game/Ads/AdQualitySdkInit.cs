@@ -1,4 +1,5 @@
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Core;
 using Tilvano.Services.AdQuality;
 

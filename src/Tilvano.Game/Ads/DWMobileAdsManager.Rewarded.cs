@@ -1,5 +1,7 @@
-using Tilvano.Game.Core;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Internet;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Ads;
 

@@ -1,5 +1,8 @@
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Remote;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 

@@ -1,3 +1,4 @@
+using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Level;

@@ -1,3 +1,5 @@
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Internet;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Level;

@@ -1,6 +1,8 @@
 using Tilvano.Engine.Diagnostics;
-using Tilvano.Game.Core;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Screens;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Level;
 

@@ -1,4 +1,6 @@
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Core.Remote;
+using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Level;

@@ -2,6 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Internet;
+using Tilvano.Game.Core.Remote;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
+using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Level;

@@ -3,6 +3,7 @@ using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.Touch;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level.Tutorial;
 

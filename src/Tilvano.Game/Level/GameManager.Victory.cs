@@ -1,5 +1,6 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
+using Tilvano.Game.Core.App;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level.Popups;
 

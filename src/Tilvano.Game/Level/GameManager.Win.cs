@@ -2,6 +2,8 @@ using System.Globalization;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Ads;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Core;
 using Tilvano.Game.Tracking;
 

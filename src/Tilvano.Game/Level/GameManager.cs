@@ -3,8 +3,9 @@ using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Render;
 using Tilvano.Game.Board.Touch;
-using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core;
 using Tilvano.Game.Meta.Home;
 
 namespace Tilvano.Game.Level;

@@ -5,7 +5,7 @@ using System.Text.Json;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Storage;
 
-namespace Tilvano.Services;
+namespace Tilvano.Services.Firebase;
 
 /// <summary>
 /// Appends each event as one JSON line: {"name":"level_start","params":{"level":3,"score":12.5,"mode":"Relax"}}.

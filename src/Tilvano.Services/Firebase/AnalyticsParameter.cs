@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tilvano.Services;
+namespace Tilvano.Services.Firebase;
 
 /// <summary>The three kinds of value an analytics parameter can carry.</summary>
 public enum AnalyticsParameterKind

@@ -1,4 +1,4 @@
-namespace Tilvano.Services;
+namespace Tilvano.Services.Firebase;
 
 /// <summary>Outcome of the service's dependency check; only <see cref="Available"/> lets the service start.</summary>
 public enum DependencyStatus

@@ -1,6 +1,6 @@
 using Tilvano.Engine.Storage;
 
-namespace Tilvano.Services;
+namespace Tilvano.Services.Firebase;
 
 /// <summary>What the dependency check reports.</summary>
 public enum DependencyOutcome

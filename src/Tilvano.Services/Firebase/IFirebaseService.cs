@@ -1,4 +1,4 @@
-namespace Tilvano.Services;
+namespace Tilvano.Services.Firebase;
 
 /// <summary>
 /// The outside analytics, crash-reporting, remote-configuration and messaging service, shaped like the calls

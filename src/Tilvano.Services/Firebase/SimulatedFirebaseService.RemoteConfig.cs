@@ -2,7 +2,7 @@ using System.Text.Json;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Net;
 
-namespace Tilvano.Services;
+namespace Tilvano.Services.Firebase;
 
 public sealed partial class SimulatedFirebaseService
 {

@@ -1,7 +1,7 @@
 using Tilvano.Engine;
 using Tilvano.Engine.Diagnostics;
 
-namespace Tilvano.Services;
+namespace Tilvano.Services.Firebase;
 
 /// <summary>
 /// The service simulated on this machine. Behaviour follows a <see cref="FirebaseScript"/> (from the build

@@ -1,7 +1,9 @@
 using Tilvano.Engine;
-using Tilvano.Game;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
+using Tilvano.Game;
 
 namespace Tilvano.Scenes;
 

@@ -1,7 +1,9 @@
 using Tilvano.Engine.Json;
 using Tilvano.Game.Ads;
-using Tilvano.Game.Core;
+using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Core;
 

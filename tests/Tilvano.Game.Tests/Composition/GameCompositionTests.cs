@@ -2,12 +2,18 @@ using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Ads;
 using Tilvano.Game.Board.Controller;
-using Tilvano.Game.Core;
+using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Effects;
+using Tilvano.Game.Core.Fit;
+using Tilvano.Game.Core.Internet;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Remote;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
+using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Tracking;
-using Tilvano.Services;
+using Tilvano.Services.Firebase;
 
 namespace Tilvano.Game.Tests.Composition;
 

@@ -1,9 +1,10 @@
-using Tilvano.Engine;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Hosting;
 using Tilvano.Engine.Storage;
+using Tilvano.Engine;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
-using Tilvano.Services;
+using Tilvano.Services.Firebase;
 
 namespace Tilvano.Game.Tests.Composition;
 

@@ -1,7 +1,9 @@
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Core.Fixtures;
-using Tilvano.Services;
+using Tilvano.Services.Firebase;
 
 namespace Tilvano.Game.Tests.Core;
 

@@ -1,6 +1,9 @@
-using Tilvano.Engine.Json;
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Json;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Remote;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Core.Fixtures;

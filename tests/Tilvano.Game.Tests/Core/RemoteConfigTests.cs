@@ -1,7 +1,10 @@
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Remote;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Tests.Core.Fixtures;
 using Tilvano.Game.Tracking;
-using Tilvano.Services;
+using Tilvano.Services.Firebase;
 
 namespace Tilvano.Game.Tests.Core;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Tilvano.Engine.Json;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Core.Fixtures;

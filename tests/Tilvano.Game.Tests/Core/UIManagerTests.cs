@@ -1,9 +1,10 @@
 using Tilvano.Engine.Scene;
-using Tilvano.Game.Core;
-using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core.Popups;
-using Tilvano.Game.Level;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
+using Tilvano.Game.Core;
 using Tilvano.Game.Level.Popups;
+using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Menus;
 

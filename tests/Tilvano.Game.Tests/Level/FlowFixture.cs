@@ -4,6 +4,8 @@ using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Core;

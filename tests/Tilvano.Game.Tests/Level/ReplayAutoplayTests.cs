@@ -1,9 +1,10 @@
 using Tilvano.Engine.Input;
 using Tilvano.Game.Board.Config;
-using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
-using Tilvano.Game.Level;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core;
 using Tilvano.Game.Level.Popups;
+using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Journey;
 
 namespace Tilvano.Game.Tests.Level;

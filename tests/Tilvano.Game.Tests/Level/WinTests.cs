@@ -1,6 +1,8 @@
+using Tilvano.Game.Core.Remote;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
-using Tilvano.Game.Level;
 using Tilvano.Game.Level.Popups;
+using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Tests.Level;
 

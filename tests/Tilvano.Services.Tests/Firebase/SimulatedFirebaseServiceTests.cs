@@ -1,7 +1,7 @@
 using System.Net;
 using System.Text;
 using Tilvano.Engine.Hosting;
-using Tilvano.Services;
+using Tilvano.Services.Firebase;
 
 namespace Tilvano.Services.Tests.Firebase;
 

@@ -5,10 +5,11 @@ using Tilvano.Engine.Input;
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
-using Tilvano.Game.Level;
 using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Level.Tutorial;
+using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Scenes;
 

@@ -1,4 +1,6 @@
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 

@@ -112,7 +112,7 @@ public partial class MatchGrid
             }, 0.1f);
         }
         BoardAudio.Play(World, a => TileHelper.TileConfig.IsTileInType(tile1.TileId, TypeOfTile.SpecialTileChallenge) ? a.SfxJoin2SpecialTiles : a.SfxJoin2Tiles);
-        if (Core.GameSession.IsBound && Core.DataManager.Instance.IsVibrationEnabled) Core.Platform.Device.Vibrate(CollectVibrationMilliseconds);
+        if (Core.GameSession.IsBound && Core.Save.DataManager.Instance.IsVibrationEnabled) Core.Platform.Device.Vibrate(CollectVibrationMilliseconds);
         yield return new WaitForSeconds(CollectWaitSeconds);
         OnCollect2TilesAnimCompleted?.Invoke();
         callback?.Invoke();

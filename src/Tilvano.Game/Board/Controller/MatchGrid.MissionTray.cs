@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilvano.Engine.Tweening;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 

@@ -3,6 +3,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Tweening;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 

@@ -3,6 +3,7 @@ using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Board.Controller;

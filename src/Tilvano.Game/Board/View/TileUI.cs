@@ -2,6 +2,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Board.View;

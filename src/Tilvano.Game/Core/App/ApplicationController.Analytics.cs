@@ -1,9 +1,10 @@
 using System.Globalization;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
-using Tilvano.Services;
+using Tilvano.Game.Core.Remote;
+using Tilvano.Services.Firebase;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.App;
 
 public sealed partial class ApplicationController
 {

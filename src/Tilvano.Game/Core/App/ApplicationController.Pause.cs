@@ -1,7 +1,8 @@
 using Tilvano.Game.Ads;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.App;
 
 public sealed partial class ApplicationController
 {

@@ -1,10 +1,12 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Json;
 using Tilvano.Engine.Routines;
+using Tilvano.Game.Core.Remote;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Tracking;
-using static Tilvano.Game.Core.FireBaseRemoteConfigKey;
+using static Tilvano.Game.Core.Remote.FireBaseRemoteConfigKey;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.App;
 
 public sealed partial class ApplicationController
 {

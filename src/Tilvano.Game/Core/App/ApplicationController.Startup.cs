@@ -2,11 +2,12 @@ using Tilvano.Engine.Routines;
 using Tilvano.Game.Ads;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Tracking;
 using Tilvano.Services.AdQuality;
 using Tilvano.Services.HelpDesk;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.App;
 
 public sealed partial class ApplicationController
 {

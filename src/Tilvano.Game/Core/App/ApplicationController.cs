@@ -1,6 +1,8 @@
 using Tilvano.Engine.Scene;
+using Tilvano.Game.Core.Remote;
+using Tilvano.Game.Core.Save;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.App;
 
 /// <summary>
 /// The persistent application controller: it holds the remote records in force, queues analytics events

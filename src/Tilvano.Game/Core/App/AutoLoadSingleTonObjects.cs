@@ -1,7 +1,7 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.App;
 
 /// <summary>
 /// Creates the game's other persistent managers from their templates, in list order, once per run. One

@@ -1,7 +1,7 @@
 using Tilvano.Engine.Drawing;
 using Tilvano.Game.Board.Render;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Art;
 
 /// <summary>
 /// The shipped pictures as sprites for the screens, by their path below <c>data/</c> ("art/ui/icons/gold.png"),

@@ -2,9 +2,10 @@ using System.Globalization;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Debug;
 
 /// <summary>
 /// The debug panel inside the settings popup: go to a level, step the level, set the hint and shuffle

@@ -7,7 +7,7 @@ using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.View;
 using Tilvano.Game.Core.Popups;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Debug;
 
 /// <summary>
 /// The debug panel's layout: a level entry with its arrows, and hint and shuffle entries, over the settings panel;

@@ -4,7 +4,7 @@ using Tilvano.Engine.Input;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Debug;
 
 /// <summary>
 /// Logs every new press: where it landed, then each widget under it, topmost first (its text when it is a

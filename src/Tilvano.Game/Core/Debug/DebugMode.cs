@@ -1,4 +1,4 @@
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Debug;
 
 /// <summary>
 /// Whether the development aids are offered: the setting "debug" (true, or the environment variable

@@ -6,6 +6,7 @@ using Tilvano.Engine.Scene;
 using Tilvano.Engine.Tweening;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.Art;
 
 namespace Tilvano.Game.Core.Effects;
 

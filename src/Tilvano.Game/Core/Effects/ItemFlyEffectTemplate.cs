@@ -1,7 +1,8 @@
 using System.Numerics;
-using Tilvano.Engine;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
+using Tilvano.Engine;
+using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Popups;
 
 namespace Tilvano.Game.Core.Effects;

@@ -1,7 +1,7 @@
 using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Scene;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Fit;
 
 /// <summary>On a screen narrower than 9:16 the game camera sees more height, so its visible width stays that of a 9:16 screen.</summary>
 public sealed class CameraIphoneXSupport : Component

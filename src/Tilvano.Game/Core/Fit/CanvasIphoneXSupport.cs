@@ -2,7 +2,7 @@ using System.Numerics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Fit;
 
 /// <summary>
 /// On a screen narrower than 9:16 a canvas matches the width instead of the height, and its full-screen

@@ -1,11 +1,12 @@
-using Tilvano.Engine;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
+using Tilvano.Engine;
+using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Services.Device;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Internet;
 
 /// <summary>
 /// Enforces the remote switch that blocks play offline: while it is "1", an offline device gets a notice

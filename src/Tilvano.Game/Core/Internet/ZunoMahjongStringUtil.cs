@@ -1,6 +1,6 @@
 using Tilvano.Services.Device;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Internet;
 
 /// <summary>Short texts for analytics parameters.</summary>
 public static class ZunoMahjongStringUtil

@@ -1,5 +1,7 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.UI;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Texts;
 using Tilvano.Services.HelpDesk;
 
 namespace Tilvano.Game.Core.Popups;

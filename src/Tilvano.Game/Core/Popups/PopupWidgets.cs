@@ -1,9 +1,10 @@
 using System.Numerics;
-using Tilvano.Engine;
 using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.Text;
 using Tilvano.Engine.UI;
+using Tilvano.Engine;
+using Tilvano.Game.Core.Fit;
 
 namespace Tilvano.Game.Core.Popups;
 

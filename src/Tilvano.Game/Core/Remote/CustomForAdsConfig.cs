@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Remote;
 
 /// <summary>Remote ad and offline switches; yes/no values are texts where "1" means yes.</summary>
 public sealed class CustomForAdsConfig

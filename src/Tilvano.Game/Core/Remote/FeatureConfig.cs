@@ -1,4 +1,4 @@
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Remote;
 
 /// <summary>Remote feature switches (1 is on) and unlock levels of the live events.</summary>
 public sealed class FeatureConfig

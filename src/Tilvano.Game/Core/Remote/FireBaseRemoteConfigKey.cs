@@ -1,4 +1,4 @@
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Remote;
 
 /// <summary>The remote-configuration keys the game reads; each has a built-in default in <see cref="FirebaseInit.defaultValues"/>.</summary>
 public static class FireBaseRemoteConfigKey

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Tilvano.Engine.Diagnostics;
-using static Tilvano.Game.Core.FireBaseRemoteConfigKey;
+using static Tilvano.Game.Core.Remote.FireBaseRemoteConfigKey;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Remote;
 
 public sealed partial class FirebaseInit
 {

@@ -2,9 +2,9 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Tracking;
-using Tilvano.Services;
+using Tilvano.Services.Firebase;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Remote;
 
 /// <summary>
 /// The persistent manager of the analytics, crash-reporting, messaging and remote-configuration service:

@@ -1,4 +1,4 @@
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Remote;
 
 /// <summary>
 /// Remote values as the game reads them. For now the activated value of the remote-configuration service

@@ -1,4 +1,4 @@
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Remote;
 
 /// <summary>How many stages the main-mode levels of each level range are played in.</summary>
 public sealed class StageConfigCollectionInMainMode

@@ -8,7 +8,7 @@ using Tilvano.Game.Meta.Journey;
 using Tilvano.Game.Meta.Quest;
 using Tilvano.Game.Meta.Streak;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Save;
 
 public sealed partial class DataManager
 {

@@ -4,7 +4,7 @@ using Tilvano.Engine.Storage;
 using Tilvano.Engine.Timing;
 using Tilvano.Game.Meta;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Save;
 
 public sealed partial class DataManager
 {

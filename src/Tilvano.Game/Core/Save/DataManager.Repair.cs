@@ -1,6 +1,6 @@
 using Tilvano.Game.Level;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Save;
 
 public sealed partial class DataManager
 {

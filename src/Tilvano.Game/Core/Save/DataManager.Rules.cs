@@ -1,9 +1,10 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Json;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.App;
 using Tilvano.Game.Level;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Save;
 
 public sealed partial class DataManager
 {

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Badges;
 using Tilvano.Game.Meta.Challenge;
@@ -6,7 +7,7 @@ using Tilvano.Game.Meta.Journey;
 using Tilvano.Game.Meta.Quest;
 using Tilvano.Game.Meta.Streak;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Save;
 
 /// <summary>
 /// The player's whole state, kept as one JSON document under the preference key "Data". Public fields are

@@ -4,7 +4,7 @@ using Tilvano.Game.Meta;
 using Tilvano.Game.Meta.Journey;
 using Tilvano.Game.Meta.Streak;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Save;
 
 /// <summary>The live events' view of the game: the session clock, the save document's progress and unlocks, the main configuration.</summary>
 internal sealed class GameMetaHost : IMetaGameHost

@@ -1,10 +1,11 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Menus;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Screens;
 
 public sealed partial class UIManager
 {

@@ -1,11 +1,13 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
+using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Menus;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Screens;
 
 /// <summary>
 /// Owns every screen and popup of the game: it creates each once, from its template, under one canvas, hides

@@ -2,7 +2,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Scroll;
 
 public sealed partial class UIVerticleScroller
 {

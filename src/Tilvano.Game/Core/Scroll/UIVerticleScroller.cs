@@ -3,7 +3,7 @@ using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 using Tilvano.Engine.UI.Layout;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Scroll;
 
 /// <summary>
 /// Centres, scrolls to and moves the rows of a vertical scroll view whose content is a vertical layout of

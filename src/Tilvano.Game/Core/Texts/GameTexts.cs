@@ -1,6 +1,6 @@
 using Tilvano.Engine.Localization;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Texts;
 
 /// <summary>The player's language as the screens use it: a term's text, English when it is missing, the term itself as the last resort.</summary>
 public static class GameTexts

@@ -1,7 +1,7 @@
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Texts;
 
 /// <summary>
 /// Keeps a text showing a term in the player's language: written when the text is shown and again on the

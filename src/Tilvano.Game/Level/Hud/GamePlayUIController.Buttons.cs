@@ -1,5 +1,6 @@
 using Tilvano.Engine.Tweening;
 using Tilvano.Game.Ads;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Meta.Home;
 

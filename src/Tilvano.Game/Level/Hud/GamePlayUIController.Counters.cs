@@ -3,6 +3,7 @@ using System.Numerics;
 using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Tweening;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Level.Hud;

@@ -5,6 +5,9 @@ using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Level.Hud;

@@ -1,13 +1,15 @@
-using Tilvano.Engine.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.Tweening;
 using Tilvano.Engine.UI;
-using Tilvano.Game.Core.Popups;
-using Tilvano.Game.Core;
 using Tilvano.Game.Core.Effects;
+using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Texts;
+using Tilvano.Game.Core;
 using Tilvano.Game.Level.Popups;
 
 namespace Tilvano.Game.Level.Hud;

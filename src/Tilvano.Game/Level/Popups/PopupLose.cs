@@ -4,12 +4,15 @@ using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.Tweening;
-using Tilvano.Engine.UI;
 using Tilvano.Engine.UI.Layout;
+using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.View;
-using Tilvano.Game.Core;
+using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Remote;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Level.Popups;
 

@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using Tilvano.Engine;
 using Tilvano.Engine.Scene;
-using Tilvano.Engine.UI;
 using Tilvano.Engine.UI.Layout;
+using Tilvano.Engine.UI;
+using Tilvano.Engine;
 using Tilvano.Game.Board.Config;
-using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Texts;
+using Tilvano.Game.Core;
 using Tilvano.Game.Meta.Menus;
 
 namespace Tilvano.Game.Level.Popups;

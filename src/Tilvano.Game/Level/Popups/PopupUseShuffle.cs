@@ -1,8 +1,9 @@
 using System.Globalization;
 using Tilvano.Engine.Tweening;
 using Tilvano.Engine.UI;
-using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Level.Popups;
 

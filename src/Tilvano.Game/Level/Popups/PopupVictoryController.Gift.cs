@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tilvano.Engine.Tweening;
 using Tilvano.Game.Ads;
+using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Level.Popups;

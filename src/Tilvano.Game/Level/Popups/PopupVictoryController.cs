@@ -7,8 +7,12 @@ using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.View;
-using Tilvano.Game.Core;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Effects;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Texts;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Level.Popups;
 

@@ -3,8 +3,10 @@ using Tilvano.Engine.Routines;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Ads;
 using Tilvano.Game.Board.Config;
-using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Texts;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Level.Popups;
 

@@ -1,4 +1,8 @@
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Art;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
 using Tilvano.Game.Meta.Challenge;
 

@@ -1,7 +1,9 @@
 using Tilvano.Engine.Tweening;
 using Tilvano.Game.Board.Config;
-using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Texts;
+using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Meta.Home;

@@ -1,4 +1,7 @@
 using Tilvano.Engine.Scene;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 

@@ -1,3 +1,4 @@
+using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Meta.Home;

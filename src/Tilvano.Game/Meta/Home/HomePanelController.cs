@@ -3,8 +3,9 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.Tweening;
 using Tilvano.Engine.UI;
-using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Menus;
 

@@ -1,6 +1,7 @@
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Meta.Menus;

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Tilvano.Engine;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
-using Tilvano.Game.Core;
+using Tilvano.Engine;
+using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Texts;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Meta.Menus;
 

@@ -1,7 +1,8 @@
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
-using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Meta.Menus;

@@ -2,8 +2,9 @@ using System.Globalization;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Config;
-using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Meta.Menus;
 

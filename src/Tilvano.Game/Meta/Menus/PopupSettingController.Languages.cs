@@ -1,4 +1,5 @@
 using Tilvano.Engine.Localization;
+using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Meta.Menus;

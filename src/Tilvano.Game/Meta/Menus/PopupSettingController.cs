@@ -1,8 +1,12 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
-using Tilvano.Game.Core;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Texts;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Meta.Menus;
 

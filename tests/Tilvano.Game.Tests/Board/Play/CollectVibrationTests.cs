@@ -1,3 +1,4 @@
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Tests.Board.Play;

@@ -1,5 +1,6 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Ads;
+using Tilvano.Game.Core.App;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Tests.Core.App;

@@ -1,6 +1,8 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Art;
+using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Meta.Menus;

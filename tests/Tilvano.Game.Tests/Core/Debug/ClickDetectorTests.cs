@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tilvano.Engine.Scene;
-using Tilvano.Game.Core;
+using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Tests.Core.Debug;
 

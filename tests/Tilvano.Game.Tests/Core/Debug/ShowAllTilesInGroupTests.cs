@@ -2,8 +2,10 @@ using System.Numerics;
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.View;
-using Tilvano.Game.Core;
+using Tilvano.Game.Core.Art;
+using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core;
 using Tilvano.Game.Tests.Board.Fixtures;
 
 namespace Tilvano.Game.Tests.Core.Debug;

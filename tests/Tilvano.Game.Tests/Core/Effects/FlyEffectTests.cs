@@ -2,9 +2,10 @@ using System.Numerics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Config;
-using Tilvano.Game.Core;
+using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Effects;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core;
 using Tilvano.Game.Tests.Support;
 
 namespace Tilvano.Game.Tests.Core.Effects;

@@ -2,8 +2,9 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Hosting;
 using Tilvano.Engine.Timing;
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Core;
-using Tilvano.Services;
+using Tilvano.Services.Firebase;
 
 namespace Tilvano.Game.Tests.Core.Fixtures;
 

@@ -1,6 +1,8 @@
 using Tilvano.Engine.Input;
-using Tilvano.Game.Core;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Internet;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Tests.Core.Internet;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
+using Tilvano.Game.Core.Fit;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Tests.Core.Internet;

@@ -1,8 +1,9 @@
-using Tilvano.Engine;
 using Tilvano.Engine.Input;
 using Tilvano.Engine.Storage;
-using Tilvano.Game.Core;
+using Tilvano.Engine;
+using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core;
 using Tilvano.Services.HelpDesk;
 
 namespace Tilvano.Game.Tests.Core.Popups;

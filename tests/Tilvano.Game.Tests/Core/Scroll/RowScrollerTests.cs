@@ -1,10 +1,11 @@
 using System.Numerics;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
-using Tilvano.Engine.UI;
 using Tilvano.Engine.UI.Layout;
-using Tilvano.Game.Core;
+using Tilvano.Engine.UI;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Scroll;
+using Tilvano.Game.Core;
 using Tilvano.Game.Tests.Support;
 
 namespace Tilvano.Game.Tests.Core.Scroll;

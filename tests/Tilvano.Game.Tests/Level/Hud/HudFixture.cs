@@ -1,6 +1,7 @@
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
-using Tilvano.Game.Level;
 using Tilvano.Game.Level.Hud;
+using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Board.Play;
 
 namespace Tilvano.Game.Tests.Level.Hud;

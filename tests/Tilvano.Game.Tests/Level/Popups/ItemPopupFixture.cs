@@ -1,11 +1,13 @@
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Ads;
-using Tilvano.Game.Core;
 using Tilvano.Game.Core.Effects;
 using Tilvano.Game.Core.Popups;
-using Tilvano.Game.Level;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
+using Tilvano.Game.Core;
 using Tilvano.Game.Level.Hud;
 using Tilvano.Game.Level.Popups;
+using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Tests.Level.Popups;
 

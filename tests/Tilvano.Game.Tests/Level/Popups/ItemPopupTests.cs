@@ -2,10 +2,11 @@ using System.Numerics;
 using Tilvano.Engine.Input;
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Config;
-using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
-using Tilvano.Game.Level;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core;
 using Tilvano.Game.Level.Hud;
+using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Tests.Level.Popups;
 

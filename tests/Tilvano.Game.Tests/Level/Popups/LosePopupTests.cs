@@ -3,11 +3,13 @@ using Tilvano.Engine.Input;
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Ads;
 using Tilvano.Game.Board.Config;
-using Tilvano.Game.Core;
+using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Popups;
-using Tilvano.Game.Level;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core;
 using Tilvano.Game.Level.Hud;
 using Tilvano.Game.Level.Popups;
+using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Core;
 
 namespace Tilvano.Game.Tests.Level.Popups;

@@ -1,8 +1,10 @@
 using Tilvano.Engine.Input;
-using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
-using Tilvano.Game.Level;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
+using Tilvano.Game.Core;
 using Tilvano.Game.Level.Popups;
+using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Tests.Level.Popups;
 

@@ -1,6 +1,9 @@
 using Tilvano.Game.Ads;
-using Tilvano.Game.Core;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core;
 using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Tests.Core;
 

@@ -2,10 +2,11 @@ using System.Numerics;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.Touch;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
-using Tilvano.Game.Level;
 using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Level.Tutorial;
+using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Tests.Level.Tutorial;
 

@@ -1,5 +1,6 @@
-using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core;
 using Tilvano.Game.Meta.Menus;
 using Tilvano.Game.Tests.Core;
 
