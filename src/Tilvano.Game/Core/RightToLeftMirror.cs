@@ -25,9 +25,6 @@ public sealed class RightToLeftMirror : Component
     /// <summary>Puts the mirror on <paramref name="root"/>; the root itself stays where it is.</summary>
     public static RightToLeftMirror On(GameObject root) => root.GetComponent<RightToLeftMirror>() ?? root.AddComponent<RightToLeftMirror>();
 
-    /// <summary>True while the widgets are laid out right to left.</summary>
-    public bool IsRightToLeft => shownRightToLeft == true;
-
     protected override void OnEnable() => Apply();
 
     protected override void LateUpdate()
