@@ -36,9 +36,12 @@ public enum TextAlign
     Right,
 }
 
-internal static class TextAnchors
+public static class TextAnchors
 {
-    public static TextAlign Horizontal(this TextAnchor a) => ((int)a % 3) switch
+    /// <summary>The same anchor seen in a mirror: left and right swap, the centre and the rows stay.</summary>
+    public static TextAnchor Mirrored(this TextAnchor a) => (TextAnchor)((int)a - (int)a % 3 + 2 - (int)a % 3);
+
+    internal static TextAlign Horizontal(this TextAnchor a) => ((int)a % 3) switch
     {
         0 => TextAlign.Left,
         1 => TextAlign.Center,
@@ -46,8 +49,8 @@ internal static class TextAnchors
     };
 
     /// <summary>0 for the left edge, 0.5 for the centre, 1 for the right edge.</summary>
-    public static float X(this TextAnchor a) => ((int)a % 3) * 0.5f;
+    internal static float X(this TextAnchor a) => ((int)a % 3) * 0.5f;
 
     /// <summary>0 for the top, 0.5 for the middle, 1 for the bottom.</summary>
-    public static float Y(this TextAnchor a) => ((int)a / 3) * 0.5f;
+    internal static float Y(this TextAnchor a) => ((int)a / 3) * 0.5f;
 }

@@ -57,6 +57,43 @@ public sealed class TextWidgetTests
     }
 
     [Theory]
+    [InlineData(TextAnchor.UpperLeft, TextAnchor.UpperRight)]
+    [InlineData(TextAnchor.UpperCenter, TextAnchor.UpperCenter)]
+    [InlineData(TextAnchor.UpperRight, TextAnchor.UpperLeft)]
+    [InlineData(TextAnchor.MiddleLeft, TextAnchor.MiddleRight)]
+    [InlineData(TextAnchor.MiddleCenter, TextAnchor.MiddleCenter)]
+    [InlineData(TextAnchor.MiddleRight, TextAnchor.MiddleLeft)]
+    [InlineData(TextAnchor.LowerLeft, TextAnchor.LowerRight)]
+    [InlineData(TextAnchor.LowerCenter, TextAnchor.LowerCenter)]
+    [InlineData(TextAnchor.LowerRight, TextAnchor.LowerLeft)]
+    public void A_mirrored_alignment_draws_the_block_at_the_mirror_of_its_place_in_the_same_row(TextAnchor anchor, TextAnchor mirrored)
+    {
+        Assert.Equal(mirrored, anchor.Mirrored());
+        var label = AddLabel("Level 12");
+        label.alignment = anchor;
+        host.Step();
+        var width = label.layout.Width;
+        var before = BlockTopLeft(label);
+
+        label.alignment = anchor.Mirrored();
+        host.Step();
+        var after = BlockTopLeft(label);
+
+        // The rect spans 50..350: the block's left edge lands where its right edge was, mirrored (each
+        // placement is snapped to whole pixels, hence one pixel of slack).
+        Assert.Equal(400 - before.X - width, after.X, 1.01f);
+        Assert.Equal(before.Y, after.Y, 0.01f);
+        Assert.Equal(anchor, anchor.Mirrored().Mirrored());
+    }
+
+    private Vector2 BlockTopLeft(Label label)
+    {
+        var quad = TheQuad();
+        var raster = label.DrawnRaster!;
+        return new Vector2(quad.TopLeft.X + raster.Origin.X, quad.TopLeft.Y - raster.Origin.Y);
+    }
+
+    [Theory]
     [InlineData(1f)]
     [InlineData(2f)]
     [InlineData(1.35f)]

@@ -100,6 +100,51 @@ public class LayoutTests : UiFixture
         Assert.Equal(6 * 30 + 5 * 3, layout.preferredHeight);
     }
 
+    public static TheoryData<string> GroupKinds => new() { "row", "column", "grid" };
+
+    /// <summary>
+    /// Mirrored, every child's box is its left-to-right box seen in a mirror (same row, same size, the
+    /// other side), with uneven paddings and an off-centre alignment; mirrored back, every box is as it was.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(GroupKinds))]
+    public void A_mirrored_group_places_each_child_at_the_mirror_of_its_place_and_mirroring_back_restores_it(string kind)
+    {
+        var group = Rect("group", canvas, new Vector2(-30, 0), new Vector2(200, 160));
+        LayoutGroup layout = kind switch
+        {
+            "row" => group.gameObject.AddComponent<HorizontalLayoutGroup>(),
+            "column" => group.gameObject.AddComponent<VerticalLayoutGroup>(),
+            _ => group.gameObject.AddComponent<GridLayoutGroup>(),
+        };
+        layout.padding = new Padding(7, 19, 3, 5);
+        layout.childAlignment = TextAnchor.MiddleLeft;
+        if (layout is LinearLayoutGroup linear)
+        {
+            linear.spacing = 6;
+            linear.childControlCross = false;
+        }
+        if (layout is GridLayoutGroup grid)
+        {
+            grid.cellSize = new Vector2(40, 30);
+            grid.spacing = new Vector2(4, 2);
+        }
+        var children = new[] { Child(group, "a", 30, 20), Child(group, "b", 50, 24), Child(group, "c", 20, 28), Child(group, "d", 24, 10), Child(group, "e", 18, 16) };
+        layout.LayoutImmediate();
+        var ltr = children.Select(c => Box(group, c)).ToArray();
+
+        layout.MirrorHorizontally();
+        layout.LayoutImmediate();
+        var rtl = children.Select(c => Box(group, c)).ToArray();
+        Assert.Equal(ltr.Select(b => (200 - b.Item1 - b.Item3, b.Item2, b.Item3, b.Item4)), rtl);
+        // Something did move, so the mirror is not the identity for this fixture.
+        Assert.NotEqual(ltr, rtl);
+
+        layout.MirrorHorizontally();
+        layout.LayoutImmediate();
+        Assert.Equal(ltr, children.Select(c => Box(group, c)));
+    }
+
     [Fact]
     public void Aspect_fitter_fits_inside_the_parent()
     {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tilvano.Engine.UI.Layout;
 
 /// <summary>
-/// Children in cells of one size, left to right then top to bottom, <see cref="constraintCount"/> columns
+/// Children in cells of one size, left to right (right to left with <see cref="startAtRight"/>) then top to bottom, <see cref="constraintCount"/> columns
 /// wide (the calendar's seven days), or as many as fit when the count is 0.
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
@@ -14,6 +14,15 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     /// <summary>Columns per row; 0 fits as many as the width allows.</summary>
     public int constraintCount { get; set; }
+
+    /// <summary>When on, the first cell of each row is at the right and the row runs leftwards.</summary>
+    public bool startAtRight { get; set; }
+
+    public override void MirrorHorizontally()
+    {
+        base.MirrorHorizontally();
+        startAtRight = !startAtRight;
+    }
 
     private int Columns(int count)
     {
@@ -50,7 +59,9 @@ public sealed class GridLayoutGroup : LayoutGroup
         {
             var col = i % cols;
             var row = i / cols;
-            Place(children[i], padding.left + col * (cellSize.X + spacing.X), padding.top + row * (cellSize.Y + spacing.Y), cellSize.X, cellSize.Y);
+            var fromStart = col * (cellSize.X + spacing.X);
+            var x = startAtRight ? rectTransform.rect.width - padding.right - fromStart - cellSize.X : padding.left + fromStart;
+            Place(children[i], x, padding.top + row * (cellSize.Y + spacing.Y), cellSize.X, cellSize.Y);
         }
     }
 }

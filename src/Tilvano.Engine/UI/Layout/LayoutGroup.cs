@@ -52,6 +52,18 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
         return axis == 0 ? (i % 3) * 0.5f : (i / 3) * 0.5f;
     }
 
+    /// <summary>
+    /// Turns the arrangement around left to right (for right-to-left reading): the side paddings swap, the
+    /// alignment's left and right swap, and subclasses place children from the other side. Doing it twice
+    /// gives back the arrangement exactly.
+    /// </summary>
+    public virtual void MirrorHorizontally()
+    {
+        padding = padding with { left = padding.right, right = padding.left };
+        var i = (int)childAlignment;
+        childAlignment = (TextAnchor)(i - i % 3 + 2 - i % 3);
+    }
+
     /// <summary>Rebuilds now, so positions read right after a change are final.</summary>
     public void LayoutImmediate() => SetLayout();
 

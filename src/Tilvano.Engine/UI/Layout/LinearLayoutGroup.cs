@@ -22,6 +22,13 @@ public abstract class LinearLayoutGroup : LayoutGroup
     /// <summary>Reverses the order children are placed in.</summary>
     public bool reverseArrangement { get; set; }
 
+    /// <summary>A row also runs its children from the other end; a column keeps its order.</summary>
+    public override void MirrorHorizontally()
+    {
+        base.MirrorHorizontally();
+        if (mainAxis == 0) reverseArrangement = !reverseArrangement;
+    }
+
     public override float preferredWidth => Preferred(0);
 
     public override float preferredHeight => Preferred(1);

@@ -84,6 +84,7 @@ public static class HomePanelTemplate
             Tab(world, bottom, "Calendar", "calendar", -200), Tab(world, bottom, "Leaderboard", "star", 0),
             Tab(world, bottom, "Streak", "check", 200), Tab(world, bottom, "Shop", "plus", 400),
         ];
+        RightToLeftMirror.On(root);
         return root;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilvano.Engine;
 using Tilvano.Engine.Scene;
+using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
 
 namespace Tilvano.Game.Meta.Menus;
@@ -33,6 +34,7 @@ public static class PopupNewGameTemplate
         popup.expertButton = expert;
         popup.unlockedExpertUI = unlocked.gameObject;
         popup.lockedExpertUI = locked.gameObject;
+        RightToLeftMirror.On(root);
         return root;
     }
 }

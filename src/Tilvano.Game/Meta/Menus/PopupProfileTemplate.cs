@@ -3,6 +3,7 @@ using Tilvano.Engine;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 using Tilvano.Engine.UI.Layout;
+using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
 
 namespace Tilvano.Game.Meta.Menus;
@@ -47,6 +48,7 @@ public static class PopupProfileTemplate
         popup.EditNameInputField = input;
         popup.SaveButton = save;
         popup.CloseButton = close;
+        RightToLeftMirror.On(root);
         return root;
     }
 }

@@ -39,6 +39,8 @@ public static class PopupSettingTemplate
         popup.previousButton = MenuWidgets.IconButton(world, "Previous", language, "back", new Vector2(110, 110), new Vector2(-320, 0));
         popup.nextButton = MenuWidgets.IconButton(world, "Next", language, "back", new Vector2(110, 110), new Vector2(320, 0));
         popup.nextButton.transform.Find("Icon")!.localScale = new Vector3(-1, 1, 1);
+        DirectionalPicture.On(popup.previousButton.transform.Find("Icon")!);
+        DirectionalPicture.On(popup.nextButton.transform.Find("Icon")!);
         popup.txtcurrentLanguge = PopupWidgets.Label(PopupWidgets.Centered(world, "Current", language, new Vector2(500, 120)), "", 50, PopupWidgets.Ink);
         popup.txtcurrentLanguge.bold = true;
 
@@ -46,6 +48,7 @@ public static class PopupSettingTemplate
         popup.restorePurchaseButton = MenuWidgets.Button(world, "Restore", panel, MenuWidgets.PurpleButton, new Vector2(360, 130), new Vector2(200, -480), "Restore Purchase");
         popup.debugButton = MenuWidgets.Button(world, "Debug", panel, MenuWidgets.GreyButton, new Vector2(300, 100), new Vector2(0, -640), "UI/Debug");
         popup.cheatSetting = CheatSettingTemplate.Build(world, panel);
+        RightToLeftMirror.On(root);
         return root;
     }
 
