@@ -76,7 +76,10 @@ public sealed class PopupLoseLevelTray : PopupBaseController
             if (slot == null) continue;
             var used = i < tileIds.Count;
             slot.gameObject.SetActive(used);
-            if (used) slot.SetTileId(tileIds[i]);
+            if (!used) continue;
+            // The common background first, so a challenge face of an earlier loss does not leave its background behind.
+            slot.Init(tileIds[i]);
+            slot.SetTileId(tileIds[i]);
         }
     }
 

@@ -11,11 +11,15 @@ namespace Tilvano.Game.Tests.Level.Popups;
 
 /// <summary>
 /// Frames of 0.05 s. The tray lose popup opened as an opener would, with its two callbacks set right after,
-/// over the small test catalogue whose faces 1 to 9 carry the shipped bamboo pictures.
+/// over the small test catalogue whose faces 1 to 9 carry the shipped bamboo pictures and whose golden face
+/// carries a challenge picture.
 /// </summary>
 public sealed class LoseLevelTrayPopupTests : IDisposable
 {
     private const string Panel = PopupLoseLevelTrayTemplate.Name + "/Panel/";
+    private const string Common = "art/tiles/backgrounds/tile_background.png";
+    private const string ChallengeBackground = "art/tiles/backgrounds/special_tile_challenge_background.png";
+    private const string Golden = "art/tiles/challenge_1.png";
     private readonly CoreFixture fx = new();
     private readonly TileConfig? previousCatalogue = TileHelper.Installed;
     private readonly PressBackKeyController backKey;
@@ -27,6 +31,9 @@ public sealed class LoseLevelTrayPopupTests : IDisposable
     {
         var catalogue = TestCatalogue.Create();
         for (var id = 1; id <= 9; id++) catalogue.tiles[id].Sprite = $"art/tiles/bamboo_{id}.png";
+        catalogue.tiles[TestCatalogue.Golden].Sprite = Golden;
+        catalogue.tileBackground = Common;
+        catalogue.specialTileChallengeBackground = ChallengeBackground;
         TileHelper.TileConfig = catalogue;
         backKey = fx.AddBackKey();
         FramePopups.RegisterTemplates(fx.World);
@@ -75,17 +82,20 @@ public sealed class LoseLevelTrayPopupTests : IDisposable
     }
 
     [Fact]
-    public void The_row_shows_the_given_tiles_in_order_cuts_a_longer_list_to_its_places_and_never_keeps_tiles_of_an_earlier_loss()
+    public void The_row_shows_the_given_tiles_in_order_cuts_a_longer_list_to_its_places_and_never_keeps_tiles_or_backgrounds_of_an_earlier_loss()
     {
-        Show(2, 1, 2, 3, 4, 5, 6, 7, 8, 9);
-        Assert.Equal(Bamboo(1, 2, 3, 4, 5, 6, 7), Faces());
-        Assert.NotNull(Faces()[0]);
+        Show(2, TestCatalogue.Golden, 1, 2, 3, 4, 5, 6, 7, 8);
+        Assert.Equal(Bamboo(1, 2, 3, 4, 5, 6).Prepend(SpriteLibrary.Get(Golden)), Faces());
+        Assert.All(Faces(), Assert.NotNull);
+        Assert.Same(SpriteLibrary.Get(ChallengeBackground), popup.TileUIs[0].bg!.sprite);
         Assert.Contains(fx.Lines.Lines, l => l.Message.Contains("9 tiles for 7 places", StringComparison.Ordinal));
         Assert.True(fx.Host.Click(Panel + "ButtonRestart"));
         fx.Host.Advance(1);
 
         Show(3, 9, 8);
         Assert.Equal(Bamboo(9, 8), Faces());
+        Assert.Same(SpriteLibrary.Get(Common), popup.TileUIs[0].bg!.sprite);
+        Assert.NotNull(popup.TileUIs[0].bg!.sprite);
     }
 
     [Theory]
