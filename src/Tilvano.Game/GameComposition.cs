@@ -93,6 +93,8 @@ public static class GameComposition
         PopupVictoryTemplate.Register(world);
         PopupLoseTemplate.Register(world);
         PopupReplayAutoplayTemplate.Register(world);
+        PopupLoseLevelTrayTemplate.Register(world);
+        PopupGuideGameplayTemplate.Register(world);
     }
 
     /// <summary>The loader takes its list while its object is still inactive: it loads when it first wakes.</summary>

@@ -15,7 +15,7 @@ public sealed partial class DWMobileAdsManager
     {
         if (!Platform.Ads.IsRewardedReady)
         {
-            ApplicationController.Instance?.LogEvent("videoads_show_notready", new Dictionary<string, object?> { ["location"] = placement }, false);
+            ApplicationController.Instance?.LogOvlitEvent("videoads_show_notready", new Dictionary<string, object?> { ["location"] = placement });
             PopupNoticeController.instance?.Show("", InternetChecker.T("UI/Video is not available", "Video is not available"), InternetChecker.T("UI/Ok", "OK"), null);
             return;
         }

@@ -78,6 +78,10 @@ public static class EngineCheckScene
         PopupLoseTemplate.Register(world);
         keys.victory = world.Templates.Instantiate(PopupVictoryTemplate.Name).GetComponent<PopupVictoryController>();
         keys.lose = world.Templates.Instantiate(PopupLoseTemplate.Name).GetComponent<PopupLose>();
+        PopupLoseLevelTrayTemplate.Register(world);
+        PopupGuideGameplayTemplate.Register(world);
+        keys.tray = world.Templates.Instantiate(PopupLoseLevelTrayTemplate.Name).GetComponent<PopupLoseLevelTray>();
+        keys.guide = world.Templates.Instantiate(PopupGuideGameplayTemplate.Name).GetComponent<PopupGuideGameplay>();
     }
 
     /// <summary>A camera far off to the side draws two blocks into a texture, which a sprite then shows.</summary>

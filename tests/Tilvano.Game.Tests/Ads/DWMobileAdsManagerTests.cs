@@ -74,6 +74,9 @@ public sealed class DWMobileAdsManagerTests : IDisposable
         Assert.Equal(("", "Video is not available"), (notice._title!.text, notice._message!.text));
         var logged = app.cachedFirebaseEvents.Single(e => e.eventName == "videoads_show_notready");
         Assert.Equal("rv_shuffles", logged.eventParams!["location"]);
+        // An ad event: it also says where the player is and which mediation is in use.
+        Assert.Equal(["location", "placement", "mediation_type"], logged.eventParams.Keys);
+        Assert.Equal("max", logged.eventParams["mediation_type"]);
     }
 
     public static TheoryData<string, bool, bool, int, bool, string[]> InterstitialCases => new()

@@ -113,4 +113,26 @@ public sealed class AnalyticsQueueTests : IDisposable
         Assert.Equal("e10", app.cachedFirebaseEvents.Peek().eventName);
         Assert.Empty(session.Service.Events);
     }
+
+    [Fact]
+    public void An_ad_event_carries_where_the_player_is_and_the_mediation_in_place_of_the_callers_own_values()
+    {
+        var flow = session.Host.World.CreateObject("GameManager").AddComponent<GameManager>();
+        flow.inGameScreenId = InGameScreenId.home_screen;
+        app.isAnalyticInited = true;
+        var map = new Dictionary<string, object?> { ["location"] = "rv_revive", ["placement"] = "stale", ["mediation_type"] = "other" };
+
+        app.LogOvlitEvent("videoads_show_notready", map);
+        flow.inGameScreenId = InGameScreenId.main_gameplay;
+        app.LogOvlitEvent("interads_request", null);
+
+        Assert.Equal(
+            [
+                "videoads_show_notready(location=\"rv_revive\", placement=\"home_screen\", mediation_type=\"max\")",
+                "interads_request(placement=\"main_gameplay\", mediation_type=\"max\")",
+            ],
+            session.Service.Events.Select(e => e.ToString()));
+        // The caller's own map is the one sent.
+        Assert.Equal("home_screen", map["placement"]);
+    }
 }

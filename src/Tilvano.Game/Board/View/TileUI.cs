@@ -2,6 +2,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Model;
 using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core;
 
@@ -26,5 +27,23 @@ public sealed class TileUI : Component
             return;
         }
         tile.sprite = SpriteLibrary.Get(catalogue.GetTile(tileId).Sprite);
+    }
+
+    /// <summary>
+    /// Shows <paramref name="tileId"/>'s face; a special-challenge face also takes the challenge background,
+    /// any other keeps the background it had. An id the catalogue lacks clears the face and keeps the background.
+    /// </summary>
+    public void SetTileId(int tileId)
+    {
+        var catalogue = TileHelper.TileConfig;
+        if (!catalogue.ContainsTile(tileId))
+        {
+            Log.Warning($"[TileUI] Tile {tileId} is not in the tile catalogue; no face is shown");
+            if (tile != null) tile.sprite = null;
+            return;
+        }
+        if (tile != null) tile.sprite = SpriteLibrary.Get(catalogue.GetTile(tileId).Sprite);
+        if (bg != null && catalogue.IsTileInType(tileId, TypeOfTile.SpecialTileChallenge))
+            bg.sprite = SpriteLibrary.Get(catalogue.specialTileChallengeBackground);
     }
 }

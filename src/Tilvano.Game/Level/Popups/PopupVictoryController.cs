@@ -132,6 +132,7 @@ public sealed partial class PopupVictoryController : Component
         SetText(levelText, GameTexts.Format("Level {0}", nextLevel));
         GameAudio.PlaySfx(World, GameAudio.Config.SfxVictory);
         SetText(scoreText, "0");
+        ApplicationController.Instance?.LogGameScreen("victory", null);
         StartCoroutine(ScoreCounter());
         SetBeatPlayerText(level, score, isPefectGame);
         SetGift(CoinsDelay);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.Text;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Tests.Core;
