@@ -24,6 +24,7 @@ public sealed partial class ApplicationController
     private void AdoptAsInstance()
     {
         World.DontDestroyOnLoad(gameObject);
+        ReadTempDataKey();
         InitData();
     }
 
