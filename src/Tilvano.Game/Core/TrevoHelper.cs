@@ -4,8 +4,7 @@ namespace Tilvano.Game.Core;
 
 /// <summary>
 /// General helper: tagged log lines, screen geometry, the arc maths used by effects and pools of interface
-/// items. The live instance survives scene
-/// loads; a second one destroys its own object.
+/// items. The live instance survives scene loads; a second one destroys its own object.
 /// </summary>
 public sealed partial class TrevoHelper : Component
 {
