@@ -3,8 +3,8 @@ using Tilvano.Engine.Scene;
 namespace Tilvano.Game.Core;
 
 /// <summary>
-/// General helper: tagged log lines and the arc maths used by effects. The live instance survives scene
-/// loads; a second one destroys its own object.
+/// General helper: tagged log lines, screen geometry, the arc maths used by effects and pools of interface
+/// items. The live instance survives scene loads; a second one destroys its own object.
 /// </summary>
 public sealed partial class TrevoHelper : Component
 {

@@ -10,7 +10,8 @@ namespace Tilvano.Scenes;
 /// <summary>
 /// The hub on the real save: the application controller loads the player's document, then the home screen
 /// shows. The settings "home.language" (a display code) and "home.openSettings" (true) pick the language and
-/// open the settings popup, for pictures of the menus.
+/// open the settings popup, for pictures of the menus; with "home.openDebug" (true) in a debug run the
+/// settings open on the debug panel.
 /// </summary>
 public static class HomeScene
 {
@@ -29,6 +30,8 @@ public static class HomeScene
         if (!data.IsCompleteTutorialFirstPlay) Log.Info("[Home] First-play tutorial not built yet; showing the home screen");
         data.IsCompleteTutorialFirstPlay = true;
         home.Show(null);
-        if (settings.GetBool("home.openSettings", false)) home.OnButtonSettingClicked();
+        var openDebug = DebugMode.IsOn && settings.GetBool("home.openDebug", false);
+        if (openDebug || settings.GetBool("home.openSettings", false)) home.OnButtonSettingClicked();
+        if (openDebug) home.popupSetting?.cheatSetting?.gameObject.SetActive(true);
     }
 }

@@ -25,6 +25,7 @@ public sealed partial class ApplicationController
     private void AdoptAsInstance()
     {
         World.DontDestroyOnLoad(gameObject);
+        ReadTempDataKey();
         InitData();
     }
 

@@ -9,12 +9,12 @@ namespace Tilvano.Game.Core.Debug;
 
 /// <summary>
 /// The debug panel inside the settings popup: go to a level, step the level, set the hint and shuffle
-/// counts. Built hidden, hidden again at every show of the settings; only a debug run offers a way to open it. Entries are checked: a level
+/// counts, open the reward popups for a look, and the save's debug actions. Built hidden, hidden again at every show of the settings; only a debug run offers a way to open it. Entries are checked: a level
 /// below 1, a negative count or a text that is not a whole number changes nothing and logs why. A new level
 /// drops the board in play; a new count reaches the counters on screen. Nothing is saved here; the changes
 /// reach the disk at the next save point.
 /// </summary>
-public sealed class CheatSetting : Component
+public sealed partial class CheatSetting : Component
 {
     public Button? gotoLevelButton;
     public InputField? levelInputField;
@@ -37,7 +37,11 @@ public sealed class CheatSetting : Component
         if (setHintButton != null) setHintButton.onClick += () => SetCount(setHintInputField, GameItem.Hint, n => DataManager.Instance.ItemHint = n);
         if (setShuffleButton != null) setShuffleButton.onClick += () => SetCount(setShuffleInputField, GameItem.Shuffle, n => DataManager.Instance.ItemShuffle = n);
         if (closeButton != null) closeButton.onClick += () => gameObject.SetActive(false);
+        BindPopupTests();
+        BindSaveActions();
     }
+
+    protected override void OnEnable() => ShowMissingPopups();
 
     public void ChangeLevel(int level)
     {

@@ -10,7 +10,8 @@ using Tilvano.Game.Core.Popups;
 namespace Tilvano.Game.Core.Debug;
 
 /// <summary>
-/// The debug panel's layout: a level entry with its arrows, and hint and shuffle entries, over the settings panel;
+/// The debug panel's layout over the settings panel: test openings of the reward popups, the save's debug
+/// actions with a status line, a level entry with its arrows, and hint and shuffle entries;
 /// a debug run also gets a row with every face of the catalogue's first tile group.
 /// </summary>
 public static class CheatSettingTemplate
@@ -21,14 +22,26 @@ public static class CheatSettingTemplate
         panel.gameObject.SetActive(false);
         PopupWidgets.Solid(panel, new Engine.Drawing.Color(0.12f, 0.12f, 0.14f, 0.96f));
         var cheat = panel.gameObject.AddComponent<CheatSetting>();
-        cheat.levelInputField = Entry(world, panel, "Level", new Vector2(-150, 300));
-        cheat.gotoLevelButton = PopupWidgets.Button(world, "GoToLevel", panel, new Vector2(240, 100), new Vector2(200, 300), PopupWidgets.Jade, "Go");
-        cheat.prevLevelButton = PopupWidgets.Button(world, "PrevLevel", panel, new Vector2(240, 100), new Vector2(-150, 170), PopupWidgets.Jade, "-1");
-        cheat.nextLevelButton = PopupWidgets.Button(world, "NextLevel", panel, new Vector2(240, 100), new Vector2(150, 170), PopupWidgets.Jade, "+1");
-        cheat.setHintInputField = Entry(world, panel, "Hints", new Vector2(-150, 20));
-        cheat.setHintButton = PopupWidgets.Button(world, "SetHint", panel, new Vector2(240, 100), new Vector2(200, 20), PopupWidgets.Jade, "Hints");
-        cheat.setShuffleInputField = Entry(world, panel, "Shuffles", new Vector2(-150, -110));
-        cheat.setShuffleButton = PopupWidgets.Button(world, "SetShuffle", panel, new Vector2(240, 100), new Vector2(200, -110), PopupWidgets.Jade, "Shuffles");
+        cheat.testGiftOpenButton = Small(world, "TestGiftOpen", panel, new Vector2(-290, 680), PopupWidgets.Jade, "Gift open");
+        cheat.testShowVictoryButton = Small(world, "TestShowVictory", panel, new Vector2(0, 680), PopupWidgets.Jade, "Victory");
+        cheat.testShowSpecialTileChallengeChangeRankButton = Small(world, "TestShowChangeRank", panel, new Vector2(290, 680), PopupWidgets.Jade, "Rank change");
+        cheat.giftOpenMissingText = Note(world, panel, "GiftOpenMissing", new Vector2(-290, 605), "not in this build");
+        cheat.victoryMissingText = Note(world, panel, "VictoryMissing", new Vector2(0, 605), "not in this build");
+        cheat.changeRankMissingText = Note(world, panel, "ChangeRankMissing", new Vector2(290, 605), "not in this build");
+        cheat.clearSaveButton = Small(world, "ClearSave", panel, new Vector2(-290, 515), PopupWidgets.Cinnabar, "Clear save");
+        cheat.saveDataToTempButton = Small(world, "SaveDataToTemp", panel, new Vector2(0, 515), PopupWidgets.Jade, "Copy save");
+        cheat.loadDataFromTempButton = Small(world, "LoadDataFromTemp", panel, new Vector2(290, 515), PopupWidgets.Cinnabar, "Load copy");
+        cheat.logDataButton = Small(world, "LogData", panel, new Vector2(-145, 405), PopupWidgets.Jade, "Log data");
+        cheat.logSpecialTileChallengeDataButton = Small(world, "LogSpecialTileChallengeData", panel, new Vector2(145, 405), PopupWidgets.Jade, "Log challenge");
+        cheat.saveStatusText = Note(world, panel, "SaveStatus", new Vector2(0, 325), "", 820);
+        cheat.levelInputField = Entry(world, panel, "Level", new Vector2(-150, 220));
+        cheat.gotoLevelButton = PopupWidgets.Button(world, "GoToLevel", panel, new Vector2(240, 100), new Vector2(200, 220), PopupWidgets.Jade, "Go");
+        cheat.prevLevelButton = PopupWidgets.Button(world, "PrevLevel", panel, new Vector2(240, 100), new Vector2(-150, 95), PopupWidgets.Jade, "-1");
+        cheat.nextLevelButton = PopupWidgets.Button(world, "NextLevel", panel, new Vector2(240, 100), new Vector2(150, 95), PopupWidgets.Jade, "+1");
+        cheat.setHintInputField = Entry(world, panel, "Hints", new Vector2(-150, -30));
+        cheat.setHintButton = PopupWidgets.Button(world, "SetHint", panel, new Vector2(240, 100), new Vector2(200, -30), PopupWidgets.Jade, "Hints");
+        cheat.setShuffleInputField = Entry(world, panel, "Shuffles", new Vector2(-150, -155));
+        cheat.setShuffleButton = PopupWidgets.Button(world, "SetShuffle", panel, new Vector2(240, 100), new Vector2(200, -155), PopupWidgets.Jade, "Shuffles");
         cheat.closeButton = PopupWidgets.Button(world, "Close", panel, new Vector2(240, 100), new Vector2(0, -300), PopupWidgets.Cinnabar, "X");
         if (DebugMode.IsOn) TileGroupRow(world, panel, new Vector2(0, -450));
         return cheat;
@@ -47,6 +60,22 @@ public static class CheatSettingTemplate
         var showcase = rt.gameObject.AddComponent<ShowAllTilesInGroupController>();
         showcase.groupName = group.groupName;
         showcase.container = rt;
+    }
+
+    /// <summary>A button of the three-a-row grid, its caption small enough for the longer debug names.</summary>
+    private static Button Small(World world, string name, Transform parent, Vector2 offset, Engine.Drawing.Color color, string caption)
+    {
+        var button = PopupWidgets.Button(world, name, parent, new Vector2(270, 90), offset, color, caption);
+        PopupWidgets.CaptionOf(button)!.fontSize = 34;
+        return button;
+    }
+
+    /// <summary>A short line of plain text on the panel.</summary>
+    private static Text Note(World world, Transform parent, string name, Vector2 offset, string text, float width = 280)
+    {
+        var label = PopupWidgets.Label(PopupWidgets.Centered(world, name, parent, new Vector2(width, 50), offset), text, 28, PopupWidgets.Paper);
+        label.raycastTarget = false;
+        return label;
     }
 
     private static InputField Entry(World world, Transform parent, string name, Vector2 offset)

@@ -19,6 +19,7 @@ public sealed partial class DataManager
     static DataManager() => GameSession.OnEnd(() =>
     {
         instance = null;
+        SavesHeld = false;
         DailyYear = DailyMonth = DailyDay = 0;
         IsNeedShowAnimationWhenOpenDailyChallenge = false;
         stageJourney = 0;
@@ -38,8 +39,12 @@ public sealed partial class DataManager
         }
     }
 
-    /// <summary>Forgets the document in memory, so the next use loads the stored one again (tests of the load).</summary>
-    internal static void ForgetInstance() => instance = null;
+    /// <summary>Forgets the document in memory, so the next use loads the stored one again, as a new start does (tests of the load).</summary>
+    internal static void ForgetInstance()
+    {
+        instance = null;
+        SavesHeld = false;
+    }
 
     /// <summary>The document so far, without loading one.</summary>
     internal static DataManager? Current => instance;
@@ -51,6 +56,8 @@ public sealed partial class DataManager
     /// <summary>Writes the session's document (whatever object this is called on) under "Data"; the store is not flushed.</summary>
     public void Save()
     {
+        // A debug action put another document in the store for the next start; this one must not overwrite it.
+        if (SavesHeld) return;
         var document = instance ?? this;
         string text;
         try
@@ -134,14 +141,56 @@ public sealed partial class DataManager
         }
     }
 
-    /// <summary>Debug: deletes every entry of the preference store; the document in memory stays.</summary>
-    public static void ClearSave() => Preferences.DeleteAll();
+    /// <summary>
+    /// Debug: deletes every entry of the preference store, other features' entries too. The document in memory
+    /// stays for this session but is no longer saved, so the next start really begins as a new player.
+    /// </summary>
+    public static void ClearSave()
+    {
+        Preferences.DeleteAll();
+        HoldSavesUntilRestart("every stored entry was deleted");
+        Preferences.Flush();
+    }
 
     /// <summary>Debug: keeps a copy of the session's document under <paramref name="key"/>.</summary>
     public static void SaveToTemp(string key) => Preferences.SetString(key, Json.Serialize(Instance));
 
-    /// <summary>Debug: the text under <paramref name="key"/> becomes the stored document at the next start.</summary>
-    public static void LoadDataFromTemp(string key) => Preferences.SetString(DATA_KEY, Preferences.GetString(key, ""));
+    /// <summary>
+    /// Debug: the document copied under <paramref name="key"/> becomes the stored one, read at the next start;
+    /// the document in memory is not reloaded and is no longer saved, so it cannot write over the copy. A copy
+    /// that is missing, empty or cannot be read as a document is refused with a log line, and the player's
+    /// stored save stays as it is. True when the copy was taken.
+    /// </summary>
+    public static bool LoadDataFromTemp(string key)
+    {
+        var text = Preferences.HasKey(key) ? Preferences.GetString(key, "") : null;
+        if (text == null || text.Trim() is "" or "null" or "{}")
+        {
+            Log.Warning($"[DataManager] No debug copy under '{key}' to load ({(text == null ? "missing" : "empty")}); the stored save is kept");
+            return false;
+        }
+        if (ReadDocument(text, $"the debug copy under '{key}'") == null)
+        {
+            Log.Warning($"[DataManager] The debug copy under '{key}' cannot be read as a save; the stored save is kept");
+            return false;
+        }
+        Preferences.SetString(DATA_KEY, text);
+        HoldSavesUntilRestart($"the debug copy under '{key}' is the stored save from the next start");
+        Preferences.Flush();
+        return true;
+    }
+
+    /// <summary>A stored text read as a document (older level-type keys dropped), or none with a log line when it cannot be.</summary>
+    internal static DataManager? ReadDocument(string text, string what) => TryRead(text, what);
+
+    /// <summary>True once a debug action replaced the stored save: the session's document is no longer written.</summary>
+    public static bool SavesHeld { get; private set; }
+
+    private static void HoldSavesUntilRestart(string why)
+    {
+        SavesHeld = true;
+        Log.Info($"[DataManager] {char.ToUpperInvariant(why[0])}{why[1..]}; the game in memory is not saved again until the next start");
+    }
 
     public static void LogData()
     {

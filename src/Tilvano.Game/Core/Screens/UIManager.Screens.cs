@@ -31,6 +31,13 @@ public sealed partial class UIManager
         if (Created(SpinWheel) is { } wheel && HomePanelController != null)
             wheel.transform.SetSiblingIndex(HomePanelController.transform.GetSiblingIndex() + 1);
         if (PopupSettingController != null) PopupSettingController.PopupProfileController = PopupProfileController;
+        if (PopupSettingController?.cheatSetting is { } cheat)
+        {
+            cheat.PopupVictoryController = Take<Level.Popups.PopupVictoryController>(Level.Popups.PopupVictoryTemplate.Name);
+            // Filled once those popups offer the panel's openings; until then the panel names them as missing.
+            cheat.PopupSpecialTileChallengeChangeRankController = Take<Debug.IPopupSpecialTileChallengeChangeRank>("PopupSpecialTileChallengeChangeRank");
+            cheat.PopupGiftOpenController = Take<Debug.IPopupGiftOpen>("PopupGiftOpen");
+        }
         if (HomePanelController != null)
         {
             HomePanelController.popupSetting = PopupSettingController;
