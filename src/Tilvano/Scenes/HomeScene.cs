@@ -1,6 +1,7 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine;
 using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Meta.Home;

@@ -1,6 +1,7 @@
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Core.Save;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.App;
 
 /// <summary>The save document's debug actions, offered by the debug panel of a debug run; nothing else calls them.</summary>
 public sealed partial class ApplicationController

@@ -1,10 +1,11 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Level.Popups;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Debug;
 
 /// <summary>
 /// Test openings of the reward popups with fixed values, filled in by the screen manager. A popup the game

@@ -1,7 +1,8 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.UI;
+using Tilvano.Game.Core.App;
 
-namespace Tilvano.Game.Core;
+namespace Tilvano.Game.Core.Debug;
 
 /// <summary>The save's debug actions, each reporting its outcome on the panel's status line.</summary>
 public sealed partial class CheatSetting

@@ -1,5 +1,7 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Storage;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Tests.Core.App;

@@ -3,11 +3,15 @@ using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Config;
-using Tilvano.Game.Core;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core.Popups;
-using Tilvano.Game.Level;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
+using Tilvano.Game.Core;
 using Tilvano.Game.Level.Popups;
+using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Menus;
 
