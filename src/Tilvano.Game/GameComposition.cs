@@ -84,6 +84,7 @@ public static class GameComposition
         PopupVictoryTemplate.Register(world);
         PopupLoseTemplate.Register(world);
         PopupReplayAutoplayTemplate.Register(world);
+        PairCollectEffectTemplates.Register(world);
     }
 
     /// <summary>The loader takes its list while its object is still inactive: it loads when it first wakes.</summary>
