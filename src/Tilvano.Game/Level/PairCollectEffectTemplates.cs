@@ -20,9 +20,9 @@ public static class PairCollectEffectTemplates
 
     public static void Register(World world)
     {
-        world.Templates.Register(Collect, (w, parent) => Burst(w, parent, Collect, "art/fx/spark.png", 10, 0.5f, new Color(1f, 0.9f, 0.5f), 0.25f));
-        world.Templates.Register(CollectCombo, (w, parent) => Burst(w, parent, CollectCombo, "art/fx/star.png", 18, 0.7f, new Color(1f, 0.8f, 0.3f), 0.4f));
-        world.Templates.Register(CollectSpecialTile, (w, parent) => Burst(w, parent, CollectSpecialTile, "art/fx/glow.png", 14, 0.7f, new Color(0.8f, 0.55f, 1f), 0.45f));
+        world.Templates.Register(Collect, (w, parent) => Burst(w, parent, Collect, "art/fx/spark.png", 10, 0.5f, new Color(1f, 0.9f, 0.5f), 0.35f));
+        world.Templates.Register(CollectCombo, (w, parent) => Burst(w, parent, CollectCombo, "art/fx/star.png", 18, 0.7f, new Color(1f, 0.8f, 0.3f), 0.5f));
+        world.Templates.Register(CollectSpecialTile, (w, parent) => Burst(w, parent, CollectSpecialTile, "art/fx/glow.png", 14, 0.7f, new Color(0.8f, 0.55f, 1f), 0.55f));
     }
 
     private static GameObject Burst(World world, Transform? parent, string name, string picture, int count, float lifetime, Color color, float size)
