@@ -95,6 +95,7 @@ public static class GameComposition
         PopupReplayAutoplayTemplate.Register(world);
         PopupLoseLevelTrayTemplate.Register(world);
         PopupGuideGameplayTemplate.Register(world);
+        PairCollectEffectTemplates.Register(world);
     }
 
     /// <summary>The loader takes its list while its object is still inactive: it loads when it first wakes.</summary>

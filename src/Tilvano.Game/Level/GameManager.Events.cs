@@ -20,7 +20,7 @@ public sealed partial class GameManager
 
     public void OnPointerDown(MahjongTile view, Vector3 position) => timeUserInteraction = Now;
 
-    /// <summary>A collected pair: daily quest, level record, score and records, then the heads-up display.</summary>
+    /// <summary>A collected pair: daily quest, level record, score with its effect and records, then the heads-up display.</summary>
     public void OnCollect2Tiles(TileData tile1, TileData tile2)
     {
         if (!isRunningAutoCollect && !isAutoPlayThisLevel) SetControlActivity(true, false);
@@ -30,6 +30,7 @@ public sealed partial class GameManager
         var record = data.CurrentLevelPlayingInfo;
         if (record != null && MatchGrid?.matchGridTile != null) record.tiles = MatchGrid.matchGridTile.GetAllTiles();
         scoreAndMatchesController?.UpdateScoreWhenCollect2Tiles();
+        ShowPairScoreEffect(tile1, tile2);
         var score = scoreAndMatchesController?.score ?? record?.score ?? 0;
         if (record != null) record.score = score;
         data.AddNewLevelTypeData(levelType);

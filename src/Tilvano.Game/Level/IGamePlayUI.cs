@@ -14,6 +14,11 @@ public interface IGamePlayUI
     Text? textBestScore { get; }
     Text? matchesText { get; }
 
+    /// <summary>The points of a pair, rising from where it was made; a display without it shows the burst alone.</summary>
+    Text? textMatchScore => null;
+    Text? textComboCount => null;
+    Text? textComboLabel => null;
+
     void Init();
     void AddEventListen();
     void RemoveEventListen();

@@ -7,10 +7,15 @@ namespace Tilvano.Game.Level;
 /// The score of the level in play. Every collected pair is worth the same: the base match score, capped
 /// by the largest score one match may give; combos and mistakes are kept for the pair effect only.
 /// </summary>
-public sealed class ScoreAndMatchesController : Component
+public sealed partial class ScoreAndMatchesController : Component
 {
     public int score;
     public ScoreConfig? scoreConfig;
+
+    /// <summary>The templates of the pair's burst: plain, from a combo of three on, and for a special-challenge tile.</summary>
+    public string? collectPrefab = PairCollectEffectTemplates.Collect;
+    public string? collectCombox3Prefab = PairCollectEffectTemplates.CollectCombo;
+    public string? vfxCollectSpecialTilePrefab = PairCollectEffectTemplates.CollectSpecialTile;
     public IGamePlayUI? gameplayUI;
     public bool haveMistake;
     public int matchScore;

@@ -3,8 +3,8 @@ using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Model;
-using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core;
+using Tilvano.Game.Core.Art;
 
 namespace Tilvano.Game.Board.View;
 
@@ -19,31 +19,31 @@ public sealed class TileUI : Component
     {
         var catalogue = TileHelper.TileConfig;
         if (bg != null) bg.sprite = SpriteLibrary.Get(catalogue.tileBackground);
-        if (tile == null) return;
-        if (!catalogue.ContainsTile(tileId))
-        {
-            Log.Warning($"[TileUI] Tile {tileId} is not in the tile catalogue; no face is shown");
-            tile.sprite = null;
-            return;
-        }
-        tile.sprite = SpriteLibrary.Get(catalogue.GetTile(tileId).Sprite);
+        ShowFace(catalogue, tileId);
     }
 
     /// <summary>
-    /// Shows <paramref name="tileId"/>'s face; a special-challenge face also takes the challenge background,
-    /// any other keeps the background it had. An id the catalogue lacks clears the face and keeps the background.
+    /// Shows the face of <paramref name="tileId"/>. A special-challenge tile also takes the challenge's
+    /// background; any other tile keeps the background shown before, so the view stays marked as the
+    /// challenge's once it has shown a challenge tile, until <see cref="Init"/>.
     /// </summary>
     public void SetTileId(int tileId)
     {
         var catalogue = TileHelper.TileConfig;
+        if (!ShowFace(catalogue, tileId)) return;
+        if (bg != null && catalogue.IsTileInType(tileId, TypeOfTile.SpecialTileChallenge))
+            bg.sprite = SpriteLibrary.Get(catalogue.specialTileChallengeBackground);
+    }
+
+    private bool ShowFace(TileConfig catalogue, int tileId)
+    {
         if (!catalogue.ContainsTile(tileId))
         {
             Log.Warning($"[TileUI] Tile {tileId} is not in the tile catalogue; no face is shown");
             if (tile != null) tile.sprite = null;
-            return;
+            return false;
         }
         if (tile != null) tile.sprite = SpriteLibrary.Get(catalogue.GetTile(tileId).Sprite);
-        if (bg != null && catalogue.IsTileInType(tileId, TypeOfTile.SpecialTileChallenge))
-            bg.sprite = SpriteLibrary.Get(catalogue.specialTileChallengeBackground);
+        return true;
     }
 }

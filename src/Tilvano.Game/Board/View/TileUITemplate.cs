@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tilvano.Engine;
 using Tilvano.Engine.Scene;
+using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Render;
 using Tilvano.Game.Core.Popups;
 
 namespace Tilvano.Game.Board.View;
@@ -20,6 +22,9 @@ public static class TileUITemplate
         var view = rt.gameObject.AddComponent<TileUI>();
         view.bg = PopupWidgets.Solid(PopupWidgets.Stretched(world, "Background", rt), Engine.Drawing.Color.white);
         view.tile = PopupWidgets.Solid(PopupWidgets.Centered(world, "Face", rt, Size * 0.84f), Engine.Drawing.Color.white);
+        // A fresh view already stands on the common background: a screen that only sets the face shows a whole tile.
+        var background = TileHelper.TileConfig.tileBackground;
+        if (!string.IsNullOrEmpty(background)) view.bg.sprite = BoardSprites.Of(world).Find(background);
         view.bg.raycastTarget = false;
         view.tile.raycastTarget = false;
         return view;

@@ -45,6 +45,9 @@ public sealed partial class GamePlayUIController : Component, IGamePlayUI
     public Text textDailyCompletedLevels = null!;
     public GameObject dailyCompleteLevelParent = null!;
     public RectTransform? textsParentTransform;
+    public Text? textMatchScore;
+    public Text? textComboCount;
+    public Text? textComboLabel;
     public Text? txtGold;
     public Transform? mainModeContainer;
     public RectTransform iconGold = null!;
@@ -122,6 +125,9 @@ public sealed partial class GamePlayUIController : Component, IGamePlayUI
     Text? IGamePlayUI.textScore => textScore;
     Text? IGamePlayUI.textBestScore => textBestScore;
     Text? IGamePlayUI.matchesText => matchesText;
+    Text? IGamePlayUI.textMatchScore => textMatchScore;
+    Text? IGamePlayUI.textComboCount => textComboCount;
+    Text? IGamePlayUI.textComboLabel => textComboLabel;
 
     /// <summary>Lays the shuffle lesson over the shuffle button, where its copy of the button takes the press.</summary>
     public void ShowPopupTutorialUseShuffle()

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Tilvano.Engine;
 using Tilvano.Engine.Scene;
-using Tilvano.Engine.UI;
 using Tilvano.Engine.UI.Layout;
+using Tilvano.Engine.UI;
+using Tilvano.Engine;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Texts;
+using Tilvano.Game.Core;
 using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Meta.Menus;
 
@@ -77,6 +79,7 @@ public static class GamePlayUITemplate
         hud.btnMenu = MenuWidgets.IconButton(world, "Menu", bottom, "settings", new Vector2(140, 140), new Vector2(420, 0));
         hud.popupTutorialUseShufflePrefab = p => PopupTutorialUseShuffleTemplate.Create(world, p);
         hud.missionTrayPosHolder = PopupWidgets.Centered(world, "MissionTray", bottom, new Vector2(10, 10), new Vector2(0, 260));
+        ScoreEffects(world, root.transform, hud);
         return root;
     }
 
@@ -120,6 +123,31 @@ public static class GamePlayUITemplate
         item.dotImage = PopupWidgets.Solid(PopupWidgets.Stretched(world, "Dot", rt), new Engine.Drawing.Color(1f, 1f, 1f, 0.45f));
         item.doneCurrentImage = PopupWidgets.Solid(PopupWidgets.Stretched(world, "Current", rt), PopupWidgets.Jade);
         return item;
+    }
+
+    /// <summary>
+    /// The labels of the pair effect and the perfect-game label, over both bars: the rising points (placed
+    /// by the effect at the pair), the combo below the top bar, and the perfect game across the middle.
+    /// </summary>
+    private static void ScoreEffects(World world, Transform root, GamePlayUIController hud)
+    {
+        hud.textMatchScore = Callout(world, "MatchScore", root, "+ 0", 64, new Vector2(300, 90), default);
+        var combo = PopupWidgets.Centered(world, "Combo", root, new Vector2(520, 110), new Vector2(0, 540));
+        hud.textComboLabel = Callout(world, "ComboLabel", combo, "", 60, new Vector2(300, 90), new Vector2(-80, 0));
+        LocalizedLabel.On(hud.textComboLabel, "UI/Combo");
+        hud.textComboCount = Callout(world, "ComboCount", combo, "0", 72, new Vector2(160, 100), new Vector2(150, 0));
+        hud.perfectGameText = Callout(world, "PerfectGame", root, "", 96, new Vector2(1000, 160), new Vector2(0, 200));
+        LocalizedLabel.On(hud.perfectGameText, "UI/Perfect Game");
+    }
+
+    private static Text Callout(World world, string name, Transform parent, string text, float size, Vector2 box, Vector2 offset)
+    {
+        var label = PopupWidgets.Label(PopupWidgets.Centered(world, name, parent, box, offset), text, size, PopupWidgets.Paper);
+        label.bold = true;
+        label.outlineWidth = 4;
+        label.outlineColor = PopupWidgets.Ink;
+        label.gameObject.SetActive(false);
+        return label;
     }
 
     /// <summary>The journey's small target panel in the bar and the big score and announcement in the middle of the screen.</summary>

@@ -160,7 +160,7 @@ public sealed partial class PopupVictoryController : Component
             return;
         }
         TileChallengeUI.gameObject.SetActive(true);
-        TileChallengeUI.Init(tile.Id);
+        TileChallengeUI.SetTileId(tile.Id);
     }
 
     /// <summary>Tells the opener that the popup is leaving, then fades it out; a second call while it fades is ignored.</summary>

@@ -70,7 +70,7 @@ public sealed partial class HomePanelController
     {
         specialTileChallengeButton?.gameObject.SetActive(false);
         lockedSpecialTileChallengeUI?.SetActive(false);
-        specialTileChallengeImage?.gameObject.SetActive(false);
+        HideChallengeTile();
         specialTileChallengeRankText?.gameObject.SetActive(false);
     }
 
@@ -91,16 +91,28 @@ public sealed partial class HomePanelController
         }
         else
         {
-            specialTileChallengeImage?.gameObject.SetActive(false);
+            HideChallengeTile();
         }
     }
 
+    /// <summary>The running challenge's tile on its entry, on the challenge's own background.</summary>
     public void ShowTileSpecialTileChallenge()
     {
         var tile = TileHelper.TileConfig.GetTileBySpecialTileChallengeId(Data.SpecialTileChallenge?.SpecialTileChallengeId ?? 0);
-        if (specialTileChallengeImage == null) return;
-        specialTileChallengeImage.gameObject.SetActive(tile != null);
-        specialTileChallengeImage.sprite = SpriteLibrary.Get(tile?.Sprite);
+        if (specialTileChallengeImage != null)
+        {
+            specialTileChallengeImage.gameObject.SetActive(tile != null);
+            specialTileChallengeImage.sprite = SpriteLibrary.Get(tile?.Sprite);
+        }
+        if (TileChallengeUI == null) return;
+        TileChallengeUI.gameObject.SetActive(tile != null);
+        if (tile != null) TileChallengeUI.SetTileId(tile.Id);
+    }
+
+    private void HideChallengeTile()
+    {
+        specialTileChallengeImage?.gameObject.SetActive(false);
+        TileChallengeUI?.gameObject.SetActive(false);
     }
 
     /// <summary>The journey's upkeep; gives whether the ask-journey popup is due.</summary>

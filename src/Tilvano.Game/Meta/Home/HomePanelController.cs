@@ -3,6 +3,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.Tweening;
 using Tilvano.Engine.UI;
+using Tilvano.Game.Board.View;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
@@ -36,6 +37,7 @@ public sealed partial class HomePanelController : Component
     public Button? SpinWheelButton, btnDailyChallenge, specialTileChallengeButton, dailyQuestButton;
     public Image? imgSpinWheelReddot, imgReddotDailyChallenge, dailyQuestRedDotImage;
     public Image? specialTileChallengeImage;
+    public TileUI? TileChallengeUI;
     public GameObject? lockedDailyChallengeUI, lockedDailyQuestUI, lockedSpecialTileChallengeUI;
     public Text? txtLockedDailyChallengeText, txtLockedDailyQuestText, txtLockedSpecialTileChallengeText;
     /// <summary>Entries into screens that later parts of the game open: calendar, leaderboard, streak, store.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilvano.Engine;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
+using Tilvano.Game.Board.View;
 using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Meta.Menus;
@@ -56,7 +57,13 @@ public static class HomePanelTemplate
         (home.btnDailyChallenge, home.lockedDailyChallengeUI, home.txtLockedDailyChallengeText) = Entry(world, cells, "DailyChallenge", "UI/Daily Challenge", MenuWidgets.BlueButton, new Vector2(-250, 160));
         home.imgReddotDailyChallenge = Dot(world, home.btnDailyChallenge.transform);
         (home.specialTileChallengeButton, home.lockedSpecialTileChallengeUI, home.txtLockedSpecialTileChallengeText) = Entry(world, cells, "TileChallenge", "UI/Tile Challenge", MenuWidgets.PurpleButton, new Vector2(250, 160));
-        home.specialTileChallengeImage = MenuWidgets.Picture(world, "Tile", home.specialTileChallengeButton.transform, "", new Vector2(70, 90), new Vector2(-190, 0));
+        // The challenge's tile stands on the entry as a whole tile; its face is the entry's challenge picture.
+        home.TileChallengeUI = TileUITemplate.Build(world, home.specialTileChallengeButton.transform);
+        var challengeTile = (RectTransform)home.TileChallengeUI.transform;
+        challengeTile.anchoredPosition = new Vector2(-190, 0);
+        challengeTile.localScale = new Vector3(0.9f, 0.9f, 1);
+        home.specialTileChallengeImage = home.TileChallengeUI.tile;
+        home.TileChallengeUI.gameObject.SetActive(false);
         home.specialTileChallengeRankText = PopupWidgets.Label(PopupWidgets.Centered(world, "Rank", home.specialTileChallengeButton.transform, new Vector2(120, 60), new Vector2(180, 50)), "", 36, PopupWidgets.Paper);
         (home.dailyQuestButton, home.lockedDailyQuestUI, home.txtLockedDailyQuestText) = Entry(world, cells, "DailyQuest", "UI/Daily Quest", MenuWidgets.OrangeButton, new Vector2(-250, -60));
         home.dailyQuestRedDotImage = Dot(world, home.dailyQuestButton.transform);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.View;
 using Tilvano.Game.Core.Art;
@@ -9,13 +8,13 @@ using Tilvano.Game.Tests.Core;
 
 namespace Tilvano.Game.Tests.Board.View;
 
-/// <summary>A tile view over the small test catalogue, whose faces here carry shipped pictures.</summary>
+/// <summary>A tile face on a screen over the small test catalogue, its faces and backgrounds carrying shipped pictures.</summary>
 public sealed class TileUITests : IDisposable
 {
     private const string Common = "art/tiles/backgrounds/tile_background.png";
-    private const string Challenge = "art/tiles/backgrounds/special_tile_challenge_background.png";
-    private const string Bamboo = "art/tiles/bamboo_1.png";
-    private const string Golden = "art/tiles/challenge_1.png";
+    private const string Special = "art/tiles/backgrounds/special_tile_challenge_background.png";
+    private const string GoldenFace = "art/tiles/challenge_1.png";
+    private const string PlumFace = "art/tiles/flower_1.png";
 
     private readonly CoreFixture fx = new();
     private readonly TileConfig? previousCatalogue = TileHelper.Installed;
@@ -25,12 +24,12 @@ public sealed class TileUITests : IDisposable
     {
         var catalogue = TestCatalogue.Create();
         catalogue.tileBackground = Common;
-        catalogue.specialTileChallengeBackground = Challenge;
-        catalogue.tiles[1].Sprite = Bamboo;
-        catalogue.tiles[TestCatalogue.Golden].Sprite = Golden;
+        catalogue.specialTileChallengeBackground = Special;
+        catalogue.tiles[TestCatalogue.Golden].Sprite = GoldenFace;
+        catalogue.tiles[TestCatalogue.FlowerPlum].Sprite = PlumFace;
         TileHelper.TileConfig = catalogue;
         var canvas = PopupWidgets.Canvas(fx.World, "Screen", null, 10);
-        view = TileUITemplate.Build(fx.World, PopupWidgets.Centered(fx.World, "Row", canvas.transform, new Vector2(400, 100)));
+        view = TileUITemplate.Build(fx.World, canvas.transform);
     }
 
     public void Dispose()
@@ -39,28 +38,37 @@ public sealed class TileUITests : IDisposable
         fx.Dispose();
     }
 
+    private (string? Background, string? Face) Shown => (Name(view.bg!.sprite), Name(view.tile!.sprite));
+
+    private static string? Name(Engine.Drawing.Sprite? sprite) =>
+        sprite == null ? null : new[] { Common, Special, GoldenFace, PlumFace }.FirstOrDefault(p => ReferenceEquals(SpriteLibrary.Get(p), sprite));
+
     [Fact]
-    public void A_challenge_face_brings_its_background_an_ordinary_face_keeps_whatever_background_it_finds_and_Init_restores_the_common_one()
+    public void A_fresh_view_stands_on_the_common_background()
     {
-        view.Init(1);
-        Assert.Equal((SpriteLibrary.Get(Common), SpriteLibrary.Get(Bamboo)), (view.bg!.sprite, view.tile!.sprite));
-
-        view.SetTileId(TestCatalogue.Golden);
-        Assert.Equal((SpriteLibrary.Get(Challenge), SpriteLibrary.Get(Golden)), (view.bg.sprite, view.tile.sprite));
-        view.SetTileId(1);
-        Assert.Equal((SpriteLibrary.Get(Challenge), SpriteLibrary.Get(Bamboo)), (view.bg.sprite, view.tile.sprite));
-
-        view.Init(1);
-        Assert.Same(SpriteLibrary.Get(Common), view.bg.sprite);
-        Assert.NotNull(view.bg.sprite);
+        view.SetTileId(TestCatalogue.FlowerPlum);
+        Assert.Equal((Common, PlumFace), Shown);
     }
 
     [Fact]
-    public void Setting_an_id_the_catalogue_lacks_clears_the_face_keeps_the_background_and_says_so()
+    public void A_challenge_tile_takes_the_challenge_background_which_an_ordinary_tile_keeps_until_the_view_is_set_up_again()
     {
-        view.Init(1);
+        view.SetTileId(TestCatalogue.Golden);
+        Assert.Equal((Special, GoldenFace), Shown);
+        view.SetTileId(TestCatalogue.FlowerPlum);
+        Assert.Equal((Special, PlumFace), Shown);
+        view.Init(TestCatalogue.FlowerPlum);
+        Assert.Equal((Common, PlumFace), Shown);
+        view.Init(TestCatalogue.Golden);
+        Assert.Equal((Common, GoldenFace), Shown);
+    }
+
+    [Fact]
+    public void An_id_the_catalogue_lacks_shows_no_face_keeps_the_background_and_says_which_id()
+    {
+        view.SetTileId(TestCatalogue.Golden);
         view.SetTileId(TestCatalogue.Unknown);
-        Assert.Equal((SpriteLibrary.Get(Common), null), (view.bg!.sprite, view.tile!.sprite));
-        Assert.Contains(fx.Lines.Lines, l => l.Message.Contains($"Tile {TestCatalogue.Unknown} is not in the tile catalogue", StringComparison.Ordinal));
+        Assert.Equal((Special, null), Shown);
+        Assert.Contains(fx.Lines.Lines, l => l.Message.Contains($"Tile {TestCatalogue.Unknown} is not in the tile catalogue"));
     }
 }

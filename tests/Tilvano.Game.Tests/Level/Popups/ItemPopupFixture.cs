@@ -13,7 +13,7 @@ namespace Tilvano.Game.Tests.Level.Popups;
 
 /// <summary>
 /// A main-mode level in play under the real heads-up display, with the screen manager's item popups, the
-/// ads manager, the notice popup and the fly effects. Frames are 0.05 s.
+/// ads manager, the notice popup, the fly effects and the pair effects. Frames are 0.05 s.
 /// </summary>
 public sealed class ItemPopupFixture : IDisposable
 {
@@ -32,11 +32,13 @@ public sealed class ItemPopupFixture : IDisposable
         PopupWatchAdsToGetItemTemplate.Register(world);
         PopupUseShuffleTemplate.Register(world);
         ItemFlyEffectTemplate.Register(world);
+        PairCollectEffectTemplates.Register(world);
         FlyCanvas = PopupWidgets.Canvas(world, "FlyCanvas", null, 500).transform;
         world.CreateObject("FlyEffectManager").AddComponent<FlyEffectManager>().canvas = FlyCanvas;
         world.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
         ui.canvasContainer = world.CreateUIObject("Canvas").transform;
+        ui.ScoreAndMatchesController = Flow.Flow.scoreAndMatchesController;
         Flow.Core.Host.Step();
         Ui = ui;
 

@@ -161,7 +161,7 @@ public sealed class VictoryPopupTests : IDisposable
     {
         var challenge = DataManager.Instance.SpecialTileChallenge!;
         var now = Tilvano.Game.Meta.MetaGame.Host.Clock.LocalNow;
-        if (round == "running") (challenge.StartTime, challenge.Score) = (now.AddMinutes(-1), 40);
+        if (round == "running") (challenge.StartTime, challenge.Score, challenge.SpecialTileChallengeId) = (now.AddMinutes(-1), 40, 2);
         if (round == "ended") (challenge.StartTime, challenge.HasEnded, challenge.Score) = (now.AddDays(-30), true, 40);
 
         Show(completed);
@@ -172,5 +172,6 @@ public sealed class VictoryPopupTests : IDisposable
         if (!running) return;
         var tile = Tilvano.Game.Board.Catalogue.TileHelper.TileConfig.GetTileBySpecialTileChallengeId(challenge.SpecialTileChallengeId)!;
         Assert.Same(SpriteLibrary.Get(tile.Sprite), popup.TileChallengeUI.tile!.sprite);
+        Assert.Same(SpriteLibrary.Get(Tilvano.Game.Board.Catalogue.TileHelper.TileConfig.specialTileChallengeBackground), popup.TileChallengeUI.bg!.sprite);
     }
 }

@@ -1,4 +1,5 @@
 using Tilvano.Engine.Input;
+using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
@@ -161,11 +162,19 @@ public sealed class HomeScreenTests : IDisposable
         Assert.True(challenge.HasEnded);
         Assert.False(home.DuePopups.ChallengeStart);
         Assert.Equal((false, true, fx.World.Services.Localization.Lookup("UI/Ended")), button());
+        Assert.False(home.TileChallengeUI!.gameObject.activeSelf);
 
         Show();
         Assert.True(challenge.IsInChallengeTime());
         Assert.True(home.DuePopups.ChallengeStart);
         Assert.Equal((true, false, ""), button());
+
+        // The round's tile stands on the entry on the challenge's own background.
+        var catalogue = Tilvano.Game.Board.Catalogue.TileHelper.TileConfig;
+        var tile = catalogue.GetTileBySpecialTileChallengeId(challenge.SpecialTileChallengeId)!;
+        Assert.True(home.TileChallengeUI.gameObject.activeSelf);
+        Assert.Same(SpriteLibrary.Get(tile.Sprite), home.TileChallengeUI.tile!.sprite);
+        Assert.Same(SpriteLibrary.Get(catalogue.specialTileChallengeBackground), home.TileChallengeUI.bg!.sprite);
     }
 
     [Fact]

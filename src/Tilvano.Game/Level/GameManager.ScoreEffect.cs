@@ -1,0 +1,26 @@
+using System.Numerics;
+using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Config;
+using Tilvano.Game.Board.Model;
+using Tilvano.Game.Board.View;
+
+namespace Tilvano.Game.Level;
+
+public sealed partial class GameManager
+{
+    /// <summary>
+    /// The scored pair's effect, centred between its two tiles while they are still on the board. A journey
+    /// score mission already raises the pair's mission points from it, so the pair shows no second number there.
+    /// </summary>
+    private void ShowPairScoreEffect(TileData tile1, TileData tile2)
+    {
+        if (scoreAndMatchesController is not { } scoring) return;
+        if (levelType == LevelType.Journey && currentJourneyLevelGroupConfig?.journeyLevelType == JourneyLevelType.MissionScore) return;
+        var views = new[] { tile1, tile2 }.Select(t => t.MahjongTileMono as MahjongTile).OfType<MahjongTile>().Where(v => v.Exists).ToList();
+        if (views.Count == 0) return;
+        var centre = views.Aggregate(Vector3.Zero, (sum, v) => sum + v.transform.position) / views.Count;
+        var catalogue = TileHelper.TileConfig;
+        var type = catalogue.ContainsTile(tile1.TileId) ? catalogue.GetTile(tile1.TileId).Type : TypeOfTile.Simple;
+        scoring.ShowEffectMatchScore(centre, type);
+    }
+}
