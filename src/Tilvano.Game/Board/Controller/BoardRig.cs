@@ -121,7 +121,6 @@ public sealed class BoardRig
             burst.lifetime = 0.6f;
             burst.startColor = new Color(1f, 0.9f, 0.5f);
             burst.sortingOrder = MahjongTile.TopSortingOrder + 10;
-            burst.playOnEnable = true;
             return go;
         };
         var lightning = sprites.Get(LightningPicture);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Tweening;
 using Tilvano.Game.Board.Catalogue;
@@ -107,6 +108,8 @@ public partial class MatchGrid
                 {
                     var burst = vfxCollect(GridContainer);
                     burst.transform.position = at;
+                    // Played once it stands on its cell, so the sparks leave from the tile and not from the board's origin.
+                    burst.GetComponent<ParticleBurst>()?.Play();
                     World.Destroy(burst, 0.8f);
                 }
             }, 0.1f);
