@@ -11,14 +11,30 @@ public sealed class GameRandom
 
     public GameRandom(int seed) => random = new Random(seed);
 
-    /// <summary>The one generator shared by the whole game. Unseeded in play; tests seed it.</summary>
-    public static GameRandom Global { get; private set; } = new();
+    private static readonly AsyncLocal<GameRandom?> global = new();
+    private static readonly AsyncLocal<Func<GameRandom>?> newGenerator = new();
+
+    /// <summary>
+    /// The one generator shared by the whole game, unseeded in play; tests seed it. It belongs to the flow
+    /// of control that first draws from it or seeds it (the game's main loop, one test), so runs side by
+    /// side never draw from each other's sequence.
+    /// </summary>
+    public static GameRandom Global
+    {
+        get => global.Value ??= new GameRandom();
+        private set => global.Value = value;
+    }
 
     /// <summary>
     /// Makes the fresh generators that some helpers create for each call. Tests replace it to make
-    /// those calls reproducible; play leaves it at the default, unseeded.
+    /// those calls reproducible; play leaves it at the default, unseeded. Set per flow of control, as
+    /// <see cref="Global"/> is.
     /// </summary>
-    public static Func<GameRandom> NewGenerator { get; set; } = () => new GameRandom();
+    public static Func<GameRandom> NewGenerator
+    {
+        get => newGenerator.Value ?? (() => new GameRandom());
+        set => newGenerator.Value = value;
+    }
 
     public static void SeedGlobal(int seed) => Global = new GameRandom(seed);
 

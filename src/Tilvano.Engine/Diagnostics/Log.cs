@@ -17,25 +17,29 @@ public interface ILogSink
 }
 
 /// <summary>
-/// The game's one log. Lines at or above <see cref="MinimumLevel"/> reach every sink; a sink that throws
-/// is skipped, so logging can never break a frame.
+/// The game's one log. Lines at or above <see cref="MinimumLevel"/> reach the console and every sink of the
+/// flow of control that writes them; a sink that throws is skipped, so logging can never break a frame.
+/// A sink added by a run (or a test) hears that run's lines only, so two games in one process keep their
+/// logs apart.
 /// </summary>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static ILogSink[] sinks = [new ConsoleLogSink()];
+    private static readonly ILogSink Console = new ConsoleLogSink();
+    private static readonly AsyncLocal<ILogSink[]?> sinks = new();
 
-    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+    private static readonly AsyncLocal<LogLevel?> minimumLevel = new();
 
-    public static void AddSink(ILogSink sink)
+    /// <summary>The lowest level written, Info unless the current flow of control sets another.</summary>
+    public static LogLevel MinimumLevel
     {
-        lock (Gate) sinks = [.. sinks, sink];
+        get => minimumLevel.Value ?? LogLevel.Info;
+        set => minimumLevel.Value = value;
     }
 
-    public static void RemoveSink(ILogSink sink)
-    {
-        lock (Gate) sinks = sinks.Where(s => s != sink).ToArray();
-    }
+    /// <summary>Adds a sink for the lines of the current flow of control and what it starts.</summary>
+    public static void AddSink(ILogSink sink) => sinks.Value = [.. sinks.Value ?? [], sink];
+
+    public static void RemoveSink(ILogSink sink) => sinks.Value = (sinks.Value ?? []).Where(s => s != sink).ToArray();
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -48,11 +52,14 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel) return;
-        foreach (var sink in sinks)
-        {
-            try { sink.Write(level, message); }
-            catch { /* a broken sink must not take the frame down */ }
-        }
+        WriteTo(Console, level, message);
+        foreach (var sink in sinks.Value ?? []) WriteTo(sink, level, message);
+    }
+
+    private static void WriteTo(ILogSink sink, LogLevel level, string message)
+    {
+        try { sink.Write(level, message); }
+        catch { /* a broken sink must not take the frame down */ }
     }
 
     /// <summary>The current call stack as text, for log lines that ask for it.</summary>

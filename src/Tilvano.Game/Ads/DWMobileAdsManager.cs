@@ -20,21 +20,37 @@ public sealed partial class DWMobileAdsManager : Component
     /// <summary>A reward reported this soon after the show began (or sooner) is not paid.</summary>
     public const double MinRewardSeconds = 5;
 
-    private static DWMobileAdsManager? instance;
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
+    {
+        public DWMobileAdsManager? instance;
+        public bool isInitialized;
+        public bool isShowingFullScreenAds;
+    }
 
-    public static bool isInitialized;
-    public static bool isShowingFullScreenAds;
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
+    private static DWMobileAdsManager? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
+
+    public static bool isInitialized
+    {
+        get => Shared.isInitialized;
+        set => Shared.isInitialized = value;
+    }
+
+    public static bool isShowingFullScreenAds
+    {
+        get => Shared.isShowingFullScreenAds;
+        set => Shared.isShowingFullScreenAds = value;
+    }
 
     private DateTime? lastInterstitialTime;
     private DateTime startVideoTime;
     private Action? onAdRewarded;
-
-    static DWMobileAdsManager() => GameSession.OnEnd(() =>
-    {
-        instance = null;
-        isInitialized = false;
-        isShowingFullScreenAds = false;
-    });
 
     public static DWMobileAdsManager? Instance => instance is { IsAlive: true } ? instance : null;
 

@@ -7,7 +7,10 @@ namespace Tilvano.Game.Core;
 /// </summary>
 public static class EventBus
 {
-    private static readonly Dictionary<Type, List<Delegate>> _subscribers = [];
+    /// <summary>The subscriptions of the current game session; a new session starts with none.</summary>
+    private sealed class Subscriptions : Dictionary<Type, List<Delegate>>;
+
+    private static Subscriptions _subscribers => GameSession.State<Subscriptions>();
 
     /// <summary>Appends <paramref name="handler"/>; the same handler may be added twice and is then called twice.</summary>
     public static void Subscribe<T>(Action<T> handler)
@@ -38,7 +41,7 @@ public static class EventBus
             if (handler is Action<T> typed) typed(eventData);
     }
 
-    /// <summary>Removes every subscription (a new game session starts with none).</summary>
+    /// <summary>Removes every subscription of the session.</summary>
     public static void ClearAll() => _subscribers.Clear();
 
     internal static int CountOf<T>() => _subscribers.TryGetValue(typeof(T), out var list) ? list.Count : 0;

@@ -9,20 +9,47 @@ namespace Tilvano.Game.Core;
 /// <summary>The outside SDKs and device facts of the current session, made on first use over its world.</summary>
 public static class Platform
 {
-    private static DeviceFacts? device;
-    private static SocialSdk? social;
-    private static HelpDeskSdk? helpDesk;
-    private static AdQualitySdk? adQuality;
-    private static AdMediationSdk? ads;
-
-    static Platform() => GameSession.OnEnd(() =>
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
     {
-        device = null;
-        social = null;
-        helpDesk = null;
-        adQuality = null;
-        ads = null;
-    });
+        public DeviceFacts? device;
+        public SocialSdk? social;
+        public HelpDeskSdk? helpDesk;
+        public AdQualitySdk? adQuality;
+        public AdMediationSdk? ads;
+    }
+
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
+    private static DeviceFacts? device
+    {
+        get => Shared.device;
+        set => Shared.device = value;
+    }
+
+    private static SocialSdk? social
+    {
+        get => Shared.social;
+        set => Shared.social = value;
+    }
+
+    private static HelpDeskSdk? helpDesk
+    {
+        get => Shared.helpDesk;
+        set => Shared.helpDesk = value;
+    }
+
+    private static AdQualitySdk? adQuality
+    {
+        get => Shared.adQuality;
+        set => Shared.adQuality = value;
+    }
+
+    private static AdMediationSdk? ads
+    {
+        get => Shared.ads;
+        set => Shared.ads = value;
+    }
 
     public static DeviceFacts Device => device ??= new DeviceFacts(GameSession.World.Services.Settings, GameSession.World.Services.AppFolder);
 

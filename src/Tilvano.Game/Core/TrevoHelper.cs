@@ -8,9 +8,19 @@ namespace Tilvano.Game.Core;
 /// </summary>
 public sealed partial class TrevoHelper : Component
 {
-    private static TrevoHelper? _instance;
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
+    {
+        public TrevoHelper? _instance;
+    }
 
-    static TrevoHelper() => GameSession.OnEnd(() => _instance = null);
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
+    private static TrevoHelper? _instance
+    {
+        get => Shared._instance;
+        set => Shared._instance = value;
+    }
 
     /// <summary>The live instance; else the one in the scene; else a new object named "TrevoHelper".</summary>
     public static TrevoHelper Instance

@@ -18,7 +18,19 @@ namespace Tilvano.Game.Level;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    private static GameManager? instance;
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
+    {
+        public GameManager? instance;
+    }
+
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
+    private static GameManager? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
 
     public ScoreAndMatchesController? scoreAndMatchesController;
     public MatchGrid? MatchGrid;
@@ -67,8 +79,6 @@ public sealed partial class GameManager : Component
 
     // Whether the normal board handlers are attached; the first-play tutorial plays without them.
     private bool listening;
-
-    static GameManager() => GameSession.OnEnd(() => instance = null);
 
     /// <summary>The level flow of the scene, or none.</summary>
     public static GameManager? Instance =>

@@ -1,3 +1,5 @@
+using Tilvano.Game.Core;
+
 namespace Tilvano.Game.Meta;
 
 /// <summary>
@@ -6,7 +8,19 @@ namespace Tilvano.Game.Meta;
 /// </summary>
 public static class MetaGame
 {
-    private static IMetaGameHost? host;
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
+    {
+        public IMetaGameHost? host;
+    }
+
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
+    private static IMetaGameHost? host
+    {
+        get => Shared.host;
+        set => Shared.host = value;
+    }
 
     /// <summary>Set at start-up, before any live-event rule runs or the save is written.</summary>
     public static IMetaGameHost Host

@@ -14,27 +14,46 @@ namespace Tilvano.Game.Tracking;
 /// </summary>
 public sealed class AppsflyerHelperController : Component
 {
-    private static AppsflyerHelperController? _instance;
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
+    {
+        public AppsflyerHelperController? _instance;
+        public string? attributionId;
+        public bool initialized;
+        public bool didGetATTDialogResult;
+    }
+
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
+    private static AppsflyerHelperController? _instance
+    {
+        get => Shared._instance;
+        set => Shared._instance = value;
+    }
 
     /// <summary>The attribution install id; none until the conversion data arrives.</summary>
-    public static string? attributionId;
+    public static string? attributionId
+    {
+        get => Shared.attributionId;
+        set => Shared.attributionId = value;
+    }
 
     /// <summary>Set once the SDK has started.</summary>
-    public static bool initialized;
+    public static bool initialized
+    {
+        get => Shared.initialized;
+        set => Shared.initialized = value;
+    }
 
     /// <summary>Set at the start of the start-up: no tracking-consent dialog is shown. The ads manager waits for it.</summary>
-    public static bool didGetATTDialogResult;
+    public static bool didGetATTDialogResult
+    {
+        get => Shared.didGetATTDialogResult;
+        set => Shared.didGetATTDialogResult = value;
+    }
 
     /// <summary>The counts of completed stages that send a milestone event, ascending.</summary>
     public static readonly IReadOnlyList<int> CountStageCompletedToLogEvent = BuildMilestones();
-
-    static AppsflyerHelperController() => GameSession.OnEnd(() =>
-    {
-        _instance = null;
-        attributionId = null;
-        initialized = false;
-        didGetATTDialogResult = false;
-    });
 
     /// <summary>The controller; when none is recorded, the scene's, kept from then on across scene loads.</summary>
     public static AppsflyerHelperController? Instance

@@ -1,3 +1,5 @@
+using Tilvano.Game.Core;
+
 namespace Tilvano.Game.Tracking;
 
 /// <summary>
@@ -6,19 +8,34 @@ namespace Tilvano.Game.Tracking;
 /// </summary>
 public static class InflatedEventManager
 {
-    static InflatedEventManager() => Core.GameSession.OnEnd(() =>
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
     {
-        OnTrackEvent = null;
-        ConfigJson = null;
-        IsConfigLoaded = false;
-    });
+        public Action<string, Dictionary<string, object?>>? OnTrackEvent;
+        public string? ConfigJson;
+        public bool IsConfigLoaded;
+    }
+
+    private static SharedValues Shared => GameSession.State<SharedValues>();
 
     /// <summary>Where the feature sends its analytics events; the application controller sets it at start-up.</summary>
-    public static Action<string, Dictionary<string, object?>>? OnTrackEvent;
+    public static Action<string, Dictionary<string, object?>>? OnTrackEvent
+    {
+        get => Shared.OnTrackEvent;
+        set => Shared.OnTrackEvent = value;
+    }
 
-    public static string? ConfigJson { get; private set; }
+    public static string? ConfigJson
+    {
+        get => Shared.ConfigJson;
+        private set => Shared.ConfigJson = value;
+    }
 
-    public static bool IsConfigLoaded { get; private set; }
+    public static bool IsConfigLoaded
+    {
+        get => Shared.IsConfigLoaded;
+        private set => Shared.IsConfigLoaded = value;
+    }
 
     /// <summary>Replaces the configuration; marked loaded whatever the text holds.</summary>
     public static void SetupWithRemoteConfig(string json)

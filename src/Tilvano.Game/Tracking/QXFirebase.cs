@@ -9,20 +9,35 @@ namespace Tilvano.Game.Tracking;
 /// </summary>
 public sealed class QXFirebase : Component
 {
-    static QXFirebase() => GameSession.OnEnd(() =>
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
     {
-        instance = null;
-        IsInitialized = false;
-        OnFirebaseInitialized = null;
-    });
+        public QXFirebase? instance;
+        public bool IsInitialized;
+        public Action? OnFirebaseInitialized;
+    }
+
+    private static SharedValues Shared => GameSession.State<SharedValues>();
 
     /// <summary>The last woken readiness component; the analytics manager reports through it, and skips it when absent.</summary>
-    public static QXFirebase? instance;
+    public static QXFirebase? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
 
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized
+    {
+        get => Shared.IsInitialized;
+        private set => Shared.IsInitialized = value;
+    }
 
     /// <summary>Raised by every report of success, also when the service was already ready.</summary>
-    public static event Action? OnFirebaseInitialized;
+    public static event Action? OnFirebaseInitialized
+    {
+        add => Shared.OnFirebaseInitialized += value;
+        remove => Shared.OnFirebaseInitialized -= value;
+    }
 
     protected override void Awake() => instance = this;
 
@@ -30,6 +45,6 @@ public sealed class QXFirebase : Component
     public void OnInitialized(bool success)
     {
         IsInitialized = success;
-        if (success) OnFirebaseInitialized?.Invoke();
+        if (success) Shared.OnFirebaseInitialized?.Invoke();
     }
 }

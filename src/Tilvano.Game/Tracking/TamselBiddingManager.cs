@@ -1,5 +1,7 @@
 using Tilvano.Engine.Diagnostics;
 
+using Tilvano.Game.Core;
+
 namespace Tilvano.Game.Tracking;
 
 /// <summary>
@@ -8,22 +10,41 @@ namespace Tilvano.Game.Tracking;
 /// </summary>
 public static class TamselBiddingManager
 {
-    static TamselBiddingManager() => Core.GameSession.OnEnd(() =>
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
     {
-        OnTrackEvent = null;
-        ConfigJson = null;
-        IsConfigLoaded = false;
-        CompletedStages = 0;
-    });
+        public Action<string, Dictionary<string, object?>>? OnTrackEvent;
+        public string? ConfigJson;
+        public bool IsConfigLoaded;
+        public int CompletedStages;
+    }
+
+    private static SharedValues Shared => GameSession.State<SharedValues>();
 
     /// <summary>Where the feature sends its analytics events; the application controller sets it at start-up.</summary>
-    public static Action<string, Dictionary<string, object?>>? OnTrackEvent;
+    public static Action<string, Dictionary<string, object?>>? OnTrackEvent
+    {
+        get => Shared.OnTrackEvent;
+        set => Shared.OnTrackEvent = value;
+    }
 
-    public static string? ConfigJson { get; private set; }
+    public static string? ConfigJson
+    {
+        get => Shared.ConfigJson;
+        private set => Shared.ConfigJson = value;
+    }
 
-    public static bool IsConfigLoaded { get; private set; }
+    public static bool IsConfigLoaded
+    {
+        get => Shared.IsConfigLoaded;
+        private set => Shared.IsConfigLoaded = value;
+    }
 
-    public static int CompletedStages { get; private set; }
+    public static int CompletedStages
+    {
+        get => Shared.CompletedStages;
+        private set => Shared.CompletedStages = value;
+    }
 
     /// <summary>Keeps the remote configuration for the run; an empty text changes nothing.</summary>
     public static void SetupWithRemoteConfig(string json)

@@ -1,5 +1,6 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Board.Catalogue;
 
@@ -10,15 +11,28 @@ namespace Tilvano.Game.Board.Catalogue;
 /// </summary>
 public static class TileHelper
 {
-    private static TileConfig? catalogue;
+    /// <summary>The catalogue installed for the current game session, if any.</summary>
+    private sealed class Installation
+    {
+        public TileConfig? Catalogue;
+    }
+
+    /// <summary>The shipped catalogue, loaded once for the process; it is only read.</summary>
+    private static readonly Lazy<TileConfig> Shipped = new(TileConfigLoader.LoadShipped);
+
+    private static TileConfig? catalogue
+    {
+        get => GameSession.State<Installation>().Catalogue;
+        set => GameSession.State<Installation>().Catalogue = value;
+    }
 
     /// <summary>
     /// The catalogue the rules read. The main configuration hands its catalogue over when it loads; until
-    /// then the shipped catalogue is loaded on first use.
+    /// then the shipped catalogue, loaded on first use.
     /// </summary>
     public static TileConfig TileConfig
     {
-        get => catalogue ??= TileConfigLoader.LoadShipped();
+        get => catalogue ?? Shipped.Value;
         set => catalogue = value;
     }
 

@@ -11,9 +11,19 @@ public sealed partial class GameConfig
     /// <summary>The resource the game loads by the name "GameConfig".</summary>
     public const string ResourcePath = "config/GameConfig.json";
 
-    private static GameConfig? instance;
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
+    {
+        public GameConfig? instance;
+    }
 
-    static GameConfig() => GameSession.OnEnd(() => instance = null);
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
+    private static GameConfig? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
 
     /// <summary>
     /// The loaded asset, loaded from the session's data folder on first use and kept; while it cannot be

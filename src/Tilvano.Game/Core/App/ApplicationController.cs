@@ -2,6 +2,8 @@ using Tilvano.Engine.Scene;
 using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Core.Save;
 
+using Tilvano.Game.Core;
+
 namespace Tilvano.Game.Core.App;
 
 /// <summary>
@@ -11,10 +13,27 @@ namespace Tilvano.Game.Core.App;
 /// </summary>
 public sealed partial class ApplicationController : Component
 {
-    private static ApplicationController? _instance;
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
+    {
+        public ApplicationController? _instance;
+        public bool enableSave = true;
+    }
+
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
+    private static ApplicationController? _instance
+    {
+        get => Shared._instance;
+        set => Shared._instance = value;
+    }
 
     /// <summary>False while a store purchase is in progress: the background save is skipped meanwhile.</summary>
-    public static bool enableSave = true;
+    public static bool enableSave
+    {
+        get => Shared.enableSave;
+        set => Shared.enableSave = value;
+    }
 
     public DataManager? dataManager;
     public CustomForAdsConfig customForAdsConfig = new();
@@ -22,12 +41,6 @@ public sealed partial class ApplicationController : Component
     public StageConfigCollectionInMainMode stageConfigCollectionInMainMode = new();
     public bool IsUserTapJoyOrSame;
     public string UserSource = "normal_user";
-
-    static ApplicationController() => GameSession.OnEnd(() =>
-    {
-        _instance = null;
-        enableSave = true;
-    });
 
     /// <summary>The live controller; when none is set yet, the one in the loaded scene, if any.</summary>
     public static ApplicationController? Instance

@@ -1,6 +1,8 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 
+using Tilvano.Game.Core;
+
 namespace Tilvano.Game.Core.App;
 
 /// <summary>
@@ -9,7 +11,19 @@ namespace Tilvano.Game.Core.App;
 /// </summary>
 public sealed class AutoLoadSingleTonObjects : Component
 {
-    private static AutoLoadSingleTonObjects? ins;
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
+    {
+        public AutoLoadSingleTonObjects? ins;
+    }
+
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
+    private static AutoLoadSingleTonObjects? ins
+    {
+        get => Shared.ins;
+        set => Shared.ins = value;
+    }
 
     /// <summary>
     /// Names of the templates to create, set by the scene while the loader's object is still inactive (it
@@ -19,8 +33,6 @@ public sealed class AutoLoadSingleTonObjects : Component
 
     /// <summary>True once every listed template has been created.</summary>
     public bool isLoaded;
-
-    static AutoLoadSingleTonObjects() => GameSession.OnEnd(() => ins = null);
 
     /// <summary>The live loader, or none.</summary>
     public static AutoLoadSingleTonObjects? Instance => ins is { IsAlive: true } ? ins : null;

@@ -8,6 +8,8 @@ using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.Art;
 
+using Tilvano.Game.Core;
+
 namespace Tilvano.Game.Core.Effects;
 
 /// <summary>
@@ -24,15 +26,25 @@ public sealed class FlyEffectManager : Component
     /// <summary>Random offsets are drawn in overlay units and shrunk by this much into world units.</summary>
     private const float OverlayToCameraMultiplier = 50f;
 
-    private static FlyEffectManager? instance;
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
+    {
+        public FlyEffectManager? instance;
+    }
+
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
+    private static FlyEffectManager? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
 
     /// <summary>The icon template, made once per icon under <see cref="canvas"/>.</summary>
     public string coinFly = ItemFlyEffectTemplate.Name;
 
     /// <summary>The canvas that receives the icons; none means no icon flies.</summary>
     public Transform? canvas;
-
-    static FlyEffectManager() => GameSession.OnEnd(() => instance = null);
 
     public static FlyEffectManager? Instance => instance is { IsAlive: true } ? instance : null;
 

@@ -6,6 +6,8 @@ using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Services.Device;
 
+using Tilvano.Game.Core;
+
 namespace Tilvano.Game.Core.Internet;
 
 /// <summary>
@@ -22,9 +24,19 @@ public sealed class InternetChecker : Component
     private bool _isPromptShowing;
     private bool _forceOfflineForTest;
 
-    static InternetChecker() => GameSession.OnEnd(() => Instance = null);
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
+    {
+        public InternetChecker? Instance;
+    }
 
-    public static InternetChecker? Instance { get; set; }
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
+    public static InternetChecker? Instance
+    {
+        get => Shared.Instance;
+        set => Shared.Instance = value;
+    }
 
     public static bool IsOnline => Platform.Device.InternetReachability != NetworkReachability.NotReachable;
 

@@ -1,6 +1,8 @@
 using Tilvano.Engine.Drawing;
 using Tilvano.Engine.UI;
 
+using Tilvano.Game.Core;
+
 namespace Tilvano.Game.Core.Popups;
 
 /// <summary>
@@ -16,7 +18,19 @@ public sealed class PopupNoticeController : PopupBaseController
         Message = 1,
     }
 
-    private static PopupNoticeController? _instance;
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
+    {
+        public PopupNoticeController? _instance;
+    }
+
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
+    private static PopupNoticeController? _instance
+    {
+        get => Shared._instance;
+        set => Shared._instance = value;
+    }
 
     public Text? _title;
     public Text? _message;
@@ -32,8 +46,6 @@ public sealed class PopupNoticeController : PopupBaseController
     public int price;
 
     private Action? ownBackHandler;
-
-    static PopupNoticeController() => GameSession.OnEnd(() => _instance = null);
 
     /// <summary>The registered notice; when none is, the first active one in the scene becomes it.</summary>
     public static PopupNoticeController? instance

@@ -2,6 +2,8 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
 
+using Tilvano.Game.Core;
+
 namespace Tilvano.Game.Core.Popups;
 
 /// <summary>
@@ -14,14 +16,24 @@ public sealed class PressBackKeyController : Component
     /// <summary>Presses are ignored for this long after a handled one.</summary>
     public const float PressLockSeconds = 0.2f;
 
-    private static PressBackKeyController? ins;
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
+    {
+        public PressBackKeyController? ins;
+    }
+
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
+    private static PressBackKeyController? ins
+    {
+        get => Shared.ins;
+        set => Shared.ins = value;
+    }
 
     public bool enableCheckBackKey = true;
     private readonly List<Entry> onKeyBackClicked = [];
     private bool canPressButtonEscape = true;
     private readonly WaitForSecondsRealtime waitForSecondsRealtime = new(PressLockSeconds);
-
-    static PressBackKeyController() => GameSession.OnEnd(() => ins = null);
 
     /// <summary>The registered instance, or none; never searched for.</summary>
     public static PressBackKeyController? instance => ins is { IsAlive: true } ? ins : null;

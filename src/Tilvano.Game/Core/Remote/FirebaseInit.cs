@@ -4,6 +4,8 @@ using Tilvano.Engine.Scene;
 using Tilvano.Game.Tracking;
 using Tilvano.Services.Firebase;
 
+using Tilvano.Game.Core;
+
 namespace Tilvano.Game.Core.Remote;
 
 /// <summary>
@@ -14,45 +16,88 @@ namespace Tilvano.Game.Core.Remote;
 public sealed partial class FirebaseInit : Component
 {
     private static readonly TimeSpan FetchCacheExpiration = TimeSpan.FromHours(3);
-    private static IFirebaseService? service;
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
+    {
+        public IFirebaseService? service;
+        public bool isFirebaseInitialized;
+        public bool isRemoteConfigFetched;
+        public bool isQXRemoteConfigFetched;
+        public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+        public string? firebaseAppInstanceId;
+        public bool didGetFirebaseAppInstanceId;
+        public FirebaseInit? instance;
+        public Action? OnFirebaseRemoteConfigFetched;
+    }
 
-    public static bool isFirebaseInitialized;
-    public static bool isRemoteConfigFetched;
-    public static bool isQXRemoteConfigFetched;
-    public static DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
-    public static string? firebaseAppInstanceId;
-    public static bool didGetFirebaseAppInstanceId;
-    public static FirebaseInit? instance;
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
+    private static IFirebaseService? service
+    {
+        get => Shared.service;
+        set => Shared.service = value;
+    }
+
+    public static bool isFirebaseInitialized
+    {
+        get => Shared.isFirebaseInitialized;
+        set => Shared.isFirebaseInitialized = value;
+    }
+
+    public static bool isRemoteConfigFetched
+    {
+        get => Shared.isRemoteConfigFetched;
+        set => Shared.isRemoteConfigFetched = value;
+    }
+
+    public static bool isQXRemoteConfigFetched
+    {
+        get => Shared.isQXRemoteConfigFetched;
+        set => Shared.isQXRemoteConfigFetched = value;
+    }
+
+    public static DependencyStatus dependencyStatus
+    {
+        get => Shared.dependencyStatus;
+        set => Shared.dependencyStatus = value;
+    }
+
+    public static string? firebaseAppInstanceId
+    {
+        get => Shared.firebaseAppInstanceId;
+        set => Shared.firebaseAppInstanceId = value;
+    }
+
+    public static bool didGetFirebaseAppInstanceId
+    {
+        get => Shared.didGetFirebaseAppInstanceId;
+        set => Shared.didGetFirebaseAppInstanceId = value;
+    }
+
+    public static FirebaseInit? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
 
     /// <summary>Raised once, when the fetch of remote values has ended however it ended.</summary>
-    public static event Action? OnFirebaseRemoteConfigFetched;
+    public static event Action? OnFirebaseRemoteConfigFetched
+    {
+        add => Shared.OnFirebaseRemoteConfigFetched += value;
+        remove => Shared.OnFirebaseRemoteConfigFetched -= value;
+    }
 
     /// <summary>The device's install id, used as the analytics user id.</summary>
     public string uid = "";
 
-    static FirebaseInit() => GameSession.OnEnd(ResetStatics);
-
     /// <summary>Makes the service of a session; the simulated one unless a host or test installs another.</summary>
-    public static Func<Tilvano.Engine.World, IFirebaseService> ServiceFactory { get; set; } = world => new SimulatedFirebaseService(world);
+    public static Func<Tilvano.Engine.World, IFirebaseService> ServiceFactory { get; } = world => new SimulatedFirebaseService(world);
 
     /// <summary>The outside service of the current session, made on first use.</summary>
     public static IFirebaseService Service => service ??= ServiceFactory(GameSession.World);
 
     /// <summary>Installs a given service for the session (tests script it).</summary>
     internal static void UseService(IFirebaseService scripted) => service = scripted;
-
-    private static void ResetStatics()
-    {
-        service = null;
-        isFirebaseInitialized = false;
-        isRemoteConfigFetched = false;
-        isQXRemoteConfigFetched = false;
-        dependencyStatus = DependencyStatus.UnavailableOther;
-        firebaseAppInstanceId = null;
-        didGetFirebaseAppInstanceId = false;
-        instance = null;
-        OnFirebaseRemoteConfigFetched = null;
-    }
 
     protected override void Awake()
     {
@@ -178,7 +223,7 @@ public sealed partial class FirebaseInit : Component
     private IEnumerator<object?> RaiseFetchedWhenDone()
     {
         yield return new WaitUntil(() => isRemoteConfigFetched);
-        OnFirebaseRemoteConfigFetched?.Invoke();
+        Shared.OnFirebaseRemoteConfigFetched?.Invoke();
     }
 
     private IEnumerator<object?> GetAppInstanceId()

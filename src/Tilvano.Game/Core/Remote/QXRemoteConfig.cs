@@ -1,3 +1,5 @@
+using Tilvano.Game.Core;
+
 namespace Tilvano.Game.Core.Remote;
 
 /// <summary>
@@ -6,12 +8,22 @@ namespace Tilvano.Game.Core.Remote;
 /// </summary>
 public static class QXRemoteConfig
 {
-    static QXRemoteConfig() => GameSession.OnEnd(() => OnFetchRemoteConfig = null);
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
+    {
+        public Action<bool>? OnFetchRemoteConfig;
+    }
+
+    private static SharedValues Shared => GameSession.State<SharedValues>();
 
     /// <summary>Raised when the one-time re-fetch of remote configuration ends; the argument tells whether it succeeded.</summary>
-    public static event Action<bool>? OnFetchRemoteConfig;
+    public static event Action<bool>? OnFetchRemoteConfig
+    {
+        add => Shared.OnFetchRemoteConfig += value;
+        remove => Shared.OnFetchRemoteConfig -= value;
+    }
 
     public static string GetStringValue(string key) => FirebaseInit.Service.GetStringValue(key) ?? "";
 
-    internal static void RaiseFetchRemoteConfig(bool success) => OnFetchRemoteConfig?.Invoke(success);
+    internal static void RaiseFetchRemoteConfig(bool success) => Shared.OnFetchRemoteConfig?.Invoke(success);
 }

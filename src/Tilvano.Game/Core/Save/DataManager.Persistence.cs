@@ -4,6 +4,8 @@ using Tilvano.Engine.Storage;
 using Tilvano.Engine.Timing;
 using Tilvano.Game.Meta;
 
+using Tilvano.Game.Core;
+
 namespace Tilvano.Game.Core.Save;
 
 public sealed partial class DataManager
@@ -14,17 +16,20 @@ public sealed partial class DataManager
     /// <summary>A "Data" text that could not be read is kept here, untouched, for recovery by hand.</summary>
     public const string UnreadableKey = "Data_unreadable";
 
-    private static DataManager? instance;
-
-    static DataManager() => GameSession.OnEnd(() =>
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
     {
-        instance = null;
-        SavesHeld = false;
-        DailyYear = DailyMonth = DailyDay = 0;
-        IsNeedShowAnimationWhenOpenDailyChallenge = false;
-        stageJourney = 0;
-        MetaGame.Installed = null;
-    });
+        public DataManager? instance;
+        public bool SavesHeld;
+    }
+
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
+    private static DataManager? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
 
     /// <summary>The player's document: created and loaded (repaired, upgraded) on first use, then kept for the session.</summary>
     public static DataManager Instance
@@ -184,7 +189,11 @@ public sealed partial class DataManager
     internal static DataManager? ReadDocument(string text, string what) => TryRead(text, what);
 
     /// <summary>True once a debug action replaced the stored save: the session's document is no longer written.</summary>
-    public static bool SavesHeld { get; private set; }
+    public static bool SavesHeld
+    {
+        get => Shared.SavesHeld;
+        private set => Shared.SavesHeld = value;
+    }
 
     private static void HoldSavesUntilRestart(string why)
     {

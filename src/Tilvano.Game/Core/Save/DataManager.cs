@@ -7,6 +7,8 @@ using Tilvano.Game.Meta.Journey;
 using Tilvano.Game.Meta.Quest;
 using Tilvano.Game.Meta.Streak;
 
+using Tilvano.Game.Core;
+
 namespace Tilvano.Game.Core.Save;
 
 /// <summary>
@@ -22,13 +24,49 @@ public sealed partial class DataManager
     public const int DailySpinMax = 5;
     public const int SpinCooldownMinutes = 10;
 
-    /// <summary>Calendar date of the daily-challenge level being started or played.</summary>
-    public static int DailyYear, DailyMonth, DailyDay;
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class DailyValues
+    {
+        public int DailyYear;
+        public int DailyMonth;
+        public int DailyDay;
+        public bool IsNeedShowAnimationWhenOpenDailyChallenge;
+        public int stageJourney;
+    }
 
-    public static bool IsNeedShowAnimationWhenOpenDailyChallenge;
+    private static DailyValues Daily => GameSession.State<DailyValues>();
+
+    /// <summary>Calendar date of the daily-challenge level being started or played.</summary>
+    public static int DailyYear
+    {
+        get => Daily.DailyYear;
+        set => Daily.DailyYear = value;
+    }
+
+    public static int DailyMonth
+    {
+        get => Daily.DailyMonth;
+        set => Daily.DailyMonth = value;
+    }
+
+    public static int DailyDay
+    {
+        get => Daily.DailyDay;
+        set => Daily.DailyDay = value;
+    }
+
+    public static bool IsNeedShowAnimationWhenOpenDailyChallenge
+    {
+        get => Daily.IsNeedShowAnimationWhenOpenDailyChallenge;
+        set => Daily.IsNeedShowAnimationWhenOpenDailyChallenge = value;
+    }
 
     /// <summary>Stage of the journey level in play.</summary>
-    public static int stageJourney;
+    public static int stageJourney
+    {
+        get => Daily.stageJourney;
+        set => Daily.stageJourney = value;
+    }
 
     public int DataVersion;
     public string? PlayerName;

@@ -7,6 +7,8 @@ using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Menus;
 
+using Tilvano.Game.Core;
+
 namespace Tilvano.Game.Core.Screens;
 
 /// <summary>
@@ -36,7 +38,19 @@ public sealed partial class UIManager : Component
     /// <summary>The second toast is another copy of the first one's template.</summary>
     private const string PopupSimpleMessage2 = "PopupSimpleMessage#2";
 
-    private static UIManager? _instance;
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
+    {
+        public UIManager? _instance;
+    }
+
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
+    private static UIManager? _instance
+    {
+        get => Shared._instance;
+        set => Shared._instance = value;
+    }
 
     public Transform? canvasContainer;
     public ScoreAndMatchesController? ScoreAndMatchesController;
@@ -55,8 +69,6 @@ public sealed partial class UIManager : Component
     public bool isLoaded;
 
     private readonly Dictionary<string, GameObject> created = [];
-
-    static UIManager() => GameSession.OnEnd(() => _instance = null);
 
     public static UIManager? Instance =>
         _instance is { IsAlive: true } ? _instance : _instance = GameSession.IsBound ? GameSession.World.FindFirstObjectByType<UIManager>(includeInactive: true) : null;

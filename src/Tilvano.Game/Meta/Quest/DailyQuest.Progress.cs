@@ -2,6 +2,8 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Config;
 
+using Tilvano.Game.Core;
+
 namespace Tilvano.Game.Meta.Quest;
 
 public sealed partial class DailyQuest
@@ -9,11 +11,23 @@ public sealed partial class DailyQuest
     /// <summary>How long the task-progress banner stays, in seconds.</summary>
     public const float BannerSeconds = 2f;
 
+    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
+    private sealed class SharedValues
+    {
+        public Action<TaskProgressBanner>? OnTaskProgress;
+    }
+
+    private static SharedValues Shared => GameSession.State<SharedValues>();
+
     /// <summary>
     /// Raised at every step of quest progress, for the task-progress banner. Static, because the save
     /// replaces its quest record at each new day while the banner stays.
     /// </summary>
-    public static event Action<TaskProgressBanner>? OnTaskProgress;
+    public static event Action<TaskProgressBanner>? OnTaskProgress
+    {
+        add => Shared.OnTaskProgress += value;
+        remove => Shared.OnTaskProgress -= value;
+    }
 
     /// <summary>
     /// Rebuilds the day's stages from the quest plan, every count at 0; a match task gets a simple tile
@@ -67,7 +81,7 @@ public sealed partial class DailyQuest
         // The progress stands even when the plan no longer knows the stage or task; only the banner needs it.
         var planned = MetaGame.Host.DailyQuestConfig.stages.Find(s => s.Id == stage.Id)?.tasks.Find(t => t.Id == task.Id);
         if (planned == null) return;
-        OnTaskProgress?.Invoke(new TaskProgressBanner(planned.Title, task.Count - 1, task.Count, task.Total, task.Count >= task.Total, BannerSeconds));
+        Shared.OnTaskProgress?.Invoke(new TaskProgressBanner(planned.Title, task.Count - 1, task.Count, task.Total, task.Count >= task.Total, BannerSeconds));
     }
 
     private static int DrawSimpleTile()
