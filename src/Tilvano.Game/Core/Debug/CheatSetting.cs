@@ -14,6 +14,7 @@ namespace Tilvano.Game.Core.Debug;
 /// drops the board in play; a new count reaches the counters on screen. Nothing is saved here; the changes
 /// reach the disk at the next save point.
 /// </summary>
+// Not a popup of the base: a panel inside the settings popup, switched on and off within it.
 public sealed partial class CheatSetting : Component
 {
     public Button? gotoLevelButton;

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Tilvano.Engine;
 using Tilvano.Engine.Scene;
-using Tilvano.Engine.UI;
 
 namespace Tilvano.Game.Core.Popups;
 
-/// <summary>The help-desk panel's layout: a dimmed screen, a paper panel, a title, the contact text and a close button.</summary>
+/// <summary>The help-desk panel's layout: the popup frame, whose ribbon carries the title, with the contact text and a close button.</summary>
 public static class HelpDeskPanelTemplate
 {
     public const string Name = "HelpDeskPanel";
@@ -13,29 +12,22 @@ public static class HelpDeskPanelTemplate
     /// <summary>Over the alert, under the notice, so a connection notice still shows above it.</summary>
     public const int SortingOrder = 950;
 
+    public static readonly Vector2 Size = new(900, 700);
+
     public static void Register(World world) => world.Templates.Register(Name, Build);
 
     public static GameObject Build(World world, Transform? parent)
     {
-        var root = PopupWidgets.Canvas(world, Name, parent, SortingOrder);
-        // Built hidden: the close button is wired when the panel first opens.
-        root.SetActive(false);
-        var backdrop = PopupWidgets.Backdrop(world, root.transform);
-        var panel = PopupWidgets.Centered(world, "Panel", root.transform, new Vector2(900, 700));
-        PopupWidgets.Solid(panel, PopupWidgets.Paper);
-        panel.gameObject.AddComponent<CanvasGroup>();
-        var title = PopupWidgets.Label(PopupWidgets.Centered(world, "Title", panel, new Vector2(820, 110), new Vector2(0, 250)), "", 60, PopupWidgets.Ink);
-        title.bold = true;
-        var message = PopupWidgets.Label(PopupWidgets.Centered(world, "Message", panel, new Vector2(820, 300), new Vector2(0, 30)), "", 44, PopupWidgets.Ink);
-        var close = PopupWidgets.Button(world, "ButtonClose", panel, new Vector2(360, 120), new Vector2(0, -240), PopupWidgets.Jade, "Close");
+        var frame = PopupFrame.Build(world, Name, "", Size, SortingOrder, parent);
+        var (root, panel, cross) = frame;
+        var message = PopupWidgets.Label(PopupWidgets.Centered(world, "Message", panel, new Vector2(800, 300), new Vector2(0, 30)), "", 46, PopupWidgets.Ink);
+        var close = PopupArt.CaptionedButton(world, "ButtonClose", panel, PopupArt.GreenButton, new Vector2(400, 140), new Vector2(0, -230), "Close");
 
-        var helpDesk = root.AddComponent<HelpDeskPanel>();
-        helpDesk.popupAnimationType = PopupAnimationType.Type1;
-        helpDesk.imgBackground = backdrop;
-        helpDesk.panelContent = panel;
-        helpDesk.titleText = title;
+        var helpDesk = frame.Wire(root.AddComponent<HelpDeskPanel>());
+        helpDesk.titleText = frame.Title;
         helpDesk.messageText = message;
         helpDesk.closeButton = close;
+        cross.onClick += helpDesk.OnCloseClicked;
         return root;
     }
 }

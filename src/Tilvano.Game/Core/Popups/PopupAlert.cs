@@ -10,6 +10,8 @@ namespace Tilvano.Game.Core.Popups;
 public sealed class PopupAlert : PopupBaseController
 {
     public Button? closeButton;
+    /// <summary>The title's band, hidden with the title for an alert without one.</summary>
+    public GameObject? headerBand;
     public Text? headerText;
     public Text? messageText;
     public Button? button1;
@@ -39,10 +41,12 @@ public sealed class PopupAlert : PopupBaseController
         button2?.gameObject.SetActive(false);
         // An empty message keeps the text the alert showed last.
         if (!string.IsNullOrEmpty(message) && messageText != null) messageText.text = message;
+        var titled = !string.IsNullOrEmpty(title);
+        headerBand?.SetActive(titled);
         if (headerText != null)
         {
-            headerText.gameObject.SetActive(!string.IsNullOrEmpty(title));
-            if (!string.IsNullOrEmpty(title)) headerText.text = title;
+            headerText.gameObject.SetActive(titled);
+            if (titled) headerText.text = title;
         }
         Label(button1, button1Label);
         button1?.gameObject.SetActive(true);

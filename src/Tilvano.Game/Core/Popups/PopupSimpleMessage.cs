@@ -17,6 +17,7 @@ public enum PopupSimpleMessAnim
 }
 
 /// <summary>A short floating text at a world position that fades away by itself; a new show restarts it.</summary>
+// Not a popup of the base: a toast that comes and goes by itself, takes no press and no back key.
 public sealed class PopupSimpleMessage : Component
 {
     public Text? messageText;

@@ -12,6 +12,7 @@ namespace Tilvano.Game.Core.Popups;
 /// The banner of a daily-quest task's progress: it slides in from the top, fills its bar, and slides out
 /// after a time, when tapped, or when swiped up. A drag of the banner is a swipe, never a tap.
 /// </summary>
+// Not a popup of the base: a banner that slides in and out at the top edge, over whatever screen is up, without a backdrop or the back key.
 public sealed partial class PopupTaskProgress : Component, IDragHandler
 {
     public const float minSwipeDistance = 50.0f;

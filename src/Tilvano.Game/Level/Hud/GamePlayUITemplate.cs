@@ -29,11 +29,11 @@ public static class GamePlayUITemplate
 
         var top = Bar(world, root.transform, "Top", 1f, 330);
         hud.uiContainerTop = top;
-        MenuWidgets.Picture(PopupWidgets.Stretched(world, "Panel", top), "art/ui/panel_dark.png").raycastTarget = false;
+        PopupArt.Picture(PopupWidgets.Stretched(world, "Panel", top), "art/ui/panel_dark.png").raycastTarget = false;
         var header = PopupWidgets.Centered(world, "Header", top, new Vector2(520, 150), new Vector2(0, 70));
         hud.textsParentTransform = header;
         hud.mainModeContainer = header;
-        hud.decorationLevel = MenuWidgets.Picture(world, "Decoration", header, "art/ui/popup_ribbon.png", new Vector2(520, 130)).gameObject;
+        hud.decorationLevel = PopupArt.Picture(world, "Decoration", header, "art/ui/popup_ribbon.png", new Vector2(520, 130)).gameObject;
         var typeHolder = PopupWidgets.Centered(world, "Type", header, new Vector2(400, 44), new Vector2(0, 40));
         hud.textLevelType = PopupWidgets.Label(typeHolder, "", 34, PopupWidgets.Paper);
         hud.textLevel = PopupWidgets.Label(PopupWidgets.Centered(world, "Level", header, new Vector2(400, 70), new Vector2(0, -10)), "", 62, PopupWidgets.Paper);
@@ -58,25 +58,25 @@ public static class GamePlayUITemplate
         hud.textDailyCompletedLevels = PopupWidgets.Label(PopupWidgets.Stretched(world, "Text", daily), "", 40, PopupWidgets.Paper);
 
         var gold = PopupWidgets.Centered(world, "Gold", top, new Vector2(300, 96), new Vector2(360, -120));
-        MenuWidgets.Picture(gold, "art/ui/panel_inner.png").raycastTarget = false;
-        hud.iconGold = (RectTransform)MenuWidgets.Picture(world, "Icon", gold, MenuWidgets.Icon("gold"), new Vector2(80, 80), new Vector2(-105, 0)).transform;
+        PopupArt.Picture(gold, "art/ui/panel_inner.png").raycastTarget = false;
+        hud.iconGold = (RectTransform)PopupArt.Picture(world, "Icon", gold, PopupArt.Icon("gold"), new Vector2(80, 80), new Vector2(-105, 0)).transform;
         hud.txtGold = PopupWidgets.Label(PopupWidgets.Centered(world, "Amount", gold, new Vector2(190, 90), new Vector2(35, 0)), "0", 50, PopupWidgets.Ink);
 
         var daily2 = PopupWidgets.Centered(world, "DailyChallenge", top, new Vector2(520, 130), new Vector2(0, 70));
-        hud.dailyChallengePanel = MenuWidgets.Picture(daily2, "art/ui/popup_ribbon.png");
+        hud.dailyChallengePanel = PopupArt.Picture(daily2, "art/ui/popup_ribbon.png");
         hud.txtDailyChallengeText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Date", daily2), "", 50, PopupWidgets.Paper);
         daily2.gameObject.SetActive(false);
         JourneyScore(world, root.transform, top, hud);
 
         var bottom = Bar(world, root.transform, "Bottom", 0f, 230);
         hud.uiContainerBottom = bottom;
-        MenuWidgets.Picture(PopupWidgets.Stretched(world, "Panel", bottom), "art/ui/tab_bar.png").raycastTarget = false;
-        hud.btnBack = MenuWidgets.IconButton(world, "Back", bottom, "back", new Vector2(140, 140), new Vector2(-420, 0), MenuWidgets.RedRoundButton);
+        PopupArt.Picture(PopupWidgets.Stretched(world, "Panel", bottom), "art/ui/tab_bar.png").raycastTarget = false;
+        hud.btnBack = PopupArt.IconButton(world, "Back", bottom, "back", new Vector2(140, 140), new Vector2(-420, 0), PopupArt.RedRoundButton);
         hud.reddotBtnBack = MenuWidgets.RoundBadge(PopupWidgets.Centered(world, "RedDot", hud.btnBack.transform, new Vector2(36, 36), new Vector2(50, 50)));
         (hud.btnHint, hud.footerItemHint) = Item(world, bottom, "Hint", "hint", -150);
         (hud.btnShuffle, hud.footerItemShuffle) = Item(world, bottom, "Shuffle", "shuffle", 40);
-        hud.btnUndo = MenuWidgets.IconButton(world, "Undo", bottom, "undo", new Vector2(160, 160), new Vector2(230, 0), "art/ui/button_round_purple.png");
-        hud.btnMenu = MenuWidgets.IconButton(world, "Menu", bottom, "settings", new Vector2(140, 140), new Vector2(420, 0));
+        hud.btnUndo = PopupArt.IconButton(world, "Undo", bottom, "undo", new Vector2(160, 160), new Vector2(230, 0), "art/ui/button_round_purple.png");
+        hud.btnMenu = PopupArt.IconButton(world, "Menu", bottom, "settings", new Vector2(140, 140), new Vector2(420, 0));
         hud.popupTutorialUseShufflePrefab = p => PopupTutorialUseShuffleTemplate.Create(world, p);
         hud.missionTrayPosHolder = PopupWidgets.Centered(world, "MissionTray", bottom, new Vector2(10, 10), new Vector2(0, 260));
         ScoreEffects(world, root.transform, hud);
@@ -99,7 +99,7 @@ public static class GamePlayUITemplate
     /// <summary>An item button with its count in a badge, and the plus badge that replaces the count at zero.</summary>
     private static (Button, GameplayFooterItem) Item(World world, Transform parent, string name, string icon, float x)
     {
-        var button = MenuWidgets.IconButton(world, name, parent, icon, new Vector2(160, 160), new Vector2(x, 0), "art/ui/button_round_green.png");
+        var button = PopupArt.IconButton(world, name, parent, icon, new Vector2(160, 160), new Vector2(x, 0), "art/ui/button_round_green.png");
         var item = button.gameObject.AddComponent<GameplayFooterItem>();
         item.buttonItem = button;
         // A dark round shade over the round button while the item cannot be used.
@@ -110,7 +110,7 @@ public static class GamePlayUITemplate
         item.CounterPanel = counter.gameObject;
         MenuWidgets.RoundBadge(counter);
         item.amountText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Amount", counter), "0", 40, PopupWidgets.Paper);
-        item.imageAddMore = MenuWidgets.Picture(world, "AddMore", button.transform, MenuWidgets.Icon("plus"), new Vector2(64, 64), new Vector2(56, 56));
+        item.imageAddMore = PopupArt.Picture(world, "AddMore", button.transform, PopupArt.Icon("plus"), new Vector2(64, 64), new Vector2(56, 56));
         item.imageAddMore.raycastTarget = false;
         item.imageAddMore.gameObject.SetActive(false);
         return (button, item);
@@ -155,8 +155,8 @@ public static class GamePlayUITemplate
     {
         var small = PopupWidgets.Centered(world, "ScoreJourney", top, new Vector2(420, 60), new Vector2(0, -110));
         hud.scoreJourneyContainer = small;
-        var track = MenuWidgets.Picture(world, "Track", small, "art/ui/progress_track.png", new Vector2(420, 40));
-        hud.imgProgressScoreJourney = MenuWidgets.Picture(world, "Fill", track.transform, "art/ui/progress_fill_gold.png", new Vector2(420, 40));
+        var track = PopupArt.Picture(world, "Track", small, "art/ui/progress_track.png", new Vector2(420, 40));
+        hud.imgProgressScoreJourney = PopupArt.Picture(world, "Fill", track.transform, "art/ui/progress_fill_gold.png", new Vector2(420, 40));
         hud.imgProgressScoreJourney.type = ImageType.Filled;
         hud.imgProgressScoreJourney.fillMethod = FillMethod.Horizontal;
         hud.txtScoreJourney = PopupWidgets.Label(PopupWidgets.Centered(world, "Target", small, new Vector2(200, 60)), "0", 44, PopupWidgets.Paper);

@@ -4,7 +4,6 @@ using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI.Layout;
 using Tilvano.Game.Board.View;
 using Tilvano.Game.Core.Popups;
-using Tilvano.Game.Meta.Menus;
 
 namespace Tilvano.Game.Level.Popups;
 
@@ -28,20 +27,21 @@ public static class PopupGuideGameplayTemplate
 
     public static GameObject Build(World world, Transform? parent)
     {
-        var (root, panel, close) = MenuWidgets.PopupFrameOf(world, Name, "UI/Tile guide", new Vector2(920, 1120), SortingOrder, parent);
-        MenuWidgets.Term(world, "Message", panel, "UI/Match two identical tiles to clear them", 44, new Vector2(800, 130), new Vector2(0, 350));
+        var frame = PopupFrame.Build(world, Name, "UI/Tile guide", new Vector2(920, 1120), SortingOrder, parent);
+        var (root, panel, close) = frame;
+        PopupArt.Term(world, "Message", panel, "UI/Match two identical tiles to clear them", 44, new Vector2(800, 130), new Vector2(0, 350));
 
         // Room for five rows: the shipped catalogue has 34 simple faces.
         var sheetSize = new Vector2(Columns * TileUITemplate.Size.X + (Columns - 1) * Spacing.X, 5 * TileUITemplate.Size.Y + 4 * Spacing.Y);
-        var frame = PopupWidgets.Centered(world, "Sheet", panel, sheetSize + new Vector2(60, 60), new Vector2(0, -120));
-        MenuWidgets.Picture(frame, "art/ui/panel_inner.png").raycastTarget = false;
-        var container = PopupWidgets.Centered(world, "Tiles", frame, sheetSize);
+        var sheet = PopupWidgets.Centered(world, "Sheet", panel, sheetSize + new Vector2(60, 60), new Vector2(0, -120));
+        PopupArt.Picture(sheet, "art/ui/panel_inner.png").raycastTarget = false;
+        var container = PopupWidgets.Centered(world, "Tiles", sheet, sheetSize);
         var grid = container.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = TileUITemplate.Size;
         grid.spacing = Spacing;
         grid.constraintCount = Columns;
 
-        var popup = MenuWidgets.Wire(root.AddComponent<PopupGuideGameplay>(), root, panel);
+        var popup = frame.Wire(root.AddComponent<PopupGuideGameplay>());
         popup.tileSimpleContainer = container;
         popup.closeButton = close;
         return root;

@@ -5,7 +5,6 @@ using Tilvano.Game.Board.View;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
-using Tilvano.Game.Meta.Menus;
 
 namespace Tilvano.Game.Level.Popups;
 
@@ -27,21 +26,22 @@ public static class PopupLoseLevelTrayTemplate
 
     public static GameObject Build(World world, Transform? parent)
     {
-        var (root, panel, close) = MenuWidgets.PopupFrameOf(world, Name, "UI/Out of moves", new Vector2(920, 960), SortingOrder, parent);
+        var frame = PopupFrame.Build(world, Name, "UI/Out of moves", new Vector2(920, 960), SortingOrder, parent);
+        var (root, panel, close) = frame;
         close.gameObject.SetActive(false);
-        MenuWidgets.Term(world, "Message", panel, "UI/No matching tiles", 48, new Vector2(800, 100), new Vector2(0, 300));
+        PopupArt.Term(world, "Message", panel, "UI/No matching tiles", 48, new Vector2(800, 100), new Vector2(0, 300));
 
-        var popup = MenuWidgets.Wire(root.AddComponent<PopupLoseLevelTray>(), root, panel);
+        var popup = frame.Wire(root.AddComponent<PopupLoseLevelTray>());
         popup.backButtonHandle = false;
         Tray(world, panel, popup);
         Revive(world, panel, popup);
-        popup.RestartButton = MenuWidgets.Button(world, "ButtonRestart", panel, MenuWidgets.GreyButton, new Vector2(440, 130), new Vector2(0, -330), "UI/Restart");
+        popup.RestartButton = PopupArt.Button(world, "ButtonRestart", panel, PopupArt.GreyButton, new Vector2(440, 130), new Vector2(0, -330), "UI/Restart");
         return root;
     }
 
     private static void Tray(World world, RectTransform panel, PopupLoseLevelTray popup)
     {
-        var tray = MenuWidgets.Picture(world, "Tray", panel, MissionTrayFactory.TrayPicture, new Vector2(TrayPlaces * TilePitch + 50, 180), new Vector2(0, 140));
+        var tray = PopupArt.Picture(world, "Tray", panel, MissionTrayFactory.TrayPicture, new Vector2(TrayPlaces * TilePitch + 50, 180), new Vector2(0, 140));
         tray.raycastTarget = false;
         for (var i = 0; i < TrayPlaces; i++)
         {
@@ -59,17 +59,17 @@ public static class PopupLoseLevelTrayTemplate
     {
         var size = new Vector2(560, 160);
         var offset = new Vector2(0, -110);
-        var revive = MenuWidgets.Button(world, "ButtonRevive", panel, MenuWidgets.GreenButton, size, offset, "UI/Revive");
-        MenuWidgets.Picture(world, "Icon", revive.transform, MenuWidgets.Icon("revive"), new Vector2(110, 110), new Vector2(-220, 0));
-        var badge = MenuWidgets.Picture(world, "Count", revive.transform, MenuWidgets.RedRoundButton, new Vector2(80, 80), new Vector2(260, 60));
+        var revive = PopupArt.Button(world, "ButtonRevive", panel, PopupArt.GreenButton, size, offset, "UI/Revive");
+        PopupArt.Picture(world, "Icon", revive.transform, PopupArt.Icon("revive"), new Vector2(110, 110), new Vector2(-220, 0));
+        var badge = PopupArt.Picture(world, "Count", revive.transform, PopupArt.RedRoundButton, new Vector2(80, 80), new Vector2(260, 60));
         popup.ReviveAmountText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", badge.rectTransform), "0", 40, PopupWidgets.Paper);
         popup.ReviveButton = revive;
 
-        var watch = MenuWidgets.Button(world, "ButtonWatch", panel, MenuWidgets.GreenButton, size, offset, "UI/Revive");
+        var watch = PopupArt.Button(world, "ButtonWatch", panel, PopupArt.GreenButton, size, offset, "UI/Revive");
         // The first level's video revive is marked free; later levels show the video sign in its place.
         var counter = PopupWidgets.Centered(world, "CounterPanel", watch.transform, new Vector2(110, 110), new Vector2(-220, 0));
-        MenuWidgets.Picture(world, "Icon", counter, MenuWidgets.Icon("play"), new Vector2(90, 90));
-        var free = MenuWidgets.Picture(world, "FreePanel", watch.transform, MenuWidgets.Ribbon, new Vector2(200, 80), new Vector2(-200, 70));
+        PopupArt.Picture(world, "Icon", counter, PopupArt.Icon("play"), new Vector2(90, 90));
+        var free = PopupArt.Picture(world, "FreePanel", watch.transform, PopupArt.Ribbon, new Vector2(200, 80), new Vector2(-200, 70));
         free.raycastTarget = false;
         var freeLabel = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", free.rectTransform), "", 36, PopupWidgets.Paper);
         freeLabel.bold = true;

@@ -8,7 +8,6 @@ using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
-using Tilvano.Game.Meta.Menus;
 
 namespace Tilvano.Game.Level.Popups;
 
@@ -26,34 +25,27 @@ public static class PopupLoseTemplate
 
     public static GameObject Build(World world, Transform? parent)
     {
-        var root = PopupWidgets.Canvas(world, Name, parent, SortingOrder);
-        root.SetActive(false);
-        var backdrop = PopupWidgets.Backdrop(world, root.transform);
+        var frame = PopupFrame.Build(world, Name, "UI/Out of moves", new Vector2(960, 1500), SortingOrder, parent);
+        var (root, panel, close) = frame;
+        // The player must choose: no cross.
+        close.gameObject.SetActive(false);
+        // The label plays over the board before the panel opens; it sits between the backdrop and the panel.
         var label = PopupWidgets.Centered(world, "NoMatchingTile", root.transform, new Vector2(900, 160), new Vector2(0, 0));
-        MenuWidgets.Picture(label, MenuWidgets.Ribbon);
+        label.SetSiblingIndex(frame.Panel.GetSiblingIndex());
+        PopupArt.Picture(label, PopupArt.Ribbon);
         var labelText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", label), "", 60, PopupWidgets.Paper);
         labelText.bold = true;
         LocalizedLabel.On(labelText, "UI/No matching tiles");
 
-        var panel = PopupWidgets.Centered(world, "Panel", root.transform, new Vector2(960, 1500));
-        MenuWidgets.Picture(panel, MenuWidgets.PopupFrame);
-        var ribbon = MenuWidgets.Picture(world, "Title", panel, MenuWidgets.Ribbon, new Vector2(780, 160), new Vector2(0, 720));
-        var title = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", ribbon.rectTransform), "", 64, PopupWidgets.Paper);
-        title.bold = true;
-        LocalizedLabel.On(title, "UI/Out of moves");
-
-        var frame = PopupWidgets.Centered(world, "Board", panel, new Vector2(820, 780), new Vector2(0, 170));
-        MenuWidgets.Picture(frame, "art/ui/panel_inner.png");
-        var preview = PopupWidgets.Stretched(world, "Picture", frame);
+        var board = PopupWidgets.Centered(world, "Board", panel, new Vector2(820, 780), new Vector2(0, 170));
+        PopupArt.Picture(board, "art/ui/panel_inner.png");
+        var preview = PopupWidgets.Stretched(world, "Picture", board);
         var image = preview.gameObject.AddComponent<RawImage>();
         image.raycastTarget = false;
         var fitter = preview.gameObject.AddComponent<AspectRatioFitter>();
 
-        var popup = root.AddComponent<PopupLose>();
-        popup.popupAnimationType = PopupAnimationType.Type1;
+        var popup = frame.Wire(root.AddComponent<PopupLose>());
         popup.backButtonHandle = false;
-        popup.imgBackground = backdrop;
-        popup.panelContent = panel;
         popup.NoMatchingTile = label.gameObject;
         popup.BoardPreviews.Add(new PopupLose.BoardPreviewSlot { image = image, fitter = fitter });
 
@@ -73,19 +65,19 @@ public static class PopupLoseTemplate
     private static void OnlyRestart(World world, RectTransform panel, PopupLose popup)
     {
         var group = Group(world, panel, "OnlyRestart");
-        MenuWidgets.Button(world, "ButtonRestart", group, MenuWidgets.GreenButton, new Vector2(560, 160), new Vector2(0, 40), "UI/Restart").onClick += popup.OnRestartBtnClicked;
+        PopupArt.Button(world, "ButtonRestart", group, PopupArt.GreenButton, new Vector2(560, 160), new Vector2(0, 40), "UI/Restart").onClick += popup.OnRestartBtnClicked;
         popup.OnlyRestartContainer = group.gameObject;
     }
 
     private static void ReviveWithItem(World world, RectTransform panel, PopupLose popup)
     {
         var group = Group(world, panel, "ReviveWithItem");
-        var revive = MenuWidgets.Button(world, "ButtonRevive", group, MenuWidgets.GreenButton, new Vector2(560, 160), new Vector2(0, 110), "UI/Revive");
+        var revive = PopupArt.Button(world, "ButtonRevive", group, PopupArt.GreenButton, new Vector2(560, 160), new Vector2(0, 110), "UI/Revive");
         revive.onClick += popup.OnReviveButtonClicked;
-        MenuWidgets.Picture(world, "Icon", revive.transform, MenuWidgets.Icon("revive"), new Vector2(110, 110), new Vector2(-220, 0));
-        var badge = MenuWidgets.Picture(world, "Count", revive.transform, MenuWidgets.RedRoundButton, new Vector2(80, 80), new Vector2(260, 60));
+        PopupArt.Picture(world, "Icon", revive.transform, PopupArt.Icon("revive"), new Vector2(110, 110), new Vector2(-220, 0));
+        var badge = PopupArt.Picture(world, "Count", revive.transform, PopupArt.RedRoundButton, new Vector2(80, 80), new Vector2(260, 60));
         popup.ReviveAmountText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", badge.rectTransform), "0", 40, PopupWidgets.Paper);
-        MenuWidgets.Button(world, "ButtonRestart", group, MenuWidgets.GreyButton, new Vector2(440, 130), new Vector2(0, -90), "UI/Restart").onClick += popup.OnRestartBtnClicked;
+        PopupArt.Button(world, "ButtonRestart", group, PopupArt.GreyButton, new Vector2(440, 130), new Vector2(0, -90), "UI/Restart").onClick += popup.OnRestartBtnClicked;
         popup.ReviveWithItemContainer = group.gameObject;
     }
 
@@ -93,32 +85,32 @@ public static class PopupLoseTemplate
     {
         var group = Group(world, panel, "ReviveByAdsOrMoney");
         var ring = PopupWidgets.Centered(world, "Countdown", group, new Vector2(150, 150), new Vector2(-340, 150));
-        MenuWidgets.Picture(ring, MenuWidgets.BlueRoundButton);
-        var fill = MenuWidgets.Picture(world, "Ring", ring, "art/ui/button_round_orange.png", new Vector2(150, 150));
+        PopupArt.Picture(ring, PopupArt.BlueRoundButton);
+        var fill = PopupArt.Picture(world, "Ring", ring, "art/ui/button_round_orange.png", new Vector2(150, 150));
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Radial360;
         popup.ContinueCountdownRadicalImage = fill;
         popup.ContinueCountdownText = PopupWidgets.Label(PopupWidgets.Centered(world, "Seconds", ring, new Vector2(150, 150)), "10", 64, PopupWidgets.Paper);
         popup.ContinueCountdownText.bold = true;
 
-        var watch = MenuWidgets.Button(world, "ButtonWatch", group, MenuWidgets.GreenButton, new Vector2(420, 150), new Vector2(60, 150), "UI/Revive");
+        var watch = PopupArt.Button(world, "ButtonWatch", group, PopupArt.GreenButton, new Vector2(420, 150), new Vector2(60, 150), "UI/Revive");
         watch.onClick += popup.OnWatchButtonClicked;
-        MenuWidgets.Picture(world, "Icon", watch.transform, MenuWidgets.Icon("play"), new Vector2(80, 80), new Vector2(-160, 0));
+        PopupArt.Picture(world, "Icon", watch.transform, PopupArt.Icon("play"), new Vector2(80, 80), new Vector2(-160, 0));
         popup.WatchButtonCanvasGroup = watch.gameObject.AddComponent<CanvasGroup>();
 
-        var buy = MenuWidgets.Button(world, "ButtonBuyRevive", group, MenuWidgets.OrangeButton, new Vector2(300, 150), new Vector2(-250, -20), "");
+        var buy = PopupArt.Button(world, "ButtonBuyRevive", group, PopupArt.OrangeButton, new Vector2(300, 150), new Vector2(-250, -20), "");
         buy.onClick += popup.OnBuyReviveButtonClicked;
-        MenuWidgets.Picture(world, "Icon", buy.transform, MenuWidgets.Icon("gold"), new Vector2(80, 80), new Vector2(-90, 0));
+        PopupArt.Picture(world, "Icon", buy.transform, PopupArt.Icon("gold"), new Vector2(80, 80), new Vector2(-90, 0));
         PopupWidgets.Label(PopupWidgets.Centered(world, "Cost", buy.transform, new Vector2(170, 120), new Vector2(45, 0)),
             GameConfig.Instance.GoldCostRevive.ToString(CultureInfo.InvariantCulture), 54, PopupWidgets.Paper).bold = true;
         popup.BuyReviveButton = buy;
         popup.BuyReviveButtonCanvasGroup = buy.gameObject.AddComponent<CanvasGroup>();
 
-        var auto = MenuWidgets.Button(world, "ButtonAutoPlay", group, MenuWidgets.PurpleButton, new Vector2(440, 150), new Vector2(150, -20), "UI/Autoplay");
+        var auto = PopupArt.Button(world, "ButtonAutoPlay", group, PopupArt.PurpleButton, new Vector2(440, 150), new Vector2(150, -20), "UI/Autoplay");
         auto.gameObject.AddComponent<CanvasGroup>();
         popup.autoPlayButton = auto;
 
-        MenuWidgets.Button(world, "ButtonRestart", group, MenuWidgets.GreyButton, new Vector2(440, 130), new Vector2(0, -190), "UI/Restart").onClick += popup.OnRestartBtnClicked;
+        PopupArt.Button(world, "ButtonRestart", group, PopupArt.GreyButton, new Vector2(440, 130), new Vector2(0, -190), "UI/Restart").onClick += popup.OnRestartBtnClicked;
         popup.ReviveByAdsOrMoneyContainer = group.gameObject;
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tilvano.Engine;
 using Tilvano.Engine.Scene;
-using Tilvano.Game.Meta.Menus;
+using Tilvano.Game.Core.Popups;
 
 namespace Tilvano.Game.Level.Popups;
 
@@ -18,14 +18,15 @@ public static class PopupReplayAutoplayTemplate
 
     public static GameObject Build(World world, Transform? parent)
     {
-        var (root, panel, close) = MenuWidgets.PopupFrameOf(world, Name, "UI/Autoplay", new Vector2(900, 760), SortingOrder, parent);
-        MenuWidgets.Term(world, "Message", panel, "UI/Autoplay finished the level. Watch it again?", 46, new Vector2(780, 220), new Vector2(0, 120));
+        var frame = PopupFrame.Build(world, Name, "UI/Autoplay", new Vector2(900, 760), SortingOrder, parent);
+        var (root, panel, close) = frame;
+        PopupArt.Term(world, "Message", panel, "UI/Autoplay finished the level. Watch it again?", 46, new Vector2(780, 220), new Vector2(0, 120));
 
-        var replay = MenuWidgets.Button(world, "ButtonReplay", panel, MenuWidgets.GreenButton, new Vector2(560, 160), new Vector2(0, -150), "UI/Replay");
-        MenuWidgets.Picture(world, "Icon", replay.transform, MenuWidgets.Icon("play"), new Vector2(90, 90), new Vector2(-210, 0));
+        var replay = PopupArt.Button(world, "ButtonReplay", panel, PopupArt.GreenButton, new Vector2(560, 160), new Vector2(0, -150), "UI/Replay");
+        PopupArt.Picture(world, "Icon", replay.transform, PopupArt.Icon("play"), new Vector2(90, 90), new Vector2(-210, 0));
 
         // The close's callback that wins the level fires at the end of this animation's close.
-        var popup = MenuWidgets.Wire(root.AddComponent<PopupReplayAutoplay>(), root, panel);
+        var popup = frame.Wire(root.AddComponent<PopupReplayAutoplay>());
         popup.replayButton = replay;
         popup.closeButton = close;
         return root;

@@ -13,6 +13,7 @@ namespace Tilvano.Game.Level.Popups;
 /// key is taken and ignored. The press shuffles the board, for free when the player has no shuffle left,
 /// and the overlay goes.
 /// </summary>
+// Not a popup of the base: a lesson laid over the heads-up display, shown by placing it and gone with the press it waits for.
 public sealed class PopupTutorialUseShuffle : Component
 {
     // Places and distances in the layout's units, where the board's unit is a hundred.

@@ -6,7 +6,6 @@ using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
-using Tilvano.Game.Meta.Menus;
 
 namespace Tilvano.Game.Level.Popups;
 
@@ -29,15 +28,15 @@ public static class PopupTutorialUseShuffleTemplate
         root.SetActive(false);
         PopupWidgets.Solid(PopupWidgets.Stretched(world, "Backdrop", root.transform), PopupWidgets.Dim);
 
-        var button = MenuWidgets.IconButton(world, "ButtonShuffle", root.transform, "shuffle", new Vector2(160, 160), Vector2.Zero, "art/ui/button_round_green.png");
+        var button = PopupArt.IconButton(world, "ButtonShuffle", root.transform, "shuffle", new Vector2(160, 160), Vector2.Zero, "art/ui/button_round_green.png");
 
-        var hand = MenuWidgets.Picture(world, "Hand", root.transform, BoardRig.HandCursorPicture, new Vector2(128, 128));
+        var hand = PopupArt.Picture(world, "Hand", root.transform, BoardRig.HandCursorPicture, new Vector2(128, 128));
         hand.raycastTarget = false;
         // The picture points up; turned over, its finger points down at the button.
         hand.transform.localEulerZ = 180f;
 
         var content = PopupWidgets.Centered(world, "Content", root.transform, new Vector2(860, 170));
-        MenuWidgets.Picture(content, "art/ui/panel_dark.png").raycastTarget = false;
+        PopupArt.Picture(content, "art/ui/panel_dark.png").raycastTarget = false;
         var text = PopupWidgets.Label(PopupWidgets.Stretched(world, "Message", content), "", 46, PopupWidgets.Paper);
         ((RectTransform)text.transform).Stretch(30, 10, 30, 10);
         text.raycastTarget = false;

@@ -23,6 +23,7 @@ namespace Tilvano.Game.Level.Popups;
 /// <see cref="OnStartHide"/> right after <see cref="Show"/>; it is told exactly once per show, by whichever
 /// way out comes first.
 /// </summary>
+// Not a popup of the base: its swell in, its fade out and its own timer are its show and hide, and the back key never closes it.
 public sealed partial class PopupVictoryController : Component
 {
     public const float AutoCloseSeconds = 3.2f;

@@ -4,9 +4,6 @@ using Tilvano.Engine.UI;
 using Tilvano.Engine;
 using Tilvano.Game.Board.View;
 using Tilvano.Game.Core.Popups;
-using Tilvano.Game.Core.Texts;
-using Tilvano.Game.Core;
-using Tilvano.Game.Meta.Menus;
 
 namespace Tilvano.Game.Level.Popups;
 
@@ -24,22 +21,20 @@ public static class PopupVictoryTemplate
 
     public static GameObject Build(World world, Transform? parent)
     {
-        var root = PopupWidgets.Canvas(world, Name, parent, SortingOrder);
-        root.SetActive(false);
+        var frame = PopupFrame.Build(world, Name, "UI/Level complete", new Vector2(920, 1180), SortingOrder, parent);
+        var (root, panel, close) = frame;
+        // The popup leaves by its next button or by itself: no cross.
+        close.gameObject.SetActive(false);
+        panel.anchoredPosition = new Vector2(0, -40);
         var group = root.AddComponent<CanvasGroup>();
-        PopupWidgets.Backdrop(world, root.transform);
-        var khoi = MenuWidgets.Picture(world, "Glow", root.transform, MenuWidgets.Icon("star"), new Vector2(420, 420), new Vector2(0, 560));
+        // The glow shines from behind the panel's top edge.
+        var khoi = PopupArt.Picture(world, "Glow", root.transform, PopupArt.Icon("star"), new Vector2(420, 420), new Vector2(0, 560));
+        khoi.rectTransform.SetSiblingIndex(panel.GetSiblingIndex());
         khoi.raycastTarget = false;
-        var panel = PopupWidgets.Centered(world, "Panel", root.transform, new Vector2(920, 1180), new Vector2(0, -40));
-        MenuWidgets.Picture(panel, MenuWidgets.PopupFrame);
-        var ribbon = MenuWidgets.Picture(world, "Title", panel, MenuWidgets.Ribbon, new Vector2(760, 160), new Vector2(0, 570));
-        var title = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", ribbon.rectTransform), "", 64, PopupWidgets.Paper);
-        title.bold = true;
-        LocalizedLabel.On(title, "UI/Level complete");
 
         var scoreBlock = PopupWidgets.Centered(world, "Score", panel, new Vector2(800, 200), new Vector2(0, 380));
         scoreBlock.gameObject.AddComponent<CanvasGroup>();
-        MenuWidgets.Term(world, "Caption", scoreBlock, "UI/Score", 44, new Vector2(800, 60), new Vector2(0, 70));
+        PopupArt.Term(world, "Caption", scoreBlock, "UI/Score", 44, new Vector2(800, 60), new Vector2(0, 70));
         var score = PopupWidgets.Label(PopupWidgets.Centered(world, "Value", scoreBlock, new Vector2(800, 130), new Vector2(0, -30)), "0", 110, PopupWidgets.Cinnabar);
         score.bold = true;
 
@@ -49,8 +44,8 @@ public static class PopupVictoryTemplate
 
         var goldBlock = PopupWidgets.Centered(world, "GoldEarned", panel, new Vector2(500, 130), new Vector2(0, 50));
         var goldGroup = goldBlock.gameObject.AddComponent<CanvasGroup>();
-        MenuWidgets.Picture(goldBlock, "art/ui/panel_inner.png");
-        var goldIcon = MenuWidgets.Picture(world, "Icon", goldBlock, MenuWidgets.Icon("gold"), new Vector2(100, 100), new Vector2(-120, 0));
+        PopupArt.Picture(goldBlock, "art/ui/panel_inner.png");
+        var goldIcon = PopupArt.Picture(world, "Icon", goldBlock, PopupArt.Icon("gold"), new Vector2(100, 100), new Vector2(-120, 0));
         var goldText = PopupWidgets.Label(PopupWidgets.Centered(world, "Amount", goldBlock, new Vector2(240, 110), new Vector2(70, 0)), "+0", 70, PopupWidgets.Ink);
         goldText.bold = true;
 
@@ -58,14 +53,14 @@ public static class PopupVictoryTemplate
         var giftGroup = gift.gameObject.AddComponent<CanvasGroup>();
         var giftCaption = PopupWidgets.Label(PopupWidgets.Centered(world, "Caption", gift, new Vector2(700, 60), new Vector2(-50, 60)), "", 42, PopupWidgets.Ink);
         var slider = Bar(world, gift);
-        MenuWidgets.Picture(world, "Box", gift, "art/ui/gift_red_box.png", new Vector2(150, 150), new Vector2(330, -30));
+        PopupArt.Picture(world, "Box", gift, "art/ui/gift_red_box.png", new Vector2(150, 150), new Vector2(330, -30));
 
         var challengeTile = TileUITemplate.Build(world, panel);
         ((RectTransform)challengeTile.transform).anchoredPosition = new Vector2(330, 380);
         challengeTile.gameObject.SetActive(false);
 
-        var outline = MenuWidgets.Picture(world, "TenthLevelMark", panel, "art/ui/button_orange.png", new Vector2(620, 190), new Vector2(0, -420));
-        var next = MenuWidgets.Button(world, "ButtonNext", panel, MenuWidgets.GreenButton, new Vector2(580, 160), new Vector2(0, -420), "");
+        var outline = PopupArt.Picture(world, "TenthLevelMark", panel, "art/ui/button_orange.png", new Vector2(620, 190), new Vector2(0, -420));
+        var next = PopupArt.Button(world, "ButtonNext", panel, PopupArt.GreenButton, new Vector2(580, 160), new Vector2(0, -420), "");
         var levelText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", next.transform), "", 56, PopupWidgets.Paper);
         levelText.bold = true;
 
@@ -98,9 +93,9 @@ public static class PopupVictoryTemplate
     private static Slider Bar(World world, RectTransform parent)
     {
         var track = PopupWidgets.Centered(world, "Bar", parent, new Vector2(600, 56), new Vector2(-60, -30));
-        MenuWidgets.Picture(track, "art/ui/progress_track.png");
+        PopupArt.Picture(track, "art/ui/progress_track.png");
         var fill = PopupWidgets.Stretched(world, "Fill", track);
-        MenuWidgets.Picture(fill, "art/ui/progress_fill_gold.png");
+        PopupArt.Picture(fill, "art/ui/progress_fill_gold.png");
         var slider = track.gameObject.AddComponent<Slider>();
         slider.fillRect = fill;
         slider.interactable = false;
@@ -112,12 +107,12 @@ public static class PopupVictoryTemplate
         var cover = PopupWidgets.Stretched(world, "GiftOpen", root);
         var group = cover.gameObject.AddComponent<CanvasGroup>();
         PopupWidgets.Solid(cover, PopupWidgets.Dim);
-        MenuWidgets.Picture(world, "Lid", cover, "art/ui/gift_red_lid.png", new Vector2(420, 200), new Vector2(0, 330));
-        MenuWidgets.Picture(world, "Box", cover, "art/ui/gift_red_box.png", new Vector2(420, 420), new Vector2(0, 60));
-        MenuWidgets.Picture(world, "Hint", cover, MenuWidgets.Icon("hint"), new Vector2(130, 130), new Vector2(-110, -240));
-        MenuWidgets.Picture(world, "Shuffle", cover, MenuWidgets.Icon("shuffle"), new Vector2(130, 130), new Vector2(110, -240));
-        var collect = MenuWidgets.Button(world, "ButtonCollect", cover, MenuWidgets.GreenButton, new Vector2(400, 140), new Vector2(-220, -480), "UI/Collect");
-        var collectX2 = MenuWidgets.Button(world, "ButtonCollectX2", cover, MenuWidgets.PurpleButton, new Vector2(400, 140), new Vector2(220, -480), "");
+        PopupArt.Picture(world, "Lid", cover, "art/ui/gift_red_lid.png", new Vector2(420, 200), new Vector2(0, 330));
+        PopupArt.Picture(world, "Box", cover, "art/ui/gift_red_box.png", new Vector2(420, 420), new Vector2(0, 60));
+        PopupArt.Picture(world, "Hint", cover, PopupArt.Icon("hint"), new Vector2(130, 130), new Vector2(-110, -240));
+        PopupArt.Picture(world, "Shuffle", cover, PopupArt.Icon("shuffle"), new Vector2(130, 130), new Vector2(110, -240));
+        var collect = PopupArt.Button(world, "ButtonCollect", cover, PopupArt.GreenButton, new Vector2(400, 140), new Vector2(-220, -480), "UI/Collect");
+        var collectX2 = PopupArt.Button(world, "ButtonCollectX2", cover, PopupArt.PurpleButton, new Vector2(400, 140), new Vector2(220, -480), "");
         var x2 = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", collectX2.transform), "", 46, PopupWidgets.Paper);
         x2.bold = true;
         cover.gameObject.SetActive(false);

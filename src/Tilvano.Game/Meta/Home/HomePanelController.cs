@@ -17,6 +17,7 @@ namespace Tilvano.Game.Meta.Home;
 /// behind their unlock rules. Every show re-reads the gates, runs the day's resets and brings the live
 /// events up to date. Its back-key entry is the quit prompt. Entries of screens not built yet log one line.
 /// </summary>
+// Not a popup of the base: the home screen, with its own entrance and its own back-key entry, the quit prompt.
 public sealed partial class HomePanelController : Component
 {
     public const float BarsSeconds = 0.5f, StartLockSeconds = 2f, BackgroundHideSeconds = 0.7f;

@@ -22,7 +22,7 @@ public static class HomePanelTemplate
         root.SetActive(false);
         var home = root.AddComponent<HomePanelController>();
         var bg = PopupWidgets.Stretched(world, "Background", root.transform);
-        MenuWidgets.Picture(bg, "art/home/home_background.png").raycastTarget = false;
+        PopupArt.Picture(bg, "art/home/home_background.png").raycastTarget = false;
         home.homeBG = bg.gameObject;
         var light = PopupWidgets.Stretched(world, "Light", root.transform);
         home.lightFxCg = light.gameObject.AddComponent<CanvasGroup>();
@@ -31,10 +31,10 @@ public static class HomePanelTemplate
         var top = Bar(world, root.transform, "Top", 1f, 220);
         home.uiContainerTop = top;
         var gold = PopupWidgets.Centered(world, "Gold", top, new Vector2(360, 110), new Vector2(-300, -20));
-        MenuWidgets.Picture(gold, "art/ui/panel_dark.png");
-        MenuWidgets.Picture(world, "Icon", gold, MenuWidgets.Icon("gold"), new Vector2(90, 90), new Vector2(-125, 0));
+        PopupArt.Picture(gold, "art/ui/panel_dark.png");
+        PopupArt.Picture(world, "Icon", gold, PopupArt.Icon("gold"), new Vector2(90, 90), new Vector2(-125, 0));
         home.txtGold = PopupWidgets.Label(PopupWidgets.Centered(world, "Amount", gold, new Vector2(230, 100), new Vector2(40, 0)), "0", 54, PopupWidgets.Paper);
-        home.settingButton = MenuWidgets.IconButton(world, "Settings", top, "settings", new Vector2(130, 130), new Vector2(420, -20));
+        home.settingButton = PopupArt.IconButton(world, "Settings", top, "settings", new Vector2(130, 130), new Vector2(420, -20));
 
         var middle = PopupWidgets.Stretched(world, "Middle", root.transform);
         home.uiContainerMiddle = middle.gameObject.AddComponent<CanvasGroup>();
@@ -45,18 +45,18 @@ public static class HomePanelTemplate
         title.outlineWidth = 6;
         title.outlineColor = PopupWidgets.Ink;
 
-        home.StartGameButton = MenuWidgets.Button(world, "Play", middle, MenuWidgets.GreenButton, new Vector2(640, 190), new Vector2(0, -330), "");
+        home.StartGameButton = PopupArt.Button(world, "Play", middle, PopupArt.GreenButton, new Vector2(640, 190), new Vector2(0, -330), "");
         home.startGameText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", home.StartGameButton.transform), "", 70, PopupWidgets.Paper);
         home.startGameText.bold = true;
         home.startGameText.outlineWidth = 3;
         home.startGameText.outlineColor = PopupWidgets.Ink;
-        home.NewGameButton = MenuWidgets.Button(world, "NewGame", middle, MenuWidgets.OrangeButton, new Vector2(480, 130), new Vector2(0, -520), "UI/New Game");
+        home.NewGameButton = PopupArt.Button(world, "NewGame", middle, PopupArt.OrangeButton, new Vector2(480, 130), new Vector2(0, -520), "UI/New Game");
 
         var cells = PopupWidgets.Centered(world, "Cells", middle, new Vector2(1000, 560), new Vector2(0, 120));
         home.parentOfTheCells = cells.gameObject;
-        (home.btnDailyChallenge, home.lockedDailyChallengeUI, home.txtLockedDailyChallengeText) = Entry(world, cells, "DailyChallenge", "UI/Daily Challenge", MenuWidgets.BlueButton, new Vector2(-250, 160));
+        (home.btnDailyChallenge, home.lockedDailyChallengeUI, home.txtLockedDailyChallengeText) = Entry(world, cells, "DailyChallenge", "UI/Daily Challenge", PopupArt.BlueButton, new Vector2(-250, 160));
         home.imgReddotDailyChallenge = Dot(world, home.btnDailyChallenge.transform);
-        (home.specialTileChallengeButton, home.lockedSpecialTileChallengeUI, home.txtLockedSpecialTileChallengeText) = Entry(world, cells, "TileChallenge", "UI/Tile Challenge", MenuWidgets.PurpleButton, new Vector2(250, 160));
+        (home.specialTileChallengeButton, home.lockedSpecialTileChallengeUI, home.txtLockedSpecialTileChallengeText) = Entry(world, cells, "TileChallenge", "UI/Tile Challenge", PopupArt.PurpleButton, new Vector2(250, 160));
         // The challenge's tile stands on the entry as a whole tile; its face is the entry's challenge picture.
         home.TileChallengeUI = TileUITemplate.Build(world, home.specialTileChallengeButton.transform);
         var challengeTile = (RectTransform)home.TileChallengeUI.transform;
@@ -65,25 +65,25 @@ public static class HomePanelTemplate
         home.specialTileChallengeImage = home.TileChallengeUI.tile;
         home.TileChallengeUI.gameObject.SetActive(false);
         home.specialTileChallengeRankText = PopupWidgets.Label(PopupWidgets.Centered(world, "Rank", home.specialTileChallengeButton.transform, new Vector2(120, 60), new Vector2(180, 50)), "", 36, PopupWidgets.Paper);
-        (home.dailyQuestButton, home.lockedDailyQuestUI, home.txtLockedDailyQuestText) = Entry(world, cells, "DailyQuest", "UI/Daily Quest", MenuWidgets.OrangeButton, new Vector2(-250, -60));
+        (home.dailyQuestButton, home.lockedDailyQuestUI, home.txtLockedDailyQuestText) = Entry(world, cells, "DailyQuest", "UI/Daily Quest", PopupArt.OrangeButton, new Vector2(-250, -60));
         home.dailyQuestRedDotImage = Dot(world, home.dailyQuestButton.transform);
 
-        home.JourneyButton = MenuWidgets.Button(world, "Journey", cells, MenuWidgets.GreenButton, new Vector2(460, 170), new Vector2(250, -60), "UI/Journey");
+        home.JourneyButton = PopupArt.Button(world, "Journey", cells, PopupArt.GreenButton, new Vector2(460, 170), new Vector2(250, -60), "UI/Journey");
         var journeyLock = PopupWidgets.Stretched(world, "Locked", home.JourneyButton.transform);
-        MenuWidgets.Picture(journeyLock, MenuWidgets.GreyButton).raycastTarget = false;
-        MenuWidgets.Picture(world, "Lock", journeyLock, MenuWidgets.Icon("lock"), new Vector2(70, 70), new Vector2(-180, 20)).raycastTarget = false;
+        PopupArt.Picture(journeyLock, PopupArt.GreyButton).raycastTarget = false;
+        PopupArt.Picture(world, "Lock", journeyLock, PopupArt.Icon("lock"), new Vector2(70, 70), new Vector2(-180, 20)).raycastTarget = false;
         home.journeyUnlockAtLevelText = PopupWidgets.Label(PopupWidgets.Centered(world, "Text", journeyLock, new Vector2(340, 70), new Vector2(30, 25)), "", 36, PopupWidgets.Paper);
-        var track = MenuWidgets.Picture(world, "Track", journeyLock, "art/ui/progress_track.png", new Vector2(380, 34), new Vector2(0, -45));
+        var track = PopupArt.Picture(world, "Track", journeyLock, "art/ui/progress_track.png", new Vector2(380, 34), new Vector2(0, -45));
         track.raycastTarget = false;
-        home.journeyUnlockProgressImage = MenuWidgets.Picture(world, "Fill", track.transform, "art/ui/progress_fill_green.png", new Vector2(380, 34));
+        home.journeyUnlockProgressImage = PopupArt.Picture(world, "Fill", track.transform, "art/ui/progress_fill_green.png", new Vector2(380, 34));
         home.journeyUnlockProgressImage.type = ImageType.Filled;
         home.journeyUnlockProgressImage.fillMethod = FillMethod.Horizontal;
         home.journeyLocked = journeyLock.gameObject;
-        home.journeyEndLabel = MenuWidgets.Term(world, "Ended", home.JourneyButton.transform, "UI/Ended", 36, new Vector2(300, 50), new Vector2(0, -60), PopupWidgets.Cinnabar).gameObject;
+        home.journeyEndLabel = PopupArt.Term(world, "Ended", home.JourneyButton.transform, "UI/Ended", 36, new Vector2(300, 50), new Vector2(0, -60), PopupWidgets.Cinnabar).gameObject;
 
         var bottom = Bar(world, root.transform, "Bottom", 0f, 200);
         home.uiContainerBottom = bottom;
-        MenuWidgets.Picture(bottom, "art/ui/tab_bar.png");
+        PopupArt.Picture(bottom, "art/ui/tab_bar.png");
         home.SpinWheelButton = Tab(world, bottom, "Spin", "star", -400);
         home.imgSpinWheelReddot = Dot(world, home.SpinWheelButton.transform);
         home.laterEntries =
@@ -109,11 +109,11 @@ public static class HomePanelTemplate
     private static (Button, GameObject, Text) Entry(World world, Transform parent, string name, string term, string sprite, Vector2 offset)
     {
         var locked = PopupWidgets.Centered(world, name + "Locked", parent, new Vector2(460, 170), offset);
-        MenuWidgets.Picture(locked, MenuWidgets.GreyButton);
-        MenuWidgets.Picture(world, "Lock", locked, MenuWidgets.Icon("lock"), new Vector2(70, 70), new Vector2(-180, 0));
-        MenuWidgets.Term(world, "Name", locked, term, 38, new Vector2(340, 60), new Vector2(30, 30), PopupWidgets.Paper);
+        PopupArt.Picture(locked, PopupArt.GreyButton);
+        PopupArt.Picture(world, "Lock", locked, PopupArt.Icon("lock"), new Vector2(70, 70), new Vector2(-180, 0));
+        PopupArt.Term(world, "Name", locked, term, 38, new Vector2(340, 60), new Vector2(30, 30), PopupWidgets.Paper);
         var text = PopupWidgets.Label(PopupWidgets.Centered(world, "Text", locked, new Vector2(340, 60), new Vector2(30, -35)), "", 36, PopupWidgets.Paper);
-        var button = MenuWidgets.Button(world, name, parent, sprite, new Vector2(460, 170), offset, term);
+        var button = PopupArt.Button(world, name, parent, sprite, new Vector2(460, 170), offset, term);
         return (button, locked.gameObject, text);
     }
 
@@ -125,5 +125,5 @@ public static class HomePanelTemplate
     }
 
     private static Button Tab(World world, Transform parent, string name, string icon, float x) =>
-        MenuWidgets.IconButton(world, name, parent, icon, new Vector2(150, 150), new Vector2(x, 0));
+        PopupArt.IconButton(world, name, parent, icon, new Vector2(150, 150), new Vector2(x, 0));
 }

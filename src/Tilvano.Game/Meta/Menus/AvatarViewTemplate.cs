@@ -18,8 +18,8 @@ public static class AvatarViewTemplate
         var rt = PopupWidgets.Centered(world, Name, parent!, size);
         // Wakes once its parts are wired, so its wake binds the button.
         rt.gameObject.SetActive(false);
-        var picture = MenuWidgets.Picture(world, "Picture", rt, "", size * 0.92f);
-        var ring = MenuWidgets.Picture(world, "Selected", rt, "art/avatars/avatar_selected.png", size);
+        var picture = PopupArt.Picture(world, "Picture", rt, "", size * 0.92f);
+        var ring = PopupArt.Picture(world, "Selected", rt, "art/avatars/avatar_selected.png", size);
         ring.raycastTarget = false;
         var button = selectable ? rt.gameObject.AddComponent<Button>() : null;
         picture.raycastTarget = selectable;

@@ -15,19 +15,20 @@ public static class PopupNewGameTemplate
 
     public static GameObject Build(World world, Transform? parent)
     {
-        var (root, panel, close) = MenuWidgets.PopupFrameOf(world, Name, "UI/New Game", new Vector2(860, 1000), 500);
-        MenuWidgets.Term(world, "Message", panel, "UI/Choose a difficulty", 44, new Vector2(760, 120), new Vector2(0, 270));
-        var relax = MenuWidgets.Button(world, "Relax", panel, MenuWidgets.GreenButton, new Vector2(560, 150), new Vector2(0, 110), "UI/Relax");
-        var normal = MenuWidgets.Button(world, "Normal", panel, MenuWidgets.BlueButton, new Vector2(560, 150), new Vector2(0, -70), "UI/Normal");
-        var expert = MenuWidgets.Button(world, "Expert", panel, MenuWidgets.PurpleButton, new Vector2(560, 150), new Vector2(0, -250), "UI/Expert");
+        var frame = PopupFrame.Build(world, Name, "UI/New Game", new Vector2(860, 1000), 500);
+        var (root, panel, close) = frame;
+        PopupArt.Term(world, "Message", panel, "UI/Choose a difficulty", 44, new Vector2(760, 120), new Vector2(0, 270));
+        var relax = PopupArt.Button(world, "Relax", panel, PopupArt.GreenButton, new Vector2(560, 150), new Vector2(0, 110), "UI/Relax");
+        var normal = PopupArt.Button(world, "Normal", panel, PopupArt.BlueButton, new Vector2(560, 150), new Vector2(0, -70), "UI/Normal");
+        var expert = PopupArt.Button(world, "Expert", panel, PopupArt.PurpleButton, new Vector2(560, 150), new Vector2(0, -250), "UI/Expert");
         var unlocked = PopupWidgets.Centered(world, "Unlocked", expert.transform, new Vector2(560, 150));
         var locked = PopupWidgets.Centered(world, "Locked", expert.transform, new Vector2(560, 150));
-        MenuWidgets.Picture(locked, MenuWidgets.GreyButton).raycastTarget = false;
-        MenuWidgets.Picture(world, "Lock", locked, MenuWidgets.Icon("lock"), new Vector2(80, 80), new Vector2(-200, 0)).raycastTarget = false;
-        MenuWidgets.Term(world, "Label", locked, "UI/Expert", 46, new Vector2(360, 150), new Vector2(20, 0), PopupWidgets.Paper);
-        MenuWidgets.Term(world, "Hint", panel, "UI/Win a normal level to unlock expert", 34, new Vector2(760, 80), new Vector2(0, -370));
+        PopupArt.Picture(locked, PopupArt.GreyButton).raycastTarget = false;
+        PopupArt.Picture(world, "Lock", locked, PopupArt.Icon("lock"), new Vector2(80, 80), new Vector2(-200, 0)).raycastTarget = false;
+        PopupArt.Term(world, "Label", locked, "UI/Expert", 46, new Vector2(360, 150), new Vector2(20, 0), PopupWidgets.Paper);
+        PopupArt.Term(world, "Hint", panel, "UI/Win a normal level to unlock expert", 34, new Vector2(760, 80), new Vector2(0, -370));
 
-        var popup = MenuWidgets.Wire(root.AddComponent<PopupNewGameController>(), root, panel);
+        var popup = frame.Wire(root.AddComponent<PopupNewGameController>());
         popup.Close = close;
         popup.relaxButton = relax;
         popup.normalButton = normal;

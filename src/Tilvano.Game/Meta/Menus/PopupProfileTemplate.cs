@@ -21,27 +21,28 @@ public static class PopupProfileTemplate
 
     public static GameObject Build(World world, Transform? parent)
     {
-        var (root, panel, close) = MenuWidgets.PopupFrameOf(world, Name, "UI/Profile", new Vector2(920, 1480), 600);
+        var frame = PopupFrame.Build(world, Name, "UI/Profile", new Vector2(920, 1480), 600);
+        var (root, panel, close) = frame;
         var avatar = AvatarViewTemplate.Build(world, panel, new Vector2(220, 220), false);
         ((RectTransform)avatar.transform).anchoredPosition = new Vector2(0, 470);
         var name = PopupWidgets.Label(PopupWidgets.Centered(world, "Name", panel, new Vector2(760, 80), new Vector2(0, 320)), "", 52, PopupWidgets.Ink);
         name.bold = true;
 
         var entry = PopupWidgets.Centered(world, "NameInput", panel, new Vector2(700, 100), new Vector2(0, 210));
-        MenuWidgets.Picture(entry, "art/ui/panel_inner.png");
+        PopupArt.Picture(entry, "art/ui/panel_inner.png");
         var input = entry.gameObject.AddComponent<InputField>();
         input.textComponent = PopupWidgets.Label(PopupWidgets.Stretched(world, "Text", entry), "", 44, PopupWidgets.Ink);
         input.textComponent.supportRichText = false;
-        var placeholder = MenuWidgets.Term(world, "Placeholder", entry, "UI/Enter your name", 40, new Vector2(680, 100), Vector2.Zero, new Engine.Drawing.Color(0.5f, 0.5f, 0.5f));
+        var placeholder = PopupArt.Term(world, "Placeholder", entry, "UI/Enter your name", 40, new Vector2(680, 100), Vector2.Zero, new Engine.Drawing.Color(0.5f, 0.5f, 0.5f));
         input.placeholder = placeholder;
 
         var grid = PopupWidgets.Centered(world, "Avatars", panel, new Vector2(780, 720), new Vector2(0, -210));
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
         layout.cellSize = new Vector2(170, 170);
         layout.spacing = new Vector2(20, 20);
-        var save = MenuWidgets.Button(world, "Save", panel, MenuWidgets.GreenButton, new Vector2(420, 140), new Vector2(0, -640), "UI/Save");
+        var save = PopupArt.Button(world, "Save", panel, PopupArt.GreenButton, new Vector2(420, 140), new Vector2(0, -640), "UI/Save");
 
-        var popup = MenuWidgets.Wire(root.AddComponent<PopupProfileController>(), root, panel);
+        var popup = frame.Wire(root.AddComponent<PopupProfileController>());
         popup.PlayerName = name;
         popup.PlayerAvatar = avatar;
         popup.ListAvatarContainer = grid;

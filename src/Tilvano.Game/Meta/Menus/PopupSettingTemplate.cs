@@ -17,9 +17,10 @@ public static class PopupSettingTemplate
 
     public static GameObject Build(World world, Transform? parent)
     {
-        var (root, panel, close) = MenuWidgets.PopupFrameOf(world, Name, "UI/Settings", new Vector2(920, 1560), 500);
+        var frame = PopupFrame.Build(world, Name, "UI/Settings", new Vector2(920, 1560), 500);
+        var (root, panel, close) = frame;
         var popup = root.AddComponent<PopupSettingController>();
-        MenuWidgets.Wire(popup, root, panel);
+        frame.Wire(popup);
         popup.closeButton = close;
 
         var avatar = AvatarViewTemplate.Build(world, panel, new Vector2(150, 150), false);
@@ -27,7 +28,7 @@ public static class PopupSettingTemplate
         popup.PlayerAvatarController = avatar;
         popup.PlayerNameText = PopupWidgets.Label(PopupWidgets.Centered(world, "PlayerName", panel, new Vector2(380, 90), new Vector2(-20, 510)), "", 46, PopupWidgets.Ink, Engine.Text.TextAnchor.MiddleLeft);
         popup.PlayerNameText.bold = true;
-        popup.editProfileButton = MenuWidgets.Button(world, "EditProfile", panel, MenuWidgets.OrangeButton, new Vector2(220, 100), new Vector2(300, 510), "UI/Edit");
+        popup.editProfileButton = PopupArt.Button(world, "EditProfile", panel, PopupArt.OrangeButton, new Vector2(220, 100), new Vector2(300, 510), "UI/Edit");
 
         (popup.soundButton, popup.imgSoundFxEnabled, popup.imgSoundFxDisabled) = Switch(world, panel, "Sound", "UI/Sound", "sound_on", "sound_off", 330);
         (popup.musicButton, popup.imgMusicEnabled, popup.imgMusicDisabled) = Switch(world, panel, "Music", "UI/Music", "music_on", "music_off", 170);
@@ -35,18 +36,18 @@ public static class PopupSettingTemplate
         (popup.autoHintButton, popup.imgAutoHintEnabled, popup.imgAutoHintDisabled) = Switch(world, panel, "AutoHint", "UI/Auto hint", "hint", "hint", -150);
 
         var language = PopupWidgets.Centered(world, "Language", panel, new Vector2(780, 130), new Vector2(0, -310));
-        MenuWidgets.Picture(language, "art/ui/panel_inner.png");
-        popup.previousButton = MenuWidgets.IconButton(world, "Previous", language, "back", new Vector2(110, 110), new Vector2(-320, 0));
-        popup.nextButton = MenuWidgets.IconButton(world, "Next", language, "back", new Vector2(110, 110), new Vector2(320, 0));
+        PopupArt.Picture(language, "art/ui/panel_inner.png");
+        popup.previousButton = PopupArt.IconButton(world, "Previous", language, "back", new Vector2(110, 110), new Vector2(-320, 0));
+        popup.nextButton = PopupArt.IconButton(world, "Next", language, "back", new Vector2(110, 110), new Vector2(320, 0));
         popup.nextButton.transform.Find("Icon")!.localScale = new Vector3(-1, 1, 1);
         DirectionalPicture.On(popup.previousButton.transform.Find("Icon")!);
         DirectionalPicture.On(popup.nextButton.transform.Find("Icon")!);
         popup.txtcurrentLanguge = PopupWidgets.Label(PopupWidgets.Centered(world, "Current", language, new Vector2(500, 120)), "", 50, PopupWidgets.Ink);
         popup.txtcurrentLanguge.bold = true;
 
-        popup.contactSupportButton = MenuWidgets.Button(world, "Support", panel, MenuWidgets.BlueButton, new Vector2(360, 130), new Vector2(-200, -480), "UI/Support");
-        popup.restorePurchaseButton = MenuWidgets.Button(world, "Restore", panel, MenuWidgets.PurpleButton, new Vector2(360, 130), new Vector2(200, -480), "Restore Purchase");
-        popup.debugButton = MenuWidgets.Button(world, "Debug", panel, MenuWidgets.GreyButton, new Vector2(300, 100), new Vector2(0, -640), "UI/Debug");
+        popup.contactSupportButton = PopupArt.Button(world, "Support", panel, PopupArt.BlueButton, new Vector2(360, 130), new Vector2(-200, -480), "UI/Support");
+        popup.restorePurchaseButton = PopupArt.Button(world, "Restore", panel, PopupArt.PurpleButton, new Vector2(360, 130), new Vector2(200, -480), "Restore Purchase");
+        popup.debugButton = PopupArt.Button(world, "Debug", panel, PopupArt.GreyButton, new Vector2(300, 100), new Vector2(0, -640), "UI/Debug");
         popup.cheatSetting = CheatSettingTemplate.Build(world, panel);
         RightToLeftMirror.On(root);
         return root;
@@ -56,14 +57,14 @@ public static class PopupSettingTemplate
     private static (Button, GameObject, GameObject) Switch(World world, RectTransform panel, string name, string term, string onIcon, string offIcon, float y)
     {
         var row = PopupWidgets.Centered(world, name, panel, new Vector2(780, 140), new Vector2(0, y));
-        MenuWidgets.Term(world, "Label", row, term, 48, new Vector2(500, 140), new Vector2(-120, 0)).alignment = Engine.Text.TextAnchor.MiddleLeft;
+        PopupArt.Term(world, "Label", row, term, 48, new Vector2(500, 140), new Vector2(-120, 0)).alignment = Engine.Text.TextAnchor.MiddleLeft;
         var button = PopupWidgets.Centered(world, "Switch", row, new Vector2(140, 140), new Vector2(300, 0));
         var on = PopupWidgets.Centered(world, "On", button, new Vector2(140, 140));
-        MenuWidgets.Picture(on, "art/ui/button_round_green.png");
-        MenuWidgets.Picture(world, "Icon", on, MenuWidgets.Icon(onIcon), new Vector2(84, 84));
+        PopupArt.Picture(on, "art/ui/button_round_green.png");
+        PopupArt.Picture(world, "Icon", on, PopupArt.Icon(onIcon), new Vector2(84, 84));
         var off = PopupWidgets.Centered(world, "Off", button, new Vector2(140, 140));
-        MenuWidgets.Picture(off, "art/ui/button_round_red.png");
-        MenuWidgets.Picture(world, "Icon", off, MenuWidgets.Icon(offIcon), new Vector2(84, 84)).color = new Engine.Drawing.Color(1, 1, 1, 0.55f);
+        PopupArt.Picture(off, "art/ui/button_round_red.png");
+        PopupArt.Picture(world, "Icon", off, PopupArt.Icon(offIcon), new Vector2(84, 84)).color = new Engine.Drawing.Color(1, 1, 1, 0.55f);
         return (button.gameObject.AddComponent<Button>(), on.gameObject, off.gameObject);
     }
 }

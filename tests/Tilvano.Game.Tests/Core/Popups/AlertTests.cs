@@ -28,6 +28,7 @@ public sealed class AlertTests : IDisposable
         alert.Show(title, message, "OK", null);
 
         Assert.Equal(header, alert.headerText!.gameObject.activeSelf);
+        Assert.Equal(header, alert.headerBand!.activeSelf);
         Assert.Equal(shownTitle, alert.headerText.text);
         Assert.Equal(shownMessage, alert.messageText!.text);
     }

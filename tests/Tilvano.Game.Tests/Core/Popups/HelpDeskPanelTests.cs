@@ -56,8 +56,10 @@ public sealed class HelpDeskPanelTests : IDisposable
         Assert.Empty(backKey.Handlers);
     }
 
-    [Fact]
-    public void A_second_open_while_shown_refills_the_one_panel_and_its_button_closes_it_off_the_stack()
+    [Theory]
+    [InlineData("ButtonClose")]
+    [InlineData("Close")]
+    public void A_second_open_while_shown_refills_the_one_panel_and_its_button_closes_it_off_the_stack(string button)
     {
         Platform.HelpDesk.ShowConversation();
         fx.Host.Step(12);
@@ -68,7 +70,7 @@ public sealed class HelpDeskPanelTests : IDisposable
         Assert.Equal("Frequently asked questions", Shown!.titleText!.text);
         Assert.Single(backKey.Handlers);
 
-        Assert.True(fx.Host.Click(Panel + "/ButtonClose"));
+        Assert.True(fx.Host.Click(Panel + "/" + button));
         fx.Host.Step(12);
         Assert.False(Shown!.gameObject.activeSelf);
         Assert.Empty(backKey.Handlers);

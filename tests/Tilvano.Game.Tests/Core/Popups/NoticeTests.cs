@@ -43,6 +43,8 @@ public sealed class NoticeTests : IDisposable
     [InlineData(false, "ButtonDone", "submit, shown: False")]
     [InlineData(true, "ButtonOk", "submit, shown: False")]
     [InlineData(true, "ButtonCancel", "cancel, shown: False")]
+    [InlineData(false, "Close", "submit, shown: False")]
+    [InlineData(true, "Close", "cancel, shown: False")]
     public void A_button_closes_the_notice_and_its_callback_runs_only_after_the_close(bool dialog, string button, string expected)
     {
         if (dialog) ShowDialog();
