@@ -19,7 +19,7 @@ public sealed partial class GameManager
     public void OnPopupLoseStartAutoPlayMode()
     {
         if (MatchGrid is not { } grid) return;
-        gameState = GameState.Playing;
+        Session.SetState(GameState.Playing);
         SetControlActivity(false, false);
         DestroyLevel();
         LeaveTutorialBoard();
@@ -33,33 +33,32 @@ public sealed partial class GameManager
         if (config == null)
         {
             Log.Error($"[GameManager] No level configuration to autoplay {levelType} level {level}");
-            gameState = GameState.Idle;
+            Session.SetState(GameState.Idle);
             ReturnToModeScreen(levelType);
             return;
         }
-        levelConfig = config;
+        Session.UseConfig(config);
         var record = LevelPlayingInfo.CreateNewLevel(config, level, levelType);
         data.CurrentLevelPlayingInfo = record;
         data.PlayingTimeSaved = 0;
-        startPlayTime = Now;
-        timeUserInteraction = Now;
+        Session.RestartClock();
 
         grid.Build(record);
         foreach (var tile in grid.matchGridTile?.GetAllTiles() ?? [])
             if (tile.MahjongTileMono is Board.View.MahjongTile view) view.gameObject.SetActive(false);
         // The rebuilt board shows its frame and grid lines at once, as every board does.
         grid.ForceZoomInAndFadeInBoardImmediately();
-        var generation = boardGeneration;
+        var generation = Session.BoardGeneration;
         var type = levelType;
         grid.MoveTilesIn(() =>
         {
-            if (generation != boardGeneration) return;
+            if (generation != Session.BoardGeneration) return;
             HandleAfterMoveTileIn(type);
             if (type == LevelType.Journey && DataManager.stageJourney == 1)
             {
                 this.Invoke(() =>
                 {
-                    if (generation != boardGeneration) return;
+                    if (generation != Session.BoardGeneration) return;
                     SetControlActivity(false, false);
                     StartAutoPlayThisLevel(1f);
                 }, JourneyAutoPlayBannerSeconds);
@@ -148,7 +147,7 @@ public sealed partial class GameManager
         yield return MatchGrid!.AutoPlayThisLevelCR(null);
         // The board played its last move (or found none): normal speed returns and the level's own tests go
         // on; a board the bought autoplay cleared is then offered for a replay instead of being won.
-        if (!debug && MatchGrid is { } played && played.CheckWin()) autoPlayEndedGeneration = boardGeneration;
+        if (!debug && MatchGrid is { } played && played.CheckWin()) autoPlayEndedGeneration = Session.BoardGeneration;
         isAutoPlayThisLevel = false;
         test_isAutoPlayThisLevel = false;
         World.Time.TimeScale = 1f;

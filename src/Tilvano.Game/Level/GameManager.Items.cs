@@ -68,7 +68,7 @@ public sealed partial class GameManager
             GameEvents.OnChangeGameItem?.Invoke(GameItem.Shuffle, -1, data.ItemShuffle);
             data.DailyQuest?.CheckTask(TaskID.UseShuffleOrHint);
             if (data.CurrentLevelPlayingInfo is { } record && MatchGrid.matchGridTile != null) record.tiles = MatchGrid.matchGridTile.GetAllTiles();
-            gameState = GameState.Playing;
+            Session.SetState(GameState.Playing);
             SetControlActivity(true, true);
         }, () =>
         {

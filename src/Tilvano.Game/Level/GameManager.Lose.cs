@@ -22,7 +22,7 @@ public sealed partial class GameManager
     public void Lose()
     {
         if (gameState != GameState.Playing) return;
-        gameState = GameState.Lose;
+        Session.SetState(GameState.Lose);
         SetControlActivity(false, false);
         StopAutoPlayThisLevel();
         Test_StopAutoPlayThisLevel();
@@ -74,18 +74,17 @@ public sealed partial class GameManager
     public void OnPopupLoseReviveLevel()
     {
         SetControlActivity(false, false);
-        var generation = boardGeneration;
+        var generation = Session.BoardGeneration;
         this.Invoke(() =>
         {
-            if (generation != boardGeneration || gameState != GameState.Lose || MatchGrid is not { } grid) return;
+            if (generation != Session.BoardGeneration || gameState != GameState.Lose || MatchGrid is not { } grid) return;
             grid.UseShuffle(() =>
             {
                 var data = Data;
                 data.ItemRevive = Math.Max(0, data.ItemRevive - 1);
                 if (data.CurrentLevelPlayingInfo is { } record && grid.matchGridTile != null) record.tiles = grid.matchGridTile.GetAllTiles();
-                gameState = GameState.Playing;
-                startPlayTime = Now;
-                timeUserInteraction = Now;
+                Session.SetState(GameState.Playing);
+                Session.RestartClock();
                 SetControlActivity(true, true);
             }, () =>
             {

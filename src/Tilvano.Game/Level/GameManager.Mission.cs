@@ -14,20 +14,20 @@ public sealed partial class GameManager
     /// </summary>
     public void OnMissionChanged()
     {
-        if (gameState != GameState.Playing || missionFinishingGeneration == boardGeneration || MatchGrid is not { } grid) return;
+        if (gameState != GameState.Playing || missionFinishingGeneration == Session.BoardGeneration || MatchGrid is not { } grid) return;
         if (currentJourneyLevelGroupConfig?.journeyLevelType is not (JourneyLevelType.MissionCollectTile or JourneyLevelType.MissionScore)) return;
         if (!grid.IsMissionComplete()) return;
-        missionFinishingGeneration = boardGeneration;
+        missionFinishingGeneration = Session.BoardGeneration;
         var autoPlayed = AutoPlayOwnsBoard;
         StopAutoPlayThisLevel();
         SetControlActivity(false, false);
-        var generation = boardGeneration;
+        var generation = Session.BoardGeneration;
         this.Invoke(() =>
         {
-            if (generation != boardGeneration) return;
+            if (generation != Session.BoardGeneration) return;
             grid.PlayAnimMissionComplete(() =>
             {
-                if (generation != boardGeneration) return;
+                if (generation != Session.BoardGeneration) return;
                 if (autoPlayed) OfferReplay();
                 else WinLevel();
             });

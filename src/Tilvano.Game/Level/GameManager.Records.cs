@@ -75,10 +75,10 @@ public sealed partial class GameManager
         ForceUpdateScore(record.score);
         if (data.Level is 1 or 2 && data.IsCompleteTutorialFirstPlay && data.CountLevelStart <= 5)
         {
-            var generation = boardGeneration;
+            var generation = Session.BoardGeneration;
             this.Invoke(() =>
             {
-                if (generation == boardGeneration && gameState == GameState.Playing) UseHint(false, false);
+                if (generation == Session.BoardGeneration && gameState == GameState.Playing) UseHint(false, false);
             }, FreeHintDelaySeconds);
         }
         return record;

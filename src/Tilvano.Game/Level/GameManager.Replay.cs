@@ -18,10 +18,10 @@ public sealed partial class GameManager
         PopupReplayAutoplay is { IsAlive: true } ? PopupReplayAutoplay : PopupReplayAutoplay = World.FindFirstObjectByType<PopupReplayAutoplay>(includeInactive: true);
 
     /// <summary>The bought autoplay plays this board, or has played it to its end and the level waits for the player's choice.</summary>
-    private bool AutoPlayOwnsBoard => isAutoPlayThisLevel || autoPlayEndedGeneration == boardGeneration;
+    private bool AutoPlayOwnsBoard => isAutoPlayThisLevel || autoPlayEndedGeneration == Session.BoardGeneration;
 
     /// <summary>Whether the replay offer of the board in play is open.</summary>
-    public bool IsReplayOfferOpen => replayOfferedGeneration == boardGeneration;
+    public bool IsReplayOfferOpen => replayOfferedGeneration == Session.BoardGeneration;
 
     /// <summary>
     /// An autoplayed level is finished: the player may watch the autoplay again or take the win. The offer is
@@ -37,7 +37,7 @@ public sealed partial class GameManager
             WinLevel();
             return;
         }
-        replayOfferedGeneration = boardGeneration;
+        replayOfferedGeneration = Session.BoardGeneration;
         popup.Show();
     }
 

@@ -41,7 +41,7 @@ public sealed partial class GameManager
         {
             Log.Info($"[GameManager] Lost level {level}: back to level 1");
             data.Level = 1;
-            gameState = GameState.Idle;
+            Session.SetState(GameState.Idle);
             if (UIManager.Instance is { } ui) ui.EnterHome(DestroyLevel);
             else if (HomePanelController != null) HomePanelController.Show(DestroyLevel);
             else DestroyLevel();

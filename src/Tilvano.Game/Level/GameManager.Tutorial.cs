@@ -36,11 +36,11 @@ public sealed partial class GameManager
         var make = tutorialSelect1TilePrefab ?? (parent => TutorialSelect1MatchedTileTemplate.Create(World, parent));
         var overlay = make(null);
         tutorialSelect1TileInstance = overlay;
-        var generation = boardGeneration;
+        var generation = Session.BoardGeneration;
         overlay.OnDestroyEvent += () =>
         {
             if (tutorialSelect1TileInstance == overlay) tutorialSelect1TileInstance = null;
-            if (generation == boardGeneration && gameState == GameState.Playing) SetControlActivity(true, true);
+            if (generation == Session.BoardGeneration && gameState == GameState.Playing) SetControlActivity(true, true);
         };
         overlay.Init(MatchGrid, firstSelected, otherTilesMatch, GameTexts.Get("Choose any one to remove"));
     }
@@ -62,13 +62,12 @@ public sealed partial class GameManager
         RemoveEventListen();
         MatchGrid.OnCollect2Tiles -= OnTutorialCollect2Tiles;
         SetControlActivity(false, false);
-        boardGeneration++;
-        gameState = GameState.Playing;
-        level = 0;
-        levelConfig = config;
-        inGameScreenId = InGameScreenId.main_gameplay;
-        startPlayTime = Now;
-        timeUserInteraction = Now;
+        Session.NextBoard();
+        Session.SetState(GameState.Playing);
+        Session.SetLevel(0);
+        Session.UseConfig(config);
+        Session.EnterScreen(InGameScreenId.main_gameplay);
+        Session.RestartClock();
 
         var record = LevelPlayingInfo.FromConfig(config, 0);
         if (HasSave)
@@ -76,7 +75,7 @@ public sealed partial class GameManager
             Data.LevelType = Data.LevelTypeOfMainMode;
             Data.CurrentLevelPlayingInfo = record;
         }
-        levelType = HasSave ? Data.LevelTypeOfMainMode : LevelType.Normal;
+        Session.SetLevelType(HasSave ? Data.LevelTypeOfMainMode : LevelType.Normal);
 
         MatchGrid.DestroyGrid();
         MatchGrid.Init(this);
@@ -85,10 +84,10 @@ public sealed partial class GameManager
             if (tile.MahjongTileMono is MahjongTile view) view.gameObject.SetActive(false);
         Log.Info("StartLevelTutorial");
         MatchGrid.ForceZoomInAndFadeInBoardImmediately();
-        var generation = boardGeneration;
+        var generation = Session.BoardGeneration;
         MatchGrid.MoveTilesIn(() =>
         {
-            if (generation == boardGeneration) BeginTutorialSteps();
+            if (generation == Session.BoardGeneration) BeginTutorialSteps();
         });
     }
 
@@ -164,10 +163,10 @@ public sealed partial class GameManager
 
     private void OnTutorialCollect2Tiles(TileData tile1, TileData tile2)
     {
-        var generation = boardGeneration;
+        var generation = Session.BoardGeneration;
         this.Invoke(() =>
         {
-            if (generation != boardGeneration || MatchGrid == null) return;
+            if (generation != Session.BoardGeneration || MatchGrid == null) return;
             if (!MatchGrid.CheckWin()) ShowTutorialStep();
             else EndTutorialFirstPlay();
         }, TutorialStepDelaySeconds);
@@ -193,17 +192,17 @@ public sealed partial class GameManager
         Log.Info("[GameManager] First-play tutorial completed");
         if (tutorialFirstPlayInstance is { IsAlive: true }) World.Destroy(tutorialFirstPlayInstance.gameObject);
         tutorialFirstPlayInstance = null;
-        var generation = boardGeneration;
+        var generation = Session.BoardGeneration;
         var popup = HasSave && VictoryPopup != null;
         this.Invoke(() =>
         {
-            if (generation != boardGeneration) return;
+            if (generation != Session.BoardGeneration) return;
             AddEventListen();
             if (!popup) StartLevel(HasSave ? Data.LevelTypeOfMainMode : levelType, 1, InGameScreenId.main_gameplay);
         }, TutorialStepDelaySeconds);
         if (!popup) return;
         // The tutorial board was level 0: the popup's next level is level 1.
-        gameState = GameState.Win;
+        Session.SetState(GameState.Win);
         SetControlActivity(false, false);
         ShowPopupVictory();
     }

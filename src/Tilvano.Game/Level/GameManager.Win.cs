@@ -28,14 +28,14 @@ public sealed partial class GameManager
     public void Win()
     {
         Log.Info("Win called");
-        if (missionFinishingGeneration == boardGeneration || IsReplayOfferOpen) return;
+        if (missionFinishingGeneration == Session.BoardGeneration || IsReplayOfferOpen) return;
         WinLevel();
     }
 
     private void WinLevel()
     {
         if (gameState != GameState.Playing) return;
-        gameState = GameState.Win;
+        Session.SetState(GameState.Win);
         Log.Info("Win");
         SetControlActivity(false, false);
         StopAutoPlayThisLevel();

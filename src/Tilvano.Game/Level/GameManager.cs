@@ -6,6 +6,7 @@ using Tilvano.Game.Board.Touch;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
+using Tilvano.Game.Level.Session;
 using Tilvano.Game.Meta.Home;
 
 namespace Tilvano.Game.Level;
@@ -24,7 +25,6 @@ public sealed partial class GameManager : Component
     public MatchGrid? MatchGrid;
     public BoardSnapshot? boardSnapshot;
     public TouchController? TouchController;
-    public InGameScreenId inGameScreenId;
     public MediationType mediationType = MediationType.max;
 
     // Handed over by the screen manager once it has created the screens.
@@ -34,21 +34,7 @@ public sealed partial class GameManager : Component
     public IGamePlayUI? GamePlayUIController;
 
     public bool isRunningAutoCollect;
-    public LevelConfig? levelConfig;
-    public int level;
-    public LevelType levelType = LevelType.Normal;
-    public LevelGroupConfig? currentJourneyLevelGroupConfig;
-    public GameState gameState = GameState.Idle;
 
-    /// <summary>When the current play-time slice began, in seconds of scaled game time.</summary>
-    public float startPlayTime;
-
-    public InGameScreenId whereToCallStartLevel;
-
-    /// <summary>Time of the last pointer down or bad click; the idle hint counts from it.</summary>
-    public float timeUserInteraction;
-
-    public int freeHintShowedThisLevel;
     public bool isAutoPlayThisLevel;
     public bool test_isAutoPlayThisLevel;
 
@@ -70,6 +56,28 @@ public sealed partial class GameManager : Component
 
     static GameManager() => GameSession.OnEnd(() => instance = null);
 
+    public GameManager() => Session = new LevelSession(() => Now);
+
+    /// <summary>The level in play, its state and its play clock.</summary>
+    public LevelSession Session { get; }
+
+    public GameState gameState => Session.State;
+    public int level => Session.Level;
+    public LevelType levelType => Session.LevelType;
+    public LevelConfig? levelConfig => Session.Config;
+    public LevelGroupConfig? currentJourneyLevelGroupConfig => Session.JourneyGroup;
+
+    /// <summary>When the current play-time slice began, in seconds of scaled game time.</summary>
+    public float startPlayTime => Session.StartPlayTime;
+
+    public InGameScreenId whereToCallStartLevel => Session.StartedFrom;
+    public InGameScreenId inGameScreenId => Session.Screen;
+
+    /// <summary>Time of the last pointer down or bad click; the idle hint counts from it.</summary>
+    public float timeUserInteraction => Session.LastInteraction;
+
+    public int freeHintShowedThisLevel => Session.FreeHintsShown;
+
     /// <summary>The level flow of the scene, or none.</summary>
     public static GameManager? Instance =>
         instance is { IsAlive: true } ? instance : instance = GameSession.IsBound ? GameSession.World.FindFirstObjectByType<GameManager>(includeInactive: true) : null;
@@ -78,7 +86,7 @@ public sealed partial class GameManager : Component
     public static GameManager? InstanceIn(Tilvano.Engine.World world) =>
         instance is { IsAlive: true } gm && gm.World == world ? gm : world.FindFirstObjectByType<GameManager>(includeInactive: true);
 
-    public GameState GameState => gameState;
+    public GameState GameState => Session.State;
 
     private float Now => (float)World.Time.TimeSinceStart;
 
@@ -94,7 +102,7 @@ public sealed partial class GameManager : Component
             return;
         }
         instance = this;
-        if (HasSave) level = Data.Level;
+        if (HasSave) Session.SetLevel(Data.Level);
     }
 
     protected override void OnDestroy()
@@ -109,37 +117,18 @@ public sealed partial class GameManager : Component
         GamePlayUIController?.SetControlActivity(activityMenu);
     }
 
-    public void Pause()
-    {
-        if (gameState != GameState.Playing) return;
-        gameState = GameState.Pause;
-        SavePlayingTime();
-    }
+    public void Pause() => Session.Pause();
 
-    public void Resume()
-    {
-        if (gameState != GameState.Pause) return;
-        gameState = GameState.Playing;
-        startPlayTime = Now;
-    }
+    public void Resume() => Session.Resume();
 
-    public void Stop()
-    {
-        if (gameState != GameState.Playing) return;
-        gameState = GameState.Idle;
-        SavePlayingTime();
-    }
+    public void Stop() => Session.Stop();
 
     /// <summary>Adds the running slice to the level's saved play time and starts a new slice.</summary>
-    public void SavePlayingTime()
-    {
-        Data.PlayingTimeSaved += Now - startPlayTime;
-        startPlayTime = Now;
-    }
+    public void SavePlayingTime() => Session.SavePlayingTime();
 
     /// <summary>Starts a new slice without counting the time since the last one.</summary>
-    public void ForceResetStartPlayTime() => startPlayTime = Now;
+    public void ForceResetStartPlayTime() => Session.ForceResetStartPlayTime();
 
     /// <summary>Whole seconds played in the level: the saved slices and the running one.</summary>
-    public int GetPlayingTime() => (int)(Now - startPlayTime + Data.PlayingTimeSaved);
+    public int GetPlayingTime() => Session.GetPlayingTime();
 }
