@@ -65,34 +65,4 @@ public sealed partial class GameManager
         && long.TryParse(configName.AsSpan(configName.Length - LevelFailedStampLength), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var stamp)
             ? stamp
             : null;
-
-    /// <summary>
-    /// Revive: the remaining tiles are shuffled into a playable layout and play goes on; one revive item is
-    /// used (the popup granted it first when it was paid by video or gold). A board with no layout returns
-    /// to its mode's screen with a fresh level and keeps the item.
-    /// </summary>
-    public void OnPopupLoseReviveLevel()
-    {
-        SetControlActivity(false, false);
-        var generation = Session.BoardGeneration;
-        this.Invoke(() =>
-        {
-            if (generation != Session.BoardGeneration || gameState != GameState.Lose || MatchGrid is not { } grid) return;
-            grid.UseShuffle(() =>
-            {
-                var data = Data;
-                data.ItemRevive = Math.Max(0, data.ItemRevive - 1);
-                if (data.CurrentLevelPlayingInfo is { } record && grid.matchGridTile != null) record.tiles = grid.matchGridTile.GetAllTiles();
-                Session.SetState(GameState.Playing);
-                Session.RestartClock();
-                SetControlActivity(true, true);
-            }, () =>
-            {
-                SetControlActivity(true, true);
-                OnTileRandomFailed();
-            }, true);
-        }, ReviveShuffleDelaySeconds);
-    }
-
-    public const float ReviveShuffleDelaySeconds = 0.5f;
 }

@@ -6,6 +6,7 @@ using Tilvano.Game.Board.Touch;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
+using Tilvano.Game.Level.Items;
 using Tilvano.Game.Level.Session;
 using Tilvano.Game.Meta.Home;
 
@@ -56,7 +57,11 @@ public sealed partial class GameManager : Component
 
     static GameManager() => GameSession.OnEnd(() => instance = null);
 
-    public GameManager() => Session = new LevelSession(() => Now);
+    public GameManager()
+    {
+        Session = new LevelSession(() => Now);
+        Items = new ItemSpending(this);
+    }
 
     /// <summary>The level in play, its state and its play clock.</summary>
     public LevelSession Session { get; }
