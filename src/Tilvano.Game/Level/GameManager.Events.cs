@@ -47,7 +47,7 @@ public sealed partial class GameManager
     /// </summary>
     public void OnCollect2TilesAnimCompleted()
     {
-        if (isRunningAutoCollect || gameState == GameState.Win || missionFinishingGeneration == Session.BoardGeneration || AutoPlayOwnsBoard) return;
+        if (isRunningAutoCollect || gameState == GameState.Win || Outcome.IsMissionFinishing || AutoPlayOwnsBoard) return;
         SetControlActivity(true, true);
     }
 
@@ -82,7 +82,7 @@ public sealed partial class GameManager
             {
                 // A finished mission ends the level itself, and a board that autoplay cleared waits for the
                 // player's choice on the replay offer; a second test while it is open does nothing.
-                if (missionFinishingGeneration == Session.BoardGeneration || IsReplayOfferOpen) return;
+                if (Outcome.IsMissionFinishing || IsReplayOfferOpen) return;
                 if (AutoPlayOwnsBoard) OfferReplay();
                 else Win();
                 return;

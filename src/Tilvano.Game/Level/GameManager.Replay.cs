@@ -18,7 +18,7 @@ public sealed partial class GameManager
         PopupReplayAutoplay is { IsAlive: true } ? PopupReplayAutoplay : PopupReplayAutoplay = World.FindFirstObjectByType<PopupReplayAutoplay>(includeInactive: true);
 
     /// <summary>The bought autoplay plays this board, or has played it to its end and the level waits for the player's choice.</summary>
-    private bool AutoPlayOwnsBoard => isAutoPlayThisLevel || autoPlayEndedGeneration == Session.BoardGeneration;
+    internal bool AutoPlayOwnsBoard => isAutoPlayThisLevel || autoPlayEndedGeneration == Session.BoardGeneration;
 
     /// <summary>Whether the replay offer of the board in play is open.</summary>
     public bool IsReplayOfferOpen => replayOfferedGeneration == Session.BoardGeneration;
@@ -27,14 +27,14 @@ public sealed partial class GameManager
     /// An autoplayed level is finished: the player may watch the autoplay again or take the win. The offer is
     /// made once per board, with the controls off; with no popup to make it in, the level is won at once.
     /// </summary>
-    private void OfferReplay()
+    internal void OfferReplay()
     {
         if (gameState != GameState.Playing || IsReplayOfferOpen) return;
         SetControlActivity(false, false);
         if (ReplayPopup is not { } popup)
         {
             Log.Warning("[GameManager] No replay popup in the scene; the autoplayed level is won at once");
-            WinLevel();
+            Outcome.WinLevel();
             return;
         }
         replayOfferedGeneration = Session.BoardGeneration;
@@ -55,6 +55,6 @@ public sealed partial class GameManager
         if (!IsReplayOfferOpen) return;
         replayOfferedGeneration = -1;
         Log.Info("Win called");
-        WinLevel();
+        Outcome.WinLevel();
     }
 }

@@ -14,7 +14,6 @@ namespace Tilvano.Game.Level;
 
 public sealed partial class GameManager
 {
-    public const float FreeHintDelaySeconds = 0.5f;
     public const float BoardShowDelaySeconds = 0.2f;
 
     /// <summary>
@@ -49,12 +48,7 @@ public sealed partial class GameManager
         if (GamePlayUIController != null) GamePlayUIController.gameObject.SetActive(true);
         UIManager.Instance?.EnterGameplay();
 
-        var record = levelType switch
-        {
-            LevelType.Journey => StartJourneyRecord(config, stage, whereToCall),
-            LevelType.DailyChallenge => StartDailyRecord(config, whereToCall),
-            _ => StartMainModeRecord(config, whereToCall),
-        };
+        var record = Outcome.StartRecord(config, stage, whereToCall);
 
         var typeData = data.LevelTypeDataDic?.GetValueOrDefault(levelType);
         if (typeData != null && typeData.bestLevelReach < level) typeData.bestLevelReach = level;
@@ -175,7 +169,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The screen of the mode in play: the journey map, the daily calendar, else the home screen.</summary>
-    private void ReturnToModeScreen(LevelType levelType)
+    internal void ReturnToModeScreen(LevelType levelType)
     {
         if (UIManager.Instance is { } ui)
         {

@@ -193,7 +193,7 @@ public sealed partial class GameManager
         if (tutorialFirstPlayInstance is { IsAlive: true }) World.Destroy(tutorialFirstPlayInstance.gameObject);
         tutorialFirstPlayInstance = null;
         var generation = Session.BoardGeneration;
-        var popup = HasSave && VictoryPopup != null;
+        var popup = HasSave && Outcome.HasVictoryPopup;
         this.Invoke(() =>
         {
             if (generation != Session.BoardGeneration) return;

@@ -7,6 +7,7 @@ using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level.Items;
+using Tilvano.Game.Level.Outcome;
 using Tilvano.Game.Level.Session;
 using Tilvano.Game.Meta.Home;
 
@@ -61,6 +62,7 @@ public sealed partial class GameManager : Component
     {
         Session = new LevelSession(() => Now);
         Items = new ItemSpending(this);
+        Outcome = new LevelOutcome(this);
     }
 
     /// <summary>The level in play, its state and its play clock.</summary>

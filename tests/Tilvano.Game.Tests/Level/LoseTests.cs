@@ -30,7 +30,7 @@ public sealed class LoseTests : IDisposable
         fx.World.Templates.Instantiate(PopupNoticeTemplate.Name);
         PopupLoseTemplate.Register(fx.World);
         popup = fx.World.Templates.Instantiate(PopupLoseTemplate.Name).GetComponent<PopupLose>()!;
-        fx.Flow.PopupLose = popup;
+        fx.Flow.Outcome.UseLosePopup(popup);
         fx.World.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
         fx.Core.Host.Step();
     }

@@ -50,8 +50,8 @@ public sealed partial class UIManager
         flow.PopupSimpleMessage = PopupSimpleMessageController;
         flow.PopupSimpleMessage2 = PopupSimpleMessage2Controller;
         flow.GamePlayUIController = GamePlayUIController;
-        flow.PopupVictory = Take<Level.Popups.PopupVictoryController>(Level.Popups.PopupVictoryTemplate.Name);
-        flow.PopupLose = Take<Level.Popups.PopupLose>(Level.Popups.PopupLoseTemplate.Name);
+        flow.Outcome.UseVictoryPopup(Take<Level.Popups.PopupVictoryController>(Level.Popups.PopupVictoryTemplate.Name));
+        flow.Outcome.UseLosePopup(Take<Level.Popups.PopupLose>(Level.Popups.PopupLoseTemplate.Name));
         flow.PopupReplayAutoplay = PopupReplayAutoplayController;
         if (GamePlayUIController is Level.Hud.GamePlayUIController hud) hud.flow = flow;
     }
