@@ -72,7 +72,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The win or lose test 1.5 s from now, acting only while the same board is still played.</summary>
-    private void ScheduleWinLoseTest(bool won)
+    internal void ScheduleWinLoseTest(bool won)
     {
         var generation = Session.BoardGeneration;
         this.Invoke(() =>

@@ -211,7 +211,7 @@ public sealed partial class GameManager
     /// A level board replaces the tutorial's, finished or not: the tutorial's handler and overlay go and the
     /// normal board handlers come back, so the new level scores, records and tests its end.
     /// </summary>
-    private void LeaveTutorialBoard()
+    internal void LeaveTutorialBoard()
     {
         if (MatchGrid != null) MatchGrid.OnCollect2Tiles -= OnTutorialCollect2Tiles;
         if (tutorialFirstPlayInstance is { IsAlive: true }) World.Destroy(tutorialFirstPlayInstance.gameObject);

@@ -6,6 +6,7 @@ using Tilvano.Game.Board.Touch;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
+using Tilvano.Game.Level.Autoplay;
 using Tilvano.Game.Level.Items;
 using Tilvano.Game.Level.Outcome;
 using Tilvano.Game.Level.Session;
@@ -37,12 +38,6 @@ public sealed partial class GameManager : Component
 
     public bool isRunningAutoCollect;
 
-    public bool isAutoPlayThisLevel;
-    public bool test_isAutoPlayThisLevel;
-
-    /// <summary>The debug switch that lets autoplay pass levels; the ads manager shows nothing while it is on.</summary>
-    public bool IsAutoPlayPassLevel;
-
     /// <summary>Raised by every level start that builds a level, with the level type, the level and the screen it came from.</summary>
     public event Action<LevelType, int, InGameScreenId>? LevelStarted;
 
@@ -63,6 +58,7 @@ public sealed partial class GameManager : Component
         Session = new LevelSession(() => Now);
         Items = new ItemSpending(this);
         Outcome = new LevelOutcome(this);
+        Autoplay = new LevelAutoplay(this);
     }
 
     /// <summary>The level in play, its state and its play clock.</summary>

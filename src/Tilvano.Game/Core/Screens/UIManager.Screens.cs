@@ -52,7 +52,7 @@ public sealed partial class UIManager
         flow.GamePlayUIController = GamePlayUIController;
         flow.Outcome.UseVictoryPopup(Take<Level.Popups.PopupVictoryController>(Level.Popups.PopupVictoryTemplate.Name));
         flow.Outcome.UseLosePopup(Take<Level.Popups.PopupLose>(Level.Popups.PopupLoseTemplate.Name));
-        flow.PopupReplayAutoplay = PopupReplayAutoplayController;
+        flow.Autoplay.UseReplayPopup(PopupReplayAutoplayController);
         if (GamePlayUIController is Level.Hud.GamePlayUIController hud) hud.flow = flow;
     }
 
