@@ -12,8 +12,6 @@ namespace Tilvano.Game.Level;
 public sealed partial class GameManager
 {
     public const float WinLoseTestDelaySeconds = 1.5f;
-    public const float ShuffleTutorialShare = 0.7f;
-    public const int ShuffleTutorialLevel = 5;
 
     public void OnPointerDown(MahjongTile view, Vector3 position) => Session.NoteInteraction();
 
@@ -58,14 +56,7 @@ public sealed partial class GameManager
     public void OnPointerUp(MahjongTile view, Vector3 position)
     {
         if (gameState != GameState.Playing || MatchGrid == null) return;
-        var data = Data;
-        if (!data.IsCompletedTutorialUseShuffle && level == ShuffleTutorialLevel && GameHelper.IsMainMode(levelType)
-            && levelConfig != null && MatchGrid.matchGridTile != null && levelConfig.CountTilesNotObstacle() > 0
-            && (float)MatchGrid.matchGridTile.CountAllTilesNotObstacle() / levelConfig.CountTilesNotObstacle() <= ShuffleTutorialShare)
-        {
-            GamePlayUIController?.ShowPopupTutorialUseShuffle();
-            data.IsCompletedTutorialUseShuffle = true;
-        }
+        Tutorials.CheckShuffleLesson(MatchGrid);
         var won = MatchGrid.CheckWin();
         if (!won && !MatchGrid.CheckLose()) return;
         ScheduleWinLoseTest(won);
@@ -110,16 +101,7 @@ public sealed partial class GameManager
         Session.NoteInteraction();
     }
 
-    public void OnMatchGridStateChanged(MatchGrid.State oldState, MatchGrid.State newState)
-    {
-        if (oldState != MatchGrid.State.Normal || newState != MatchGrid.State.MultipleMatchedTiles) return;
-        var data = Data;
-        if (data.countShowedTutorialSelect1Tile >= 3) return;
-        if (MatchGrid is not { FirstTileSelected_InStateMultipleMatchedTiles: { } first, otherTilesMatch: { Count: > 0 } others }) return;
-        data.isShowedTutorialSelect1Tile = true;
-        data.countShowedTutorialSelect1Tile += 1;
-        ShowTutorialSelect1Tile(first, others);
-    }
+    public void OnMatchGridStateChanged(MatchGrid.State oldState, MatchGrid.State newState) => Tutorials.OnBoardStateChanged(oldState, newState);
 
     protected override void Update()
     {

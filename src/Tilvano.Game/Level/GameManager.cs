@@ -10,6 +10,7 @@ using Tilvano.Game.Level.Autoplay;
 using Tilvano.Game.Level.Items;
 using Tilvano.Game.Level.Outcome;
 using Tilvano.Game.Level.Session;
+using Tilvano.Game.Level.Tutorial;
 using Tilvano.Game.Meta.Home;
 
 namespace Tilvano.Game.Level;
@@ -48,6 +49,9 @@ public sealed partial class GameManager : Component
 
     private bool initialised;
 
+    /// <summary>The flow has bound its board and listens to it.</summary>
+    internal bool IsInitialised => initialised;
+
     // Whether the normal board handlers are attached; the first-play tutorial plays without them.
     private bool listening;
 
@@ -59,6 +63,7 @@ public sealed partial class GameManager : Component
         Items = new ItemSpending(this);
         Outcome = new LevelOutcome(this);
         Autoplay = new LevelAutoplay(this);
+        Tutorials = new LevelTutorials(this);
     }
 
     /// <summary>The level in play, its state and its play clock.</summary>
@@ -95,7 +100,7 @@ public sealed partial class GameManager : Component
 
     private static DataManager Data => DataManager.Instance;
 
-    private bool HasSave => GameSession.IsBound && GameSession.World == World && World.HasServices;
+    internal bool HasSave => GameSession.IsBound && GameSession.World == World && World.HasServices;
 
     protected override void Awake()
     {
