@@ -25,19 +25,19 @@ public sealed partial class GameManager : Component
 {
     private static GameManager? instance;
 
-    public ScoreAndMatchesController? scoreAndMatchesController;
-    public MatchGrid? MatchGrid;
-    public BoardSnapshot? boardSnapshot;
-    public TouchController? TouchController;
-    public MediationType mediationType = MediationType.max;
+    public ScoreAndMatchesController? scoreAndMatchesController { get; private set; }
+    public MatchGrid? MatchGrid { get; private set; }
+    public BoardSnapshot? boardSnapshot { get; private set; }
+    public TouchController? TouchController { get; private set; }
+    public MediationType mediationType { get; } = MediationType.max;
 
     // Handed over by the screen manager once it has created the screens.
-    public HomePanelController? HomePanelController;
-    public PopupSimpleMessage? PopupSimpleMessage;
-    public PopupSimpleMessage? PopupSimpleMessage2;
-    public IGamePlayUI? GamePlayUIController;
+    public HomePanelController? HomePanelController { get; private set; }
+    public PopupSimpleMessage? PopupSimpleMessage { get; private set; }
+    public PopupSimpleMessage? PopupSimpleMessage2 { get; private set; }
+    public IGamePlayUI? GamePlayUIController { get; private set; }
 
-    public bool isRunningAutoCollect;
+    public bool isRunningAutoCollect { get; private set; }
 
     /// <summary>Raised by every level start that builds a level, with the level type, the level and the screen it came from.</summary>
     public event Action<LevelType, int, InGameScreenId>? LevelStarted;
