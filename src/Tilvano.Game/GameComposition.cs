@@ -66,12 +66,9 @@ public static class GameComposition
         var flowObject = world.CreateObject("GameManager");
         var flow = flowObject.AddComponent<GameManager>();
         var rig = BoardRig.Create(world);
-        flow.MatchGrid = rig.MatchGrid;
-        flow.TouchController = rig.Touch;
-        flow.boardSnapshot = rig.Snapshot;
         var score = flowObject.AddComponent<ScoreAndMatchesController>();
         score.scoreConfig = LoadScores(world);
-        flow.scoreAndMatchesController = score;
+        flow.Attach(rig.MatchGrid, rig.Touch, rig.Snapshot, score);
 
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
         ui.ScoreAndMatchesController = score;

@@ -138,7 +138,7 @@ public static class SoakRun
             flow.Test_StopAutoPlayThisLevel();
             flow.StopAutoPlayThisLevel();
             flow.DestroyLevel();
-            flow.gameState = GameState.Idle;
+            flow.Session.SetState(GameState.Idle);
         }
 
         public void Dispose() => flow.LevelStarted -= CountBoard;
@@ -174,7 +174,7 @@ public static class SoakRun
                     Log.Warning($"[Soak] stuck: {Describe()}, {flow.MatchGrid?.matchGridTile?.CountAllTilesNotObstacle()} tiles left");
                     flow.Test_StopAutoPlayThisLevel();
                     flow.DestroyLevel();
-                    flow.gameState = GameState.Idle;
+                    flow.Session.SetState(GameState.Idle);
                     return;
                 }
                 if (flow.gameState == GameState.Playing && flow.level == levelPlayed)

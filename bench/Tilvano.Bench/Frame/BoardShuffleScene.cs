@@ -21,7 +21,7 @@ public static class BoardShuffleScene
     {
         BoardRig.CreateMainCamera(world);
         var manager = world.CreateObject("GameManager").AddComponent<GameManager>();
-        manager.gameState = GameState.Playing;
+        manager.Session.SetState(GameState.Playing);
         var rig = BoardRig.Create(world);
         rig.MatchGrid.Init(manager);
         var ids = TileHelper.TileConfig.GetIdsSimple();

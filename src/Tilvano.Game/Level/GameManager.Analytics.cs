@@ -50,7 +50,7 @@ public sealed partial class GameManager
     public int GetTotalTilesCollected() => 0;
 
     /// <summary>The parameters every level start logs, with those of its mode added by the caller.</summary>
-    private Dictionary<string, object?> LevelStartParameters(LevelPlayingInfo record, InGameScreenId whereToCall) => new()
+    internal Dictionary<string, object?> LevelStartParameters(LevelPlayingInfo record, InGameScreenId whereToCall) => new()
     {
         ["level"] = level,
         ["play_mode"] = GetPlayModeStringForLogEvent(),
@@ -59,10 +59,10 @@ public sealed partial class GameManager
         ["placement"] = whereToCall.ToString(),
     };
 
-    private static void LogLevelEvent(string name, Dictionary<string, object?> parameters) =>
+    internal static void LogLevelEvent(string name, Dictionary<string, object?> parameters) =>
         ApplicationController.Instance?.LogEvent(name, parameters, false);
 
-    private void LogJourneyStart()
+    internal void LogJourneyStart()
     {
         var mode = GetPlayModeIntForLogEvent();
         var logged = mode is 11 or 12 ? JourneyStartLevels.Contains(level) : level == 1;

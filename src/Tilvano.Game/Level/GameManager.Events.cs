@@ -12,13 +12,8 @@ namespace Tilvano.Game.Level;
 public sealed partial class GameManager
 {
     public const float WinLoseTestDelaySeconds = 1.5f;
-    public const float ShuffleTutorialShare = 0.7f;
-    public const int ShuffleTutorialLevel = 5;
 
-    /// <summary>Counts the boards built and left; a delayed step scheduled for one board never acts on another.</summary>
-    private int boardGeneration;
-
-    public void OnPointerDown(MahjongTile view, Vector3 position) => timeUserInteraction = Now;
+    public void OnPointerDown(MahjongTile view, Vector3 position) => Session.NoteInteraction();
 
     /// <summary>A collected pair: daily quest, level record, score with its effect and records, then the heads-up display.</summary>
     public void OnCollect2Tiles(TileData tile1, TileData tile2)
@@ -50,7 +45,7 @@ public sealed partial class GameManager
     /// </summary>
     public void OnCollect2TilesAnimCompleted()
     {
-        if (isRunningAutoCollect || gameState == GameState.Win || missionFinishingGeneration == boardGeneration || AutoPlayOwnsBoard) return;
+        if (isRunningAutoCollect || gameState == GameState.Win || Outcome.IsMissionFinishing || AutoPlayOwnsBoard) return;
         SetControlActivity(true, true);
     }
 
@@ -61,31 +56,24 @@ public sealed partial class GameManager
     public void OnPointerUp(MahjongTile view, Vector3 position)
     {
         if (gameState != GameState.Playing || MatchGrid == null) return;
-        var data = Data;
-        if (!data.IsCompletedTutorialUseShuffle && level == ShuffleTutorialLevel && GameHelper.IsMainMode(levelType)
-            && levelConfig != null && MatchGrid.matchGridTile != null && levelConfig.CountTilesNotObstacle() > 0
-            && (float)MatchGrid.matchGridTile.CountAllTilesNotObstacle() / levelConfig.CountTilesNotObstacle() <= ShuffleTutorialShare)
-        {
-            GamePlayUIController?.ShowPopupTutorialUseShuffle();
-            data.IsCompletedTutorialUseShuffle = true;
-        }
+        Tutorials.CheckShuffleLesson(MatchGrid);
         var won = MatchGrid.CheckWin();
         if (!won && !MatchGrid.CheckLose()) return;
         ScheduleWinLoseTest(won);
     }
 
     /// <summary>The win or lose test 1.5 s from now, acting only while the same board is still played.</summary>
-    private void ScheduleWinLoseTest(bool won)
+    internal void ScheduleWinLoseTest(bool won)
     {
-        var generation = boardGeneration;
+        var generation = Session.BoardGeneration;
         this.Invoke(() =>
         {
-            if (generation != boardGeneration || gameState != GameState.Playing || MatchGrid == null) return;
+            if (generation != Session.BoardGeneration || gameState != GameState.Playing || MatchGrid == null) return;
             if (won)
             {
                 // A finished mission ends the level itself, and a board that autoplay cleared waits for the
                 // player's choice on the replay offer; a second test while it is open does nothing.
-                if (missionFinishingGeneration == boardGeneration || IsReplayOfferOpen) return;
+                if (Outcome.IsMissionFinishing || IsReplayOfferOpen) return;
                 if (AutoPlayOwnsBoard) OfferReplay();
                 else Win();
                 return;
@@ -110,19 +98,10 @@ public sealed partial class GameManager
         if (gameState != GameState.Playing || !data.IsCompleteTutorialFirstPlay || data.Level < 1) return;
         if (MatchGrid is not { state: MatchGrid.State.Normal } || data.CountLevelCompleted > 2) return;
         UseHint(false, true);
-        timeUserInteraction = Now;
+        Session.NoteInteraction();
     }
 
-    public void OnMatchGridStateChanged(MatchGrid.State oldState, MatchGrid.State newState)
-    {
-        if (oldState != MatchGrid.State.Normal || newState != MatchGrid.State.MultipleMatchedTiles) return;
-        var data = Data;
-        if (data.countShowedTutorialSelect1Tile >= 3) return;
-        if (MatchGrid is not { FirstTileSelected_InStateMultipleMatchedTiles: { } first, otherTilesMatch: { Count: > 0 } others }) return;
-        data.isShowedTutorialSelect1Tile = true;
-        data.countShowedTutorialSelect1Tile += 1;
-        ShowTutorialSelect1Tile(first, others);
-    }
+    public void OnMatchGridStateChanged(MatchGrid.State oldState, MatchGrid.State newState) => Tutorials.OnBoardStateChanged(oldState, newState);
 
     protected override void Update()
     {
@@ -143,9 +122,9 @@ public sealed partial class GameManager
             if (freeHintShowedThisLevel != 0) return;
             Log.Info("Show hint due to idle (later level)");
             UseHint(false, true);
-            freeHintShowedThisLevel++;
+            Session.CountFreeHint();
         }
-        timeUserInteraction = Now;
+        Session.NoteInteraction();
     }
 
     /// <summary>Sets the score and writes it and the best score on the heads-up display.</summary>

@@ -1,11 +1,41 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Json;
+using Tilvano.Game.Board.Controller;
+using Tilvano.Game.Board.Render;
+using Tilvano.Game.Board.Touch;
+using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core;
+using Tilvano.Game.Meta.Home;
 
 namespace Tilvano.Game.Level;
 
 public sealed partial class GameManager
 {
+    /// <summary>
+    /// The board the levels are played on, its touch, the picture the lose popup shows and the score keeper;
+    /// wired once by the composition root, before <see cref="Init"/> binds the board.
+    /// </summary>
+    public void Attach(MatchGrid? board, TouchController? touch, BoardSnapshot? snapshot, ScoreAndMatchesController? score)
+    {
+        MatchGrid = board;
+        TouchController = touch;
+        boardSnapshot = snapshot;
+        scoreAndMatchesController = score;
+    }
+
+    /// <summary>The heads-up display of the board; handed over by the screen manager once it has created it.</summary>
+    public void AttachHud(IGamePlayUI? hud) => GamePlayUIController = hud;
+
+    /// <summary>The home screen the flow returns to; handed over by the screen manager once it has created it.</summary>
+    public void AttachHome(HomePanelController? home) => HomePanelController = home;
+
+    /// <summary>The two short-message popups of the board; handed over by the screen manager once it has created them.</summary>
+    public void AttachMessages(PopupSimpleMessage? message, PopupSimpleMessage? message2)
+    {
+        PopupSimpleMessage = message;
+        PopupSimpleMessage2 = message2;
+    }
+
     /// <summary>
     /// One-time set-up once the screens exist: binds the board, hides it, and listens to its events. A second
     /// call in the same run changes nothing, so no handler is ever subscribed twice.

@@ -14,7 +14,6 @@ namespace Tilvano.Game.Level;
 
 public sealed partial class GameManager
 {
-    public const float FreeHintDelaySeconds = 0.5f;
     public const float BoardShowDelaySeconds = 0.2f;
 
     /// <summary>
@@ -43,30 +42,18 @@ public sealed partial class GameManager
             FirebaseInit.Service.SetCustomKey("GameMode", GetPlayModeStringForLogEvent());
             FirebaseInit.Service.SetCustomKey("Level", level.ToString(CultureInfo.InvariantCulture));
         }
-        boardGeneration++;
+        Session.NextBoard();
         LeaveTutorialBoard();
-        gameState = GameState.Playing;
-        this.level = level;
-        this.levelType = levelType;
-        levelConfig = config;
+        Session.BeginPlay(levelType, level, config);
         if (GamePlayUIController != null) GamePlayUIController.gameObject.SetActive(true);
         UIManager.Instance?.EnterGameplay();
-        timeUserInteraction = Now;
-        freeHintShowedThisLevel = 0;
 
-        var record = levelType switch
-        {
-            LevelType.Journey => StartJourneyRecord(config, stage, whereToCall),
-            LevelType.DailyChallenge => StartDailyRecord(config, whereToCall),
-            _ => StartMainModeRecord(config, whereToCall),
-        };
+        var record = Outcome.StartRecord(config, stage, whereToCall);
 
         var typeData = data.LevelTypeDataDic?.GetValueOrDefault(levelType);
         if (typeData != null && typeData.bestLevelReach < level) typeData.bestLevelReach = level;
         isRunningAutoCollect = false;
-        startPlayTime = Now;
-        whereToCallStartLevel = whereToCall;
-        inGameScreenId = InGameScreenId.main_gameplay;
+        Session.StartPlayClock(whereToCall);
         SetControlActivity(false, false);
         GamePlayUIController?.RefreshItem();
         Log.Info($"[GameManager] Start {levelType} level {level} from {whereToCall}");
@@ -81,12 +68,11 @@ public sealed partial class GameManager
     private LevelConfig? ChooseConfig(LevelType levelType, int level, out int stage)
     {
         stage = 0;
-        this.levelType = levelType;
-        this.level = level;
+        Session.Choose(levelType, level);
         switch (levelType)
         {
             case LevelType.Journey:
-                currentJourneyLevelGroupConfig = Board.Config.GameConfig.Instance.GetLevelGroupConfig(LevelType.Journey, level, "1");
+                Session.UseJourneyGroup(Board.Config.GameConfig.Instance.GetLevelGroupConfig(LevelType.Journey, level, "1"));
                 // A journey level opened from its map always begins at its first stage.
                 if (DataManager.stageJourney < 1) DataManager.stageJourney = 1;
                 stage = DataManager.stageJourney;
@@ -109,11 +95,11 @@ public sealed partial class GameManager
         foreach (var tile in MatchGrid.matchGridTile?.GetAllTiles() ?? [])
             if (tile.MahjongTileMono is Board.View.MahjongTile view) view.gameObject.SetActive(false);
         Log.Info("StartLevel whereToCall: " + whereToCall);
-        var generation = boardGeneration;
+        var generation = Session.BoardGeneration;
         var type = levelType;
         void FlyIn() => MatchGrid.MoveTilesIn(() =>
         {
-            if (generation == boardGeneration) HandleAfterMoveTileIn(type);
+            if (generation == Session.BoardGeneration) HandleAfterMoveTileIn(type);
         });
         if (whereToCall == InGameScreenId.main_gameplay)
         {
@@ -124,7 +110,7 @@ public sealed partial class GameManager
         MatchGrid.ForceFadeOutBoardImmediately();
         this.Invoke(() =>
         {
-            if (generation == boardGeneration) MatchGrid.ZoomInAndFadeInBoard(FlyIn);
+            if (generation == Session.BoardGeneration) MatchGrid.ZoomInAndFadeInBoard(FlyIn);
         }, BoardShowDelaySeconds);
     }
 
@@ -150,10 +136,10 @@ public sealed partial class GameManager
     private void ShowJourneyMission(Board.Controller.MatchGrid grid)
     {
         SetControlActivity(false, false);
-        var generation = boardGeneration;
+        var generation = Session.BoardGeneration;
         grid.PlayAnimShowMission(() =>
         {
-            if (generation == boardGeneration && gameState == GameState.Playing && !isAutoPlayThisLevel) SetControlActivity(true, true);
+            if (generation == Session.BoardGeneration && gameState == GameState.Playing && !isAutoPlayThisLevel) SetControlActivity(true, true);
         });
     }
 
@@ -165,12 +151,8 @@ public sealed partial class GameManager
     /// <summary>Leaves the board: play time saved, hint removed, tiles flown out; <paramref name="onCompleted"/> runs at once.</summary>
     public void LeaveBoard(Action? onCompleted)
     {
-        boardGeneration++;
-        if (gameState == GameState.Playing)
-        {
-            gameState = GameState.Idle;
-            SavePlayingTime();
-        }
+        Session.NextBoard();
+        Session.Stop();
         if (MatchGrid != null)
         {
             MatchGrid.RemoveHint();
@@ -182,12 +164,12 @@ public sealed partial class GameManager
 
     public void DestroyLevel()
     {
-        boardGeneration++;
+        Session.NextBoard();
         MatchGrid?.DestroyGrid();
     }
 
     /// <summary>The screen of the mode in play: the journey map, the daily calendar, else the home screen.</summary>
-    private void ReturnToModeScreen(LevelType levelType)
+    internal void ReturnToModeScreen(LevelType levelType)
     {
         if (UIManager.Instance is { } ui)
         {

@@ -6,6 +6,11 @@ using Tilvano.Game.Board.Touch;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
+using Tilvano.Game.Level.Autoplay;
+using Tilvano.Game.Level.Items;
+using Tilvano.Game.Level.Outcome;
+using Tilvano.Game.Level.Session;
+using Tilvano.Game.Level.Tutorial;
 using Tilvano.Game.Meta.Home;
 
 namespace Tilvano.Game.Level;
@@ -32,40 +37,19 @@ public sealed partial class GameManager : Component
         set => Shared.instance = value;
     }
 
-    public ScoreAndMatchesController? scoreAndMatchesController;
-    public MatchGrid? MatchGrid;
-    public BoardSnapshot? boardSnapshot;
-    public TouchController? TouchController;
-    public InGameScreenId inGameScreenId;
-    public MediationType mediationType = MediationType.max;
+    public ScoreAndMatchesController? scoreAndMatchesController { get; private set; }
+    public MatchGrid? MatchGrid { get; private set; }
+    public BoardSnapshot? boardSnapshot { get; private set; }
+    public TouchController? TouchController { get; private set; }
+    public MediationType mediationType { get; } = MediationType.max;
 
     // Handed over by the screen manager once it has created the screens.
-    public HomePanelController? HomePanelController;
-    public PopupSimpleMessage? PopupSimpleMessage;
-    public PopupSimpleMessage? PopupSimpleMessage2;
-    public IGamePlayUI? GamePlayUIController;
+    public HomePanelController? HomePanelController { get; private set; }
+    public PopupSimpleMessage? PopupSimpleMessage { get; private set; }
+    public PopupSimpleMessage? PopupSimpleMessage2 { get; private set; }
+    public IGamePlayUI? GamePlayUIController { get; private set; }
 
-    public bool isRunningAutoCollect;
-    public LevelConfig? levelConfig;
-    public int level;
-    public LevelType levelType = LevelType.Normal;
-    public LevelGroupConfig? currentJourneyLevelGroupConfig;
-    public GameState gameState = GameState.Idle;
-
-    /// <summary>When the current play-time slice began, in seconds of scaled game time.</summary>
-    public float startPlayTime;
-
-    public InGameScreenId whereToCallStartLevel;
-
-    /// <summary>Time of the last pointer down or bad click; the idle hint counts from it.</summary>
-    public float timeUserInteraction;
-
-    public int freeHintShowedThisLevel;
-    public bool isAutoPlayThisLevel;
-    public bool test_isAutoPlayThisLevel;
-
-    /// <summary>The debug switch that lets autoplay pass levels; the ads manager shows nothing while it is on.</summary>
-    public bool IsAutoPlayPassLevel;
+    public bool isRunningAutoCollect { get; private set; }
 
     /// <summary>Raised by every level start that builds a level, with the level type, the level and the screen it came from.</summary>
     public event Action<LevelType, int, InGameScreenId>? LevelStarted;
@@ -77,8 +61,40 @@ public sealed partial class GameManager : Component
 
     private bool initialised;
 
+    /// <summary>The flow has bound its board and listens to it.</summary>
+    internal bool IsInitialised => initialised;
+
     // Whether the normal board handlers are attached; the first-play tutorial plays without them.
     private bool listening;
+
+    public GameManager()
+    {
+        Session = new LevelSession(() => Now);
+        Items = new ItemSpending(this);
+        Outcome = new LevelOutcome(this);
+        Autoplay = new LevelAutoplay(this);
+        Tutorials = new LevelTutorials(this);
+    }
+
+    /// <summary>The level in play, its state and its play clock.</summary>
+    public LevelSession Session { get; }
+
+    public GameState gameState => Session.State;
+    public int level => Session.Level;
+    public LevelType levelType => Session.LevelType;
+    public LevelConfig? levelConfig => Session.Config;
+    public LevelGroupConfig? currentJourneyLevelGroupConfig => Session.JourneyGroup;
+
+    /// <summary>When the current play-time slice began, in seconds of scaled game time.</summary>
+    public float startPlayTime => Session.StartPlayTime;
+
+    public InGameScreenId whereToCallStartLevel => Session.StartedFrom;
+    public InGameScreenId inGameScreenId => Session.Screen;
+
+    /// <summary>Time of the last pointer down or bad click; the idle hint counts from it.</summary>
+    public float timeUserInteraction => Session.LastInteraction;
+
+    public int freeHintShowedThisLevel => Session.FreeHintsShown;
 
     /// <summary>The level flow of the scene, or none.</summary>
     public static GameManager? Instance =>
@@ -88,13 +104,13 @@ public sealed partial class GameManager : Component
     public static GameManager? InstanceIn(Tilvano.Engine.World world) =>
         instance is { IsAlive: true } gm && gm.World == world ? gm : world.FindFirstObjectByType<GameManager>(includeInactive: true);
 
-    public GameState GameState => gameState;
+    public GameState GameState => Session.State;
 
     private float Now => (float)World.Time.TimeSinceStart;
 
     private static DataManager Data => DataManager.Instance;
 
-    private bool HasSave => GameSession.IsBound && GameSession.World == World && World.HasServices;
+    internal bool HasSave => GameSession.IsBound && GameSession.World == World && World.HasServices;
 
     protected override void Awake()
     {
@@ -104,7 +120,7 @@ public sealed partial class GameManager : Component
             return;
         }
         instance = this;
-        if (HasSave) level = Data.Level;
+        if (HasSave) Session.SetLevel(Data.Level);
     }
 
     protected override void OnDestroy()
@@ -119,37 +135,18 @@ public sealed partial class GameManager : Component
         GamePlayUIController?.SetControlActivity(activityMenu);
     }
 
-    public void Pause()
-    {
-        if (gameState != GameState.Playing) return;
-        gameState = GameState.Pause;
-        SavePlayingTime();
-    }
+    public void Pause() => Session.Pause();
 
-    public void Resume()
-    {
-        if (gameState != GameState.Pause) return;
-        gameState = GameState.Playing;
-        startPlayTime = Now;
-    }
+    public void Resume() => Session.Resume();
 
-    public void Stop()
-    {
-        if (gameState != GameState.Playing) return;
-        gameState = GameState.Idle;
-        SavePlayingTime();
-    }
+    public void Stop() => Session.Stop();
 
     /// <summary>Adds the running slice to the level's saved play time and starts a new slice.</summary>
-    public void SavePlayingTime()
-    {
-        Data.PlayingTimeSaved += Now - startPlayTime;
-        startPlayTime = Now;
-    }
+    public void SavePlayingTime() => Session.SavePlayingTime();
 
     /// <summary>Starts a new slice without counting the time since the last one.</summary>
-    public void ForceResetStartPlayTime() => startPlayTime = Now;
+    public void ForceResetStartPlayTime() => Session.ForceResetStartPlayTime();
 
     /// <summary>Whole seconds played in the level: the saved slices and the running one.</summary>
-    public int GetPlayingTime() => (int)(Now - startPlayTime + Data.PlayingTimeSaved);
+    public int GetPlayingTime() => Session.GetPlayingTime();
 }

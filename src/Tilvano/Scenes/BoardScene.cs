@@ -23,7 +23,7 @@ public static class BoardScene
     {
         BoardRig.CreateMainCamera(world);
         var manager = world.CreateObject("GameManager").AddComponent<GameManager>();
-        manager.gameState = GameState.Playing;
+        manager.Session.SetState(GameState.Playing);
         var rig = BoardRig.Create(world);
         rig.MatchGrid.Init(manager);
         var config = LoadLevel(world, level);

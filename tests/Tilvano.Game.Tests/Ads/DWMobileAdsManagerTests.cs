@@ -119,7 +119,7 @@ public sealed class DWMobileAdsManagerTests : IDisposable
         ShowInterstitial();
         Assert.False(DWMobileAdsManager.isShowingFullScreenAds);
 
-        fx.World.CreateObject("GameManager").AddComponent<GameManager>().IsAutoPlayPassLevel = true;
+        fx.World.CreateObject("GameManager").AddComponent<GameManager>().ClickAutoPlayPassLevel();
         fx.Host.Advance(30);
         ShowInterstitial();
         Assert.False(DWMobileAdsManager.isShowingFullScreenAds);

@@ -118,12 +118,12 @@ public sealed class AnalyticsQueueTests : IDisposable
     public void An_ad_event_carries_where_the_player_is_and_the_mediation_in_place_of_the_callers_own_values()
     {
         var flow = session.Host.World.CreateObject("GameManager").AddComponent<GameManager>();
-        flow.inGameScreenId = InGameScreenId.home_screen;
+        flow.Session.EnterScreen(InGameScreenId.home_screen);
         app.isAnalyticInited = true;
         var map = new Dictionary<string, object?> { ["location"] = "rv_revive", ["placement"] = "stale", ["mediation_type"] = "other" };
 
         app.LogOvlitEvent("videoads_show_notready", map);
-        flow.inGameScreenId = InGameScreenId.main_gameplay;
+        flow.Session.EnterScreen(InGameScreenId.main_gameplay);
         app.LogOvlitEvent("interads_request", null);
 
         Assert.Equal(

@@ -12,7 +12,7 @@ public sealed class AutoplayPassTests : IDisposable
     public AutoplayPassTests()
     {
         PopupVictoryTemplate.Register(fx.World);
-        fx.Flow.PopupVictory = fx.World.Templates.Instantiate(PopupVictoryTemplate.Name).GetComponent<PopupVictoryController>()!;
+        fx.Flow.Outcome.UseVictoryPopup(fx.World.Templates.Instantiate(PopupVictoryTemplate.Name).GetComponent<PopupVictoryController>()!);
         FlowFixture.NormalGroups(FlowFixture.Group("n", [.. Enumerable.Range(1, 99)], FlowFixture.Board("n", "AB", "..", "AB")));
         FlowFixture.Data.Level = 4;
     }

@@ -29,13 +29,11 @@ public sealed class FlowFixture : IDisposable
         var go = World.CreateObject("GameManager");
         Flow = go.AddComponent<GameManager>();
         Rig = BoardRig.Create(World);
-        Flow.MatchGrid = Rig.MatchGrid;
-        Flow.TouchController = Rig.Touch;
-        Flow.boardSnapshot = Rig.Snapshot;
-        Flow.scoreAndMatchesController = go.AddComponent<ScoreAndMatchesController>();
-        Flow.scoreAndMatchesController.scoreConfig = new ScoreConfig { BaseMatchScore = 10, MaxMatchScore = 50 };
+        var score = go.AddComponent<ScoreAndMatchesController>();
+        score.scoreConfig = new ScoreConfig { BaseMatchScore = 10, MaxMatchScore = 50 };
+        Flow.Attach(Rig.MatchGrid, Rig.Touch, Rig.Snapshot, score);
         Hud = World.CreateUIObject("Hud").AddComponent<RecordingHud>();
-        Flow.GamePlayUIController = Hud;
+        Flow.AttachHud(Hud);
         Flow.Init();
         Data.IsCompleteTutorialFirstPlay = true;
         Core.Host.Step();

@@ -30,7 +30,7 @@ public sealed class LoseTests : IDisposable
         fx.World.Templates.Instantiate(PopupNoticeTemplate.Name);
         PopupLoseTemplate.Register(fx.World);
         popup = fx.World.Templates.Instantiate(PopupLoseTemplate.Name).GetComponent<PopupLose>()!;
-        fx.Flow.PopupLose = popup;
+        fx.Flow.Outcome.UseLosePopup(popup);
         fx.World.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
         fx.Core.Host.Step();
     }
@@ -88,7 +88,7 @@ public sealed class LoseTests : IDisposable
     public void A_revive_that_finds_no_layout_keeps_the_item_and_the_main_mode_starts_a_fresh_level_from_the_home_screen()
     {
         var home = HomeScreen.Build(fx.World);
-        fx.Flow.HomePanelController = home;
+        fx.Flow.AttachHome(home);
         Data.ItemRevive = 2;
         Play(["A#A"]);
         Assert.Equal(GameState.Lose, fx.Flow.gameState);
@@ -143,7 +143,7 @@ public sealed class LoseTests : IDisposable
         FirebaseInit.UseService(new SimulatedFirebaseService(fx.World, new FirebaseScript { DelayFrames = 0, RemoteValues = new() { [GameManager.ResetToLevel1Key] = "1" } }));
         FirebaseInit.Service.FetchAsync(TimeSpan.Zero, () => FirebaseInit.Service.ActivateAsync(() => { }));
         var home = HomeScreen.Build(fx.World);
-        fx.Flow.HomePanelController = home;
+        fx.Flow.AttachHome(home);
         Data.Level = 40;
         Data.ItemRevive = 0;
         Data.LevelTypeDataDic = new() { [type] = new LevelTypeData { levelType = type, resetCount = 5, score = 70 } };

@@ -25,7 +25,7 @@ public sealed class ReplayAutoplayTests : IDisposable
         fx.Core.AddBackKey();
         PopupReplayAutoplayTemplate.Register(fx.World);
         popup = fx.World.Templates.Instantiate(PopupReplayAutoplayTemplate.Name).GetComponent<PopupReplayAutoplay>()!;
-        fx.Flow.PopupReplayAutoplay = popup;
+        fx.Flow.Autoplay.UseReplayPopup(popup);
         fx.Core.Host.Step();
     }
 
@@ -199,7 +199,7 @@ public sealed class ReplayAutoplayTests : IDisposable
     public void With_no_offer_in_the_game_the_autoplayed_level_is_won_at_once()
     {
         fx.World.Destroy(popup.gameObject);
-        fx.Flow.PopupReplayAutoplay = null;
+        fx.Flow.Autoplay.UseReplayPopup(null);
         Play(End.Cleared);
         fx.Flow.OnPopupLoseStartAutoPlayMode();
         Assert.True(fx.Core.Host.RunUntil(() => fx.Flow.gameState == GameState.Win, 800));

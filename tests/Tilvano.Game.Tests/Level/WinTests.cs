@@ -16,7 +16,7 @@ public sealed class WinTests : IDisposable
     {
         PopupVictoryTemplate.Register(fx.World);
         popup = fx.World.Templates.Instantiate(PopupVictoryTemplate.Name).GetComponent<PopupVictoryController>()!;
-        fx.Flow.PopupVictory = popup;
+        fx.Flow.Outcome.UseVictoryPopup(popup);
         fx.Core.Host.Step();
     }
 

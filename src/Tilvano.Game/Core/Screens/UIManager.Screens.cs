@@ -46,13 +46,12 @@ public sealed partial class UIManager
         }
 
         if (GameManager.InstanceIn(World) is not { } flow) return;
-        flow.HomePanelController = HomePanelController;
-        flow.PopupSimpleMessage = PopupSimpleMessageController;
-        flow.PopupSimpleMessage2 = PopupSimpleMessage2Controller;
-        flow.GamePlayUIController = GamePlayUIController;
-        flow.PopupVictory = Take<Level.Popups.PopupVictoryController>(Level.Popups.PopupVictoryTemplate.Name);
-        flow.PopupLose = Take<Level.Popups.PopupLose>(Level.Popups.PopupLoseTemplate.Name);
-        flow.PopupReplayAutoplay = PopupReplayAutoplayController;
+        flow.AttachHome(HomePanelController);
+        flow.AttachMessages(PopupSimpleMessageController, PopupSimpleMessage2Controller);
+        flow.AttachHud(GamePlayUIController);
+        flow.Outcome.UseVictoryPopup(Take<Level.Popups.PopupVictoryController>(Level.Popups.PopupVictoryTemplate.Name));
+        flow.Outcome.UseLosePopup(Take<Level.Popups.PopupLose>(Level.Popups.PopupLoseTemplate.Name));
+        flow.Autoplay.UseReplayPopup(PopupReplayAutoplayController);
         if (GamePlayUIController is Level.Hud.GamePlayUIController hud) hud.flow = flow;
     }
 

@@ -49,12 +49,12 @@ public sealed class BoardHudFlow(GameManager manager, MatchGrid board, int stage
 
     public void Pause()
     {
-        if (manager.gameState == GameState.Playing) manager.gameState = GameState.Pause;
+        if (manager.gameState == GameState.Playing) manager.Session.SetState(GameState.Pause);
     }
 
     public void LeaveBoard(Action onCompleted)
     {
-        if (manager.gameState == GameState.Playing) manager.gameState = GameState.Idle;
+        if (manager.gameState == GameState.Playing) manager.Session.SetState(GameState.Idle);
         if (board.IsAlreadyHint) board.RemoveHint();
         onCompleted();
     }

@@ -57,7 +57,7 @@ public sealed partial class HomePanelController
 
     private static void SetScreenId()
     {
-        if (GameManager.Instance is { } flow) flow.inGameScreenId = InGameScreenId.home_screen;
+        if (GameManager.Instance is { } flow) flow.Session.EnterScreen(InGameScreenId.home_screen);
     }
 
     private void RefreshDailyChallengeGate()

@@ -79,7 +79,7 @@ public sealed class AutoplayTests
     public void Autoplay_outside_play_calls_back_at_once_and_touches_nothing(GameState gameState)
     {
         using var board = new BoardFixture("AA");
-        board.Manager.gameState = gameState;
+        board.Manager.Session.SetState(gameState);
         var completed = 0;
         var run = board.Manager.StartCoroutine(board.Grid.AutoPlayThisLevelCR(() => completed++));
         Assert.Equal(1, completed);

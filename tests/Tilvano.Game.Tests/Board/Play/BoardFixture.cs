@@ -28,7 +28,7 @@ public sealed class BoardFixture : IDisposable
         Host = new HeadlessHost(width: 540, height: 960, home: Home) { Draw = false };
         Camera = BoardRig.CreateMainCamera(Host.World);
         Manager = Host.World.CreateObject("GameManager").AddComponent<GameManager>();
-        Manager.gameState = GameState.Playing;
+        Manager.Session.SetState(GameState.Playing);
         Rig = BoardRig.Create(Host.World);
         Grid.Init(Manager);
         Record();

@@ -24,8 +24,8 @@ public sealed class MissionTests : IDisposable
         LevelType levelType, JourneyLevelType mission, int score, int target, bool complete)
     {
         using var board = new BoardFixture("AA");
-        board.Manager.levelType = levelType;
-        board.Manager.currentJourneyLevelGroupConfig = new LevelGroupConfig { journeyLevelType = mission };
+        board.Manager.Session.SetLevelType(levelType);
+        board.Manager.Session.UseJourneyGroup(new LevelGroupConfig { journeyLevelType = mission });
         board.Grid.currentJourneyScore = score;
         board.Grid.targetJourneyScore = target;
         Assert.Equal(complete, board.Grid.IsMissionComplete());
@@ -39,7 +39,7 @@ public sealed class MissionTests : IDisposable
         try
         {
             using var board = new BoardFixture("AA");
-            board.Manager.levelType = (LevelType)9;
+            board.Manager.Session.SetLevelType((LevelType)9);
             Assert.False(board.Grid.IsMissionComplete());
             Assert.True(log.Contains("Unknown level type when check mission complete"));
         }
@@ -154,13 +154,13 @@ public sealed class MissionTests : IDisposable
     private static BoardFixture JourneyBoard(JourneyLevelType mission, int target, params LevelConfig[] stages)
     {
         var board = new BoardFixture();
-        board.Manager.levelType = LevelType.Journey;
-        board.Manager.currentJourneyLevelGroupConfig = new LevelGroupConfig
+        board.Manager.Session.SetLevelType(LevelType.Journey);
+        board.Manager.Session.UseJourneyGroup(new LevelGroupConfig
         {
             journeyLevelType = mission,
             scoreForJourneyMission = target,
             levelConfigs = [.. stages],
-        };
+        });
         DataManager.stageJourney = 1;
         return board;
     }

@@ -169,7 +169,7 @@ public sealed class SlideAndTapTests
         using var board = new BoardFixture(
             "A.A",
             "B.B");
-        board.Manager.gameState = notPlaying;
+        board.Manager.Session.SetState(notPlaying);
         board.Tap(0, 0);
         board.Slide(1, 0, 1, 1);
         Assert.Empty(board.Events);

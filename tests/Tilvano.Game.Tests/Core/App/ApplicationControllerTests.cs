@@ -148,7 +148,7 @@ public sealed class ApplicationControllerTests : IDisposable
     public void Going_away_banks_the_play_time_of_a_level_in_play_even_when_saving_is_off_and_the_time_away_never_counts(GameState state, bool enableSave, float banked)
     {
         var level = fx.World.CreateObject("GameManager").AddComponent<GameManager>();
-        level.gameState = state;
+        level.Session.SetState(state);
         level.ForceResetStartPlayTime();
         ApplicationController.enableSave = enableSave;
         fx.Host.Advance(30);

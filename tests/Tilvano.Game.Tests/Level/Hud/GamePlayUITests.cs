@@ -155,8 +155,8 @@ public sealed class GamePlayUITests
     {
         using var hud = new HudFixture();
         var board = hud.Board;
-        board.Manager.levelType = LevelType.Journey;
-        board.Manager.currentJourneyLevelGroupConfig = new Tilvano.Game.Board.Config.LevelGroupConfig { journeyLevelType = Tilvano.Game.Board.Config.JourneyLevelType.MissionCollectTile };
+        board.Manager.Session.SetLevelType(LevelType.Journey);
+        board.Manager.Session.UseJourneyGroup(new Tilvano.Game.Board.Config.LevelGroupConfig { journeyLevelType = Tilvano.Game.Board.Config.JourneyLevelType.MissionCollectTile });
         hud.Start(1, LevelType.Journey);
         var done = false;
         board.Grid.PlayAnimShowMission(() => done = true);

@@ -28,7 +28,7 @@ public sealed class HudFixture : IDisposable
 
     public void Start(int level = 12, LevelType type = LevelType.Normal)
     {
-        Board.Manager.levelType = type;
+        Board.Manager.Session.SetLevelType(type);
         Hud.StartLevel(level, type, Board.Grid.matchSteps.Count);
         Board.Host.Advance(0.6);
     }

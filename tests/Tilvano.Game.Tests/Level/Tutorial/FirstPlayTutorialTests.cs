@@ -147,7 +147,7 @@ public sealed class FirstPlayTutorialTests : IDisposable
     {
         PopupVictoryTemplate.Register(fx.World);
         var popup = fx.World.Templates.Instantiate(PopupVictoryTemplate.Name).GetComponent<PopupVictoryController>()!;
-        fx.Flow.PopupVictory = popup;
+        fx.Flow.Outcome.UseVictoryPopup(popup);
         Begin();
         foreach (var step in TutorialSteps.All)
         {

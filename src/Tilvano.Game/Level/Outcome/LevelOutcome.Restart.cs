@@ -1,11 +1,10 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Core.Screens;
-using Tilvano.Game.Core;
 
-namespace Tilvano.Game.Level;
+namespace Tilvano.Game.Level.Outcome;
 
-public sealed partial class GameManager
+public sealed partial class LevelOutcome
 {
     public const string ResetToLevel1Key = "ResetToLevel1WhenLoseInMainMode";
 
@@ -14,9 +13,11 @@ public sealed partial class GameManager
     /// (or goes back to level 1 on the home screen when the remote switch says so); the journey and the
     /// daily challenge return to their own screen.
     /// </summary>
-    public void OnPopupLoseRestartLevel()
+    public void RestartAfterLoss()
     {
         var data = Data;
+        var levelType = Session.LevelType;
+        var level = Session.Level;
         data.CurrentLevelPlayingInfo = null;
         data.AddNewLevelTypeData(levelType);
         var typeData = data.LevelTypeDataDic![levelType];
@@ -24,30 +25,30 @@ public sealed partial class GameManager
         switch (levelType)
         {
             case LevelType.Journey:
-                LeaveBoard(null);
-                ReturnToModeScreen(LevelType.Journey);
+                flow.LeaveBoard(null);
+                flow.ReturnToModeScreen(LevelType.Journey);
                 return;
             case LevelType.DailyChallenge:
                 data.currentDailyChallengeListIs0 = true;
-                LeaveBoard(null);
-                ReturnToModeScreen(LevelType.DailyChallenge);
+                flow.LeaveBoard(null);
+                flow.ReturnToModeScreen(LevelType.DailyChallenge);
                 return;
         }
 
-        IncreaseIndexShowedForLevelGroup(levelType, GetLastStageInMainMode() >= 2 ? GetLevelMappingInMainMode_ForTapjoy(level) : level);
+        flow.IncreaseIndexShowedForLevelGroup(levelType, flow.GetLastStageInMainMode() >= 2 ? flow.GetLevelMappingInMainMode_ForTapjoy(level) : level);
         data.CurrentStageOfMainMode = 1;
         typeData.score = 0;
         if (FirebaseInit.GetValueRemoteConfig(ResetToLevel1Key) == "1")
         {
             Log.Info($"[GameManager] Lost level {level}: back to level 1");
             data.Level = 1;
-            gameState = GameState.Idle;
-            if (UIManager.Instance is { } ui) ui.EnterHome(DestroyLevel);
-            else if (HomePanelController != null) HomePanelController.Show(DestroyLevel);
-            else DestroyLevel();
+            Session.SetState(GameState.Idle);
+            if (UIManager.Instance is { } ui) ui.EnterHome(flow.DestroyLevel);
+            else if (flow.HomePanelController != null) flow.HomePanelController.Show(flow.DestroyLevel);
+            else flow.DestroyLevel();
             return;
         }
-        DestroyLevel();
-        StartLevel(levelType, level, InGameScreenId.main_gameplay);
+        flow.DestroyLevel();
+        flow.StartLevel(levelType, level, InGameScreenId.main_gameplay);
     }
 }

@@ -1,20 +1,26 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Game.Core.App;
-using Tilvano.Game.Core;
 using Tilvano.Game.Level.Popups;
 
-namespace Tilvano.Game.Level;
+namespace Tilvano.Game.Level.Outcome;
 
-public sealed partial class GameManager
+public sealed partial class LevelOutcome
 {
     public const float DailyStreakPopupWaitSeconds = 0.25f;
 
-    /// <summary>The victory popup of the main mode; handed over by the screen manager.</summary>
-    public PopupVictoryController? PopupVictory;
+    private PopupVictoryController? popupVictory;
+
+    /// <summary>The main mode's victory popup handed over by the screen manager; without one, the scene's is looked up when needed.</summary>
+    public PopupVictoryController? PopupVictory => popupVictory;
 
     private PopupVictoryController? VictoryPopup =>
-        PopupVictory is { IsAlive: true } ? PopupVictory : PopupVictory = World.FindFirstObjectByType<PopupVictoryController>(includeInactive: true);
+        popupVictory is { IsAlive: true } ? popupVictory : popupVictory = flow.World.FindFirstObjectByType<PopupVictoryController>(includeInactive: true);
+
+    /// <summary>Whether a won level has a victory popup to show.</summary>
+    public bool HasVictoryPopup => VictoryPopup != null;
+
+    public void UseVictoryPopup(PopupVictoryController? popup) => popupVictory = popup;
 
     /// <summary>
     /// The special-tile challenge's ranking comes before the victory popup while a challenge runs or has
@@ -23,7 +29,7 @@ public sealed partial class GameManager
     private void ShowChallengeThenVictory(bool isRegisterDailyStreakWin)
     {
         var challenge = Data.SpecialTileChallenge;
-        void Victory() => StartCoroutine(ShowPopupForVictoryInOrder(isRegisterDailyStreakWin));
+        void Victory() => flow.StartCoroutine(ShowPopupForVictoryInOrder(isRegisterDailyStreakWin));
         if (challenge != null && challenge.NeedEnd())
         {
             ShowLeaderboardChangeRank(() =>
@@ -61,7 +67,7 @@ public sealed partial class GameManager
     /// <summary>Controls off; the daily streak's popup when a new day counted (not in the game yet), then the victory popup.</summary>
     public IEnumerator<object?> ShowPopupForVictoryInOrder(bool isRegisterDailyStreakWin)
     {
-        SetControlActivity(false, false);
+        flow.SetControlActivity(false, false);
         if (isRegisterDailyStreakWin)
         {
             Log.Info("[GameManager] The daily streak grew; its popup is not in the game yet");
@@ -81,8 +87,8 @@ public sealed partial class GameManager
             Log.Error("[GameManager] No victory popup in the scene; the won level stays on screen");
             return;
         }
-        if (popup.goldTarget == null && GamePlayUIController is Hud.GamePlayUIController hud) popup.goldTarget = hud.iconGold;
-        popup.Show(level, scoreAndMatchesController?.score ?? 0, true);
+        if (popup.goldTarget == null && flow.GamePlayUIController is Hud.GamePlayUIController hud) popup.goldTarget = hud.iconGold;
+        popup.Show(Session.Level, flow.scoreAndMatchesController?.score ?? 0, true);
         popup.OnStartHide = OnVictoryStartHide;
     }
 
@@ -94,6 +100,6 @@ public sealed partial class GameManager
             // The challenge's start and profile popups are not in the game; the next level is not held for them.
             if (challenge.NeedShowPopupStart()) Log.Info("[GameManager] A special-tile challenge starts; its popup is not in the game yet");
         }
-        StartLevel(Data.LevelType, Data.Level, InGameScreenId.main_gameplay);
+        flow.StartLevel(Data.LevelType, Data.Level, InGameScreenId.main_gameplay);
     }
 }

@@ -1,12 +1,11 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Level.Popups;
 
-namespace Tilvano.Game.Level;
+namespace Tilvano.Game.Level.Autoplay;
 
-public sealed partial class GameManager
+public sealed partial class LevelAutoplay
 {
-    /// <summary>The replay offer after an autoplayed level; handed over by the screen manager.</summary>
-    public PopupReplayAutoplay? PopupReplayAutoplay;
+    private PopupReplayAutoplay? popupReplay;
 
     // The board that the bought autoplay played to its end: its win waits for the replay offer.
     private int autoPlayEndedGeneration = -1;
@@ -14,39 +13,44 @@ public sealed partial class GameManager
     // The board whose replay offer is open, from its showing until the player's choice is carried out.
     private int replayOfferedGeneration = -1;
 
+    /// <summary>The replay offer handed over by the screen manager; without one, the scene's is looked up when needed.</summary>
+    public PopupReplayAutoplay? PopupReplay => popupReplay;
+
     private PopupReplayAutoplay? ReplayPopup =>
-        PopupReplayAutoplay is { IsAlive: true } ? PopupReplayAutoplay : PopupReplayAutoplay = World.FindFirstObjectByType<PopupReplayAutoplay>(includeInactive: true);
+        popupReplay is { IsAlive: true } ? popupReplay : popupReplay = flow.World.FindFirstObjectByType<PopupReplayAutoplay>(includeInactive: true);
+
+    public void UseReplayPopup(PopupReplayAutoplay? popup) => popupReplay = popup;
 
     /// <summary>The bought autoplay plays this board, or has played it to its end and the level waits for the player's choice.</summary>
-    private bool AutoPlayOwnsBoard => isAutoPlayThisLevel || autoPlayEndedGeneration == boardGeneration;
+    public bool OwnsBoard => IsPlaying || autoPlayEndedGeneration == Session.BoardGeneration;
 
     /// <summary>Whether the replay offer of the board in play is open.</summary>
-    public bool IsReplayOfferOpen => replayOfferedGeneration == boardGeneration;
+    public bool IsReplayOfferOpen => replayOfferedGeneration == Session.BoardGeneration;
 
     /// <summary>
     /// An autoplayed level is finished: the player may watch the autoplay again or take the win. The offer is
     /// made once per board, with the controls off; with no popup to make it in, the level is won at once.
     /// </summary>
-    private void OfferReplay()
+    public void OfferReplay()
     {
-        if (gameState != GameState.Playing || IsReplayOfferOpen) return;
-        SetControlActivity(false, false);
+        if (Session.State != GameState.Playing || IsReplayOfferOpen) return;
+        flow.SetControlActivity(false, false);
         if (ReplayPopup is not { } popup)
         {
             Log.Warning("[GameManager] No replay popup in the scene; the autoplayed level is won at once");
-            WinLevel();
+            flow.Outcome.WinLevel();
             return;
         }
-        replayOfferedGeneration = boardGeneration;
+        replayOfferedGeneration = Session.BoardGeneration;
         popup.Show();
     }
 
     /// <summary>The replay offer's replay button: the same level is built afresh and autoplayed again.</summary>
-    public void ReplayAutoplay()
+    public void Replay()
     {
         if (!IsReplayOfferOpen) return;
         replayOfferedGeneration = -1;
-        OnPopupLoseStartAutoPlayMode();
+        flow.OnPopupLoseStartAutoPlayMode();
     }
 
     /// <summary>The replay offer was closed (its cross or the back key): the autoplayed level is won, once.</summary>
@@ -55,6 +59,6 @@ public sealed partial class GameManager
         if (!IsReplayOfferOpen) return;
         replayOfferedGeneration = -1;
         Log.Info("Win called");
-        WinLevel();
+        flow.Outcome.WinLevel();
     }
 }

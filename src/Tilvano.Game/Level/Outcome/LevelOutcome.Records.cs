@@ -4,23 +4,33 @@ using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 
-namespace Tilvano.Game.Level;
+namespace Tilvano.Game.Level.Outcome;
 
-public sealed partial class GameManager
+public sealed partial class LevelOutcome
 {
+    public const float FreeHintDelaySeconds = 0.5f;
+
+    /// <summary>The record a starting level is played into, by its mode; the level is already chosen in the session.</summary>
+    public LevelPlayingInfo StartRecord(LevelConfig config, int stage, InGameScreenId whereToCall) => Session.LevelType switch
+    {
+        LevelType.Journey => StartJourneyRecord(config, stage, whereToCall),
+        LevelType.DailyChallenge => StartDailyRecord(config, whereToCall),
+        _ => StartMainModeRecord(config, whereToCall),
+    };
+
     private LevelPlayingInfo StartJourneyRecord(LevelConfig config, int stage, InGameScreenId whereToCall)
     {
         var data = Data;
-        var record = LevelPlayingInfo.CreateNewLevel(config, level, levelType);
+        var record = LevelPlayingInfo.CreateNewLevel(config, Session.Level, Session.LevelType);
         data.CurrentLevelPlayingInfo = record;
         data.countJourneyLevelStart += 1;
         data.PlayingTimeSaved = 0;
         if (stage == 1)
         {
-            var parameters = LevelStartParameters(record, whereToCall);
+            var parameters = flow.LevelStartParameters(record, whereToCall);
             parameters["stage"] = stage;
-            LogLevelEvent("level_start", parameters);
-            LogJourneyStart();
+            GameManager.LogLevelEvent("level_start", parameters);
+            flow.LogJourneyStart();
         }
         return record;
     }
@@ -29,16 +39,16 @@ public sealed partial class GameManager
     {
         var data = Data;
         Log.Info("Get level config name: " + config.name + " isUsingList0: " + (data.currentDailyChallengeListIs0 ? "True" : "False"));
-        var record = LevelPlayingInfo.CreateNewLevel(config, level, levelType);
+        var record = LevelPlayingInfo.CreateNewLevel(config, Session.Level, Session.LevelType);
         data.CurrentLevelPlayingInfo = record;
         if (data.currentDailyChallengeListIs0) data.countDailyChallenge0Played += 1;
         else data.countDailyChallenge1Played += 1;
         data.currentDailyChallengeListIs0 = !data.currentDailyChallengeListIs0;
         data.PlayingTimeSaved = 0;
         data.dailyChallengeLevelStart += 1;
-        var parameters = LevelStartParameters(record, whereToCall);
+        var parameters = flow.LevelStartParameters(record, whereToCall);
         parameters["count_played"] = data.dailyChallengeLevelStart;
-        LogLevelEvent("level_start", parameters);
+        GameManager.LogLevelEvent("level_start", parameters);
         return record;
     }
 
@@ -51,6 +61,8 @@ public sealed partial class GameManager
     private LevelPlayingInfo StartMainModeRecord(LevelConfig config, InGameScreenId whereToCall)
     {
         var data = Data;
+        var level = Session.Level;
+        var levelType = Session.LevelType;
         if (data.CurrentLevelPlayingInfo is { } other && other.level != level && other.GetTilesNotObstacle().Count > 0)
             Log.Warning($"[GameManager] The level in play is level {other.level}, not {levelType} level {level}; a fresh level starts");
         else if (data.CurrentLevelPlayingInfo is { } resumed && resumed.GetTilesNotObstacle().Count > 0)
@@ -65,20 +77,20 @@ public sealed partial class GameManager
         {
             data.PlayingTimeSaved = 0;
             data.CountLevelStart += 1;
-            var parameters = LevelStartParameters(record, whereToCall);
+            var parameters = flow.LevelStartParameters(record, whereToCall);
             parameters["winstreak"] = data.WinStreak;
             parameters["count_played"] = data.CountLevelStart;
-            LogLevelEvent("level_start", parameters);
+            GameManager.LogLevelEvent("level_start", parameters);
         }
         if (data.LevelTypeDataDic?.GetValueOrDefault(levelType) is { } carried) record.score = carried.score;
         else data.AddNewLevelTypeData(levelType);
-        ForceUpdateScore(record.score);
+        flow.ForceUpdateScore(record.score);
         if (data.Level is 1 or 2 && data.IsCompleteTutorialFirstPlay && data.CountLevelStart <= 5)
         {
-            var generation = boardGeneration;
-            this.Invoke(() =>
+            var generation = Session.BoardGeneration;
+            flow.Invoke(() =>
             {
-                if (generation == boardGeneration && gameState == GameState.Playing) UseHint(false, false);
+                if (Session.IsCurrentBoard(generation) && Session.State == GameState.Playing) flow.UseHint(false, false);
             }, FreeHintDelaySeconds);
         }
         return record;

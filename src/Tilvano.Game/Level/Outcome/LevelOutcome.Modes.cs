@@ -1,11 +1,10 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.Save;
-using Tilvano.Game.Core;
 
-namespace Tilvano.Game.Level;
+namespace Tilvano.Game.Level.Outcome;
 
-public sealed partial class GameManager
+public sealed partial class LevelOutcome
 {
     /// <summary>The bonus a score mission earns for a cleared board, by board size.</summary>
     public static int JourneyBoardBonus(int rows, int cols) => (rows, cols) switch
@@ -22,13 +21,14 @@ public sealed partial class GameManager
     private void WinJourney()
     {
         var data = Data;
-        var group = currentJourneyLevelGroupConfig ?? GameConfig.Instance.GetLevelGroupConfig(LevelType.Journey, level, "1");
+        var group = Session.JourneyGroup ?? GameConfig.Instance.GetLevelGroupConfig(LevelType.Journey, Session.Level, "1");
         var scoreMission = group?.journeyLevelType == JourneyLevelType.MissionScore;
-        var grid = MatchGrid;
+        var grid = flow.MatchGrid;
+        var config = Session.Config;
         if (scoreMission && grid != null && !grid.IsMissionComplete())
         {
-            grid.currentJourneyScore += JourneyBoardBonus(levelConfig?.totalRows ?? 0, levelConfig?.totalCols ?? 0);
-            (GamePlayUIController as Hud.GamePlayUIController)?.RefreshScoreJourneyUI(grid.currentJourneyScore, grid.targetJourneyScore);
+            grid.currentJourneyScore += JourneyBoardBonus(config?.totalRows ?? 0, config?.totalCols ?? 0);
+            (flow.GamePlayUIController as Hud.GamePlayUIController)?.RefreshScoreJourneyUI(grid.currentJourneyScore, grid.targetJourneyScore);
         }
         var missionDone = grid?.IsMissionComplete() ?? false;
         var stages = group?.levelConfigs.Count ?? 0;
@@ -37,13 +37,13 @@ public sealed partial class GameManager
             if (scoreMission && grid != null && !missionDone)
             {
                 grid.currentJourneyScore = grid.targetJourneyScore;
-                (GamePlayUIController as Hud.GamePlayUIController)?.RefreshScoreJourneyUI(grid.currentJourneyScore, grid.targetJourneyScore);
+                (flow.GamePlayUIController as Hud.GamePlayUIController)?.RefreshScoreJourneyUI(grid.currentJourneyScore, grid.targetJourneyScore);
             }
         }
         else if (!missionDone || !scoreMission)
         {
             DataManager.stageJourney += 1;
-            StartLevel(LevelType.Journey, data.Journey?.Level ?? level, InGameScreenId.main_gameplay);
+            flow.StartLevel(LevelType.Journey, data.Journey?.Level ?? Session.Level, InGameScreenId.main_gameplay);
             return;
         }
 
@@ -65,14 +65,14 @@ public sealed partial class GameManager
     public void ShowPopupVictoryJourney(bool journeyEnds)
     {
         Log.Info("[GameManager] The journey victory popup is not in the game yet");
-        var next = Data.Journey?.Level ?? level + 1;
+        var next = Data.Journey?.Level ?? Session.Level + 1;
         if (journeyEnds || next > GameConfig.Instance.JourneyLevelCount(Data.Journey?.Id ?? 0))
         {
-            LeaveBoard(null);
-            ReturnToModeScreen(LevelType.Journey);
+            flow.LeaveBoard(null);
+            flow.ReturnToModeScreen(LevelType.Journey);
             return;
         }
-        StartLevel(LevelType.Journey, next, InGameScreenId.main_gameplay);
+        flow.StartLevel(LevelType.Journey, next, InGameScreenId.main_gameplay);
     }
 
     private void WinDailyChallenge()
@@ -96,7 +96,7 @@ public sealed partial class GameManager
     public void ShowDailyPopupVictory()
     {
         Log.Info("[GameManager] The daily victory popup is not in the game yet");
-        LeaveBoard(null);
-        ReturnToModeScreen(LevelType.DailyChallenge);
+        flow.LeaveBoard(null);
+        flow.ReturnToModeScreen(LevelType.DailyChallenge);
     }
 }

@@ -4,21 +4,17 @@ using Tilvano.Game.Ads;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Remote;
-using Tilvano.Game.Core;
 using Tilvano.Game.Tracking;
 
-namespace Tilvano.Game.Level;
+namespace Tilvano.Game.Level.Outcome;
 
-public sealed partial class GameManager
+public sealed partial class LevelOutcome
 {
     /// <summary>Levels whose completion is logged on its own: 5, 10 and every twentieth.</summary>
     public static bool IsCompleteLevelLogged(int level) => level is 5 or 10 || (level > 0 && level % 20 == 0);
 
     /// <summary>Completed-level counts that are logged on their own.</summary>
     public static readonly int[] CountLevelCompletedLogged = [5, 10, 20, 30, 40, 50];
-
-    // Set when a journey mission completes: the board's own win test then waits for the mission's finish.
-    private int missionFinishingGeneration = -1;
 
     /// <summary>
     /// The board is cleared or the mission is done. Only a level still played on its board is won, once;
@@ -28,19 +24,20 @@ public sealed partial class GameManager
     public void Win()
     {
         Log.Info("Win called");
-        if (missionFinishingGeneration == boardGeneration || IsReplayOfferOpen) return;
+        if (IsMissionFinishing || flow.IsReplayOfferOpen) return;
         WinLevel();
     }
 
-    private void WinLevel()
+    /// <summary>The level in play is won now, by its mode's rules; a level no longer played is left as it is.</summary>
+    public void WinLevel()
     {
-        if (gameState != GameState.Playing) return;
-        gameState = GameState.Win;
+        if (Session.State != GameState.Playing) return;
+        Session.SetState(GameState.Win);
         Log.Info("Win");
-        SetControlActivity(false, false);
-        StopAutoPlayThisLevel();
-        Test_StopAutoPlayThisLevel();
-        switch (levelType)
+        flow.SetControlActivity(false, false);
+        flow.StopAutoPlayThisLevel();
+        flow.Test_StopAutoPlayThisLevel();
+        switch (Session.LevelType)
         {
             case LevelType.Journey:
                 WinJourney();
@@ -67,15 +64,15 @@ public sealed partial class GameManager
         }
         data.CountStageCompleted += 1;
         AppsflyerHelperController.Instance?.TryToLogEventCountStageCompleted(data.CountStageCompleted);
-        IncreaseIndexShowedForLevelGroup(levelType, GetLastStageInMainMode() >= 2 ? GetLevelMappingInMainMode_ForTapjoy(level) : level);
+        flow.IncreaseIndexShowedForLevelGroup(Session.LevelType, flow.GetLastStageInMainMode() >= 2 ? flow.GetLevelMappingInMainMode_ForTapjoy(Session.Level) : Session.Level);
 
-        if (data.CurrentStageOfMainMode < GetLastStageInMainMode())
+        if (data.CurrentStageOfMainMode < flow.GetLastStageInMainMode())
         {
             if (FirebaseInit.GetValueRemoteConfig("InterstitialShowWhenCompleteStage") == "1")
                 DWMobileAdsManager.Instance?.ShowInterstitial("iv_complete_stage", null);
             data.CurrentStageOfMainMode += 1;
             data.CurrentLevelPlayingInfo = null;
-            StartLevel(levelType, data.Level, InGameScreenId.main_gameplay);
+            flow.StartLevel(Session.LevelType, data.Level, InGameScreenId.main_gameplay);
             return;
         }
 
@@ -83,8 +80,8 @@ public sealed partial class GameManager
         // A won board is never resumed, however few tiles it left.
         data.CurrentLevelPlayingInfo = null;
         LogLevelWinEnd();
-        if (IsCompleteLevelLogged(level))
-            ApplicationController.Instance?.LogEvent(string.Format(CultureInfo.InvariantCulture, "CompleteLevel_{0}", level));
+        if (IsCompleteLevelLogged(Session.Level))
+            ApplicationController.Instance?.LogEvent(string.Format(CultureInfo.InvariantCulture, "CompleteLevel_{0}", Session.Level));
         ShowCompleteLevelInterstitial();
         data.WinStreak += 1;
         data.Level += 1;
@@ -99,11 +96,11 @@ public sealed partial class GameManager
         data.DailyQuest?.CheckTask(TaskID.WinLevels);
         RateUsManager.Instance?.CheckIfPromptRateDialogue();
         var newStreakDay = data.DailyStreakData?.RegisterDailyStreakWin() ?? false;
-        if (levelType == LevelType.Normal) data.HasCompletedNormalStage = true;
+        if (Session.LevelType == LevelType.Normal) data.HasCompletedNormalStage = true;
 
         ShowChallengeThenVictory(newStreakDay);
-        data.Gold += GameConfig.Instance.GetGoldPerLevel(levelType);
-        (GamePlayUIController as Hud.GamePlayUIController)?.RefreshDailyCompletedLevelsUI();
+        data.Gold += GameConfig.Instance.GetGoldPerLevel(Session.LevelType);
+        (flow.GamePlayUIController as Hud.GamePlayUIController)?.RefreshDailyCompletedLevelsUI();
         // Progress is kept at once, so a crash right after a win loses nothing.
         data.SaveDurably();
     }
@@ -112,15 +109,15 @@ public sealed partial class GameManager
         DWMobileAdsManager.Instance?.ShowInterstitial("iv_complete_level", () => AudioAdListenerInstaller.CheckAndShowAudioAds("play", _ => { }));
 
     /// <summary>The "level_end" event of a won level.</summary>
-    public void LogLevelWinEnd() => LogLevelEvent("level_end", new Dictionary<string, object?>
+    public void LogLevelWinEnd() => GameManager.LogLevelEvent("level_end", new Dictionary<string, object?>
     {
-        ["level"] = level,
-        ["play_mode"] = GetPlayModeStringForLogEvent(),
-        ["playing_time"] = GetPlayingTime(),
+        ["level"] = Session.Level,
+        ["play_mode"] = flow.GetPlayModeStringForLogEvent(),
+        ["playing_time"] = Session.GetPlayingTime(),
         ["total_goals_achieved"] = 0,
         ["fail_reason"] = "",
         ["success"] = true,
-        ["placement"] = whereToCallStartLevel.ToString(),
-        ["count_played"] = GetCountLevelStart(),
+        ["placement"] = Session.StartedFrom.ToString(),
+        ["count_played"] = flow.GetCountLevelStart(),
     });
 }
