@@ -13,7 +13,7 @@ public sealed class AutoplayPassTests : IDisposable
     {
         PopupVictoryTemplate.Register(fx.World);
         fx.Flow.Outcome.UseVictoryPopup(fx.World.Templates.Instantiate(PopupVictoryTemplate.Name).GetComponent<PopupVictoryController>()!);
-        FlowFixture.NormalGroups(FlowFixture.Group("n", [.. Enumerable.Range(1, 99)], FlowFixture.Board("n", "AB", "..", "AB")));
+        FlowFixture.NormalGroups(FlowFixture.Group("n", [.. Enumerable.Range(1, 99)], FlowFixture.Board("n", "A B", "_ _", "A B")));
         FlowFixture.Data.Level = 4;
     }
 

@@ -15,7 +15,7 @@ public sealed class AutoplayStopTests : IDisposable
     {
         FlowFixture.Data.Level = 3;
         // The only move is a slide: the left A goes one cell right to face the A at the far end.
-        FlowFixture.NormalGroups(FlowFixture.Group("n", [3], FlowFixture.Board("n", "A.BA", "....", "..B.")));
+        FlowFixture.NormalGroups(FlowFixture.Group("n", [3], FlowFixture.Board("n", "A _ B A", "_ _ _ _", "_ _ B _")));
         fx.Start(LevelType.Normal, 3);
         fx.Flow.Test_StartAutoPlayThisLevel();
         Assert.True(fx.Core.Host.RunUntil(() => fx.Rig.MatchGrid.curDragTile != null, 50));

@@ -28,7 +28,7 @@ public sealed class AutoplayTests : IDisposable
                 groupName = "j1",
                 journeyLevelType = JourneyLevelType.MissionScore,
                 scoreForJourneyMission = 1,
-                levelConfigs = [FlowFixture.Board("j1", "AA", "BB")],
+                levelConfigs = [FlowFixture.Board("j1", "A A", "B B")],
             };
             FlowFixture.Config.journeyConfig = new JourneyConfig { Journeys = [new JourneyEntry { Id = 1, levelCollection = new() { levelGroupConfigs = [group] } }] };
             DataManager.stageJourney = 1;
@@ -36,7 +36,7 @@ public sealed class AutoplayTests : IDisposable
             return;
         }
         Data.Level = 3;
-        FlowFixture.NormalGroups(FlowFixture.Group("n", [3], FlowFixture.Board("n", end == End.Won ? ["AB", "AB"] : ["AA", "BC"])));
+        FlowFixture.NormalGroups(FlowFixture.Group("n", [3], FlowFixture.Board("n", end == End.Won ? ["A B", "A B"] : ["A A", "B C"])));
         fx.Start(LevelType.Normal, 3);
     }
 
@@ -66,7 +66,7 @@ public sealed class AutoplayTests : IDisposable
 
         // Nothing of the autoplay is left behind: the next level, played by hand, gets its idle hint.
         (Data.Level, Data.CurrentLevelPlayingInfo) = (4, null);
-        FlowFixture.NormalGroups(FlowFixture.Group("next", [4], FlowFixture.Board("next", "AB", "AB")));
+        FlowFixture.NormalGroups(FlowFixture.Group("next", [4], FlowFixture.Board("next", "A B", "A B")));
         fx.Start(LevelType.Normal, 4);
         Assert.False(fx.Flow.IsAlreadyHint());
         fx.Core.Host.Advance(8);

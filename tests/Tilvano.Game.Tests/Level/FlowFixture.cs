@@ -8,6 +8,7 @@ using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
+using Tilvano.Game.Tests.Board.Fixtures;
 using Tilvano.Game.Tests.Core;
 
 namespace Tilvano.Game.Tests.Level;
@@ -15,12 +16,10 @@ namespace Tilvano.Game.Tests.Level;
 /// <summary>
 /// The level flow over a real board, the shipped main configuration with the test's own level groups, a
 /// heads-up display that records what it is told, and the analytics queue of the application controller.
-/// Boards are text rows ('.' empty, a letter a face, '#' an obstacle). Frames are 0.05 s.
+/// Boards are written as <see cref="BoardRows"/>. Frames are 0.05 s.
 /// </summary>
 public sealed class FlowFixture : IDisposable
 {
-    private static readonly Dictionary<char, int> Faces = new() { ['A'] = 1, ['B'] = 2, ['C'] = 3, ['D'] = 4, ['E'] = 5, ['F'] = 6, ['G'] = 7, ['H'] = 8, ['T'] = 51 };
-
     public FlowFixture(CoreFixture? core = null)
     {
         Core = core ?? new CoreFixture();
@@ -51,18 +50,8 @@ public sealed class FlowFixture : IDisposable
 
     public IEnumerable<ApplicationController.FirebaseEvent> Events(string name) => App.cachedFirebaseEvents.Where(e => e.eventName == name);
 
-    public static LevelConfig Board(string name, params string[] rows)
-    {
-        var tiles = new List<TileData>();
-        for (var r = 0; r < rows.Length; r++)
-            for (var c = 0; c < rows[r].Length; c++)
-            {
-                var at = new GridPos(r, c);
-                if (rows[r][c] == '#') tiles.Add(new TileData(at, 0, TileState.Obstacle));
-                else if (Faces.TryGetValue(rows[r][c], out var id)) tiles.Add(new TileData(at, id));
-            }
-        return new LevelConfig { name = name, totalRows = rows.Length, totalCols = rows[0].Length, tiles = tiles };
-    }
+    /// <summary>A designed level of the board written as <see cref="BoardRows"/>.</summary>
+    public static LevelConfig Board(string name, params string[] rows) => BoardRows.Parse(rows).ToLevelConfig(name);
 
     public static LevelGroupConfig Group(string name, int[] levels, params LevelConfig?[] configs) =>
         new() { groupName = name, levels = [.. levels], levelConfigs = [.. configs] };

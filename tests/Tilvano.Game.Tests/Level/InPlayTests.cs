@@ -26,7 +26,7 @@ public sealed class InPlayTests : IDisposable
     {
         Data.AddNewLevelTypeData(LevelType.Normal);
         Data.LevelTypeDataDic![LevelType.Normal].bestScore = 5;
-        Play("AB", "AB");
+        Play("A B", "A B");
         fx.Tap(0, 0);
         fx.Core.Host.Step(2);
 
@@ -38,8 +38,8 @@ public sealed class InPlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "AA" }, GameState.Win)]
-    [InlineData(new[] { "AA", "BC" }, GameState.Lose)]
+    [InlineData(new[] { "A A" }, GameState.Win)]
+    [InlineData(new[] { "A A", "B C" }, GameState.Lose)]
     public void The_win_and_lose_test_acts_one_and_a_half_seconds_after_the_release(string[] rows, GameState outcome)
     {
         Play(rows);
@@ -52,8 +52,8 @@ public sealed class InPlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "TT", "AA" }, GameState.Win)]     // the strike takes the last pair
-    [InlineData(new[] { "TT", "AA", "BC" }, GameState.Lose)] // the strike leaves no pair that can meet
+    [InlineData(new[] { "* *", "A A" }, GameState.Win)]     // the strike takes the last pair
+    [InlineData(new[] { "* *", "A A", "B C" }, GameState.Lose)] // the strike leaves no pair that can meet
     public void A_thunder_strike_holds_the_controls_and_ends_in_the_win_or_lose_test(string[] rows, GameState outcome)
     {
         Play(rows);
@@ -67,7 +67,7 @@ public sealed class InPlayTests : IDisposable
     [Fact]
     public void A_thunder_strike_under_autoplay_leaves_the_controls_off()
     {
-        Play("TT", "AA", "BB", "CC");
+        Play("* *", "A A", "B B", "C C");
         fx.Flow.SetControlActivity(false, false);
         fx.Flow.StartAutoPlayThisLevel(1f);
         var touchAfterStrikes = new List<bool>();
@@ -79,7 +79,7 @@ public sealed class InPlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ABCD|ABCD|EEFF|GGHH")]
+    [InlineData("A B C D|A B C D|E E F F|G G H H")]
     public void The_level_record_follows_the_board_through_autoplay_to_the_end(string rows)
     {
         Play(rows.Split('|'));
@@ -98,7 +98,7 @@ public sealed class InPlayTests : IDisposable
     [Fact]
     public void Leaving_the_board_or_a_new_board_within_the_delay_cancels_the_test()
     {
-        Play("AA", "BC");
+        Play("A A", "B C");
         fx.Tap(0, 0);
         fx.Core.Host.Step(5);
         fx.Flow.LeaveBoard(null);
@@ -110,7 +110,7 @@ public sealed class InPlayTests : IDisposable
         fx.Tap(0, 0);
         fx.Core.Host.Step(5);
         Data.CurrentLevelPlayingInfo = null;
-        FlowFixture.NormalGroups(FlowFixture.Group("n", [3], FlowFixture.Board("m", "AB", "AB")));
+        FlowFixture.NormalGroups(FlowFixture.Group("n", [3], FlowFixture.Board("m", "A B", "A B")));
         fx.Start(LevelType.Normal, 3);
         fx.Core.Host.Step(40);
         Assert.Equal(GameState.Playing, fx.Flow.gameState);
@@ -123,7 +123,7 @@ public sealed class InPlayTests : IDisposable
     {
         Data.CountLevelCompleted = completed;
         Data.Level = 3;
-        Play("A.A", "BB.");
+        Play("A _ A", "B B _");
         var shownAt = new List<double>();
         var t0 = fx.Flow.timeUserInteraction;
         for (var i = 0; i < 800; i++)
@@ -145,7 +145,7 @@ public sealed class InPlayTests : IDisposable
         Data.CountLevelCompleted = completed;
         Data.Level = 3;
         var hints = Data.ItemHint;
-        Play("A.A", "BC.");
+        Play("A _ A", "B C _");
         fx.Tap(1, 1);
         fx.Core.Host.Step(2);
         Assert.Equal(hinted, fx.Flow.IsAlreadyHint());
@@ -155,7 +155,7 @@ public sealed class InPlayTests : IDisposable
     [Fact]
     public void A_paid_hint_takes_one_item_and_says_so_and_with_none_left_nothing_changes()
     {
-        Play("AB", "AB");
+        Play("A B", "A B");
         var changes = new List<(GameItem, int, int)>();
         GameEvents.OnChangeGameItem += (i, c, n) => changes.Add((i, c, n));
         Data.ItemHint = 1;
@@ -173,7 +173,7 @@ public sealed class InPlayTests : IDisposable
     [Fact]
     public void A_shuffle_takes_its_item_once_the_board_is_laid_out_and_none_left_does_nothing()
     {
-        Play("AB", "BA", "CC");
+        Play("A B", "B A", "C C");
         var changes = new List<(GameItem, int, int)>();
         GameEvents.OnChangeGameItem += (i, c, n) => changes.Add((i, c, n));
         Data.ItemShuffle = 1;

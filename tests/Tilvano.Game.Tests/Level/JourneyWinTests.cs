@@ -21,7 +21,7 @@ public sealed class JourneyWinTests : IDisposable
     /// <summary>A board of the given size with one pair side by side in its top-left corner, and another pair below it when asked.</summary>
     private static LevelConfig Stage(string name, int rows, int cols, bool secondPair = false) =>
         FlowFixture.Board(name, [.. Enumerable.Range(0, rows).Select(r =>
-            (r == 0 ? "AA" : r == 1 && secondPair ? "BB" : "..") + new string('.', cols - 2))]);
+            (r == 0 ? "A A" : r == 1 && secondPair ? "B B" : "_ _") + string.Concat(Enumerable.Repeat(" _", cols - 2)))]);
 
     /// <summary>A journey of <paramref name="levels"/> score-mission levels, each of the given stages, started at level 1.</summary>
     private void PlayScoreMission(int target, int levels, Func<int, int, LevelConfig> stage, int stages)

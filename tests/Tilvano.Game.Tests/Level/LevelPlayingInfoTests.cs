@@ -27,22 +27,19 @@ public sealed class LevelPlayingInfoTests : IDisposable
         save.SpecialTileChallenge.SpecialTileChallengeId = id;
     }
 
-    /// <summary>Tiles in a row, one per id; "L" marks a lock with steps left, "O" an obstacle.</summary>
-    private static List<TileData> Tiles(params object[] ids) =>
-        ids.Select((id, i) => id switch
-        {
-            "L" => new TileData(new GridPos(0, i), 1, TileState.Lock, 2),
-            "O" => new TileData(new GridPos(0, i), 0, TileState.Obstacle),
-            _ => new TileData(new GridPos(0, i), (int)id),
-        }).ToList();
+    /// <summary>Tiles in one row, written as board rows.</summary>
+    private static List<TileData> Row(string row) => BoardRows.Parse(row).Tiles;
+
+    /// <summary>A row of tiles with these face ids, one tile per id given.</summary>
+    private static List<TileData> Ids(params int[] ids) => Row(string.Join(' ', ids.Select(id => $"#{id}")));
 
     [Fact]
     public void Matchable_and_not_obstacle_lists_keep_stored_order()
     {
-        var record = new LevelPlayingInfo { tiles = Tiles(1, "L", "O", 2) };
+        var record = new LevelPlayingInfo { tiles = Row("A A+2 X B") };
         Assert.Equal([1, 2], record.GetTilesIsMatchable().Select(t => t.TileId));
         Assert.Equal([1, 1, 2], record.GetTilesNotObstacle().Select(t => t.TileId));
-        Assert.Empty(new LevelPlayingInfo { tiles = Tiles("O", "O") }.GetTilesNotObstacle());
+        Assert.Empty(new LevelPlayingInfo { tiles = Row("X X") }.GetTilesNotObstacle());
     }
 
     [Theory]
@@ -54,7 +51,7 @@ public sealed class LevelPlayingInfoTests : IDisposable
     [InlineData(1, new[] { 1, 2, 3 }, 0)]
     public void A_kind_qualifies_with_exactly_the_pairs_asked(int numPair, int[] ids, int expected)
     {
-        var picked = LevelPlayingInfo.GetRandomTilesWithPairCount(Tiles(ids.Cast<object>().ToArray()), numPair);
+        var picked = LevelPlayingInfo.GetRandomTilesWithPairCount(Ids(ids), numPair);
         Assert.Equal(expected, picked.Count);
         Assert.Equal(picked.Count, picked.Distinct().Count());
     }
@@ -62,7 +59,7 @@ public sealed class LevelPlayingInfoTests : IDisposable
     [Fact]
     public void The_pair_fallback_takes_pairs_from_large_kinds()
     {
-        var tiles = Tiles(1, 1, 1, 1, 1, 1, 2);
+        var tiles = Row("A A A A A A B");
         Assert.Empty(LevelPlayingInfo.GetRandomTilesWithPairCount(tiles, 1));
         var pairs = LevelPlayingInfo.GetRandomTilesInPair(tiles, 4);
         Assert.Equal(4, pairs.Count);
@@ -72,8 +69,8 @@ public sealed class LevelPlayingInfoTests : IDisposable
     [Fact]
     public void Outside_the_challenge_nothing_is_chosen_and_a_new_level_gets_no_challenge_tiles()
     {
-        Assert.Empty(LevelPlayingInfo.GetTilesNeedChangeToSpecialTileChallenge(Tiles(1, 1), 2));
-        var config = new LevelConfig { totalRows = 1, totalCols = 4, tiles = Tiles(1, 1, 2, 2) };
+        Assert.Empty(LevelPlayingInfo.GetTilesNeedChangeToSpecialTileChallenge(Row("A A"), 2));
+        var config = new LevelConfig { totalRows = 1, totalCols = 4, tiles = Row("A A B B") };
         var record = LevelPlayingInfo.CreateNewLevel(config, 9, LevelType.Normal);
         Assert.Equal((9, 1, 4, 0), (record.level, record.totalRows, record.totalCols, record.score));
         Assert.NotSame(config.tiles[0], record.tiles![0]);
@@ -85,7 +82,7 @@ public sealed class LevelPlayingInfoTests : IDisposable
     public void A_new_main_level_in_a_running_challenge_gets_challenge_tiles_and_thunder_tiles_stay(LevelType type, bool seeded)
     {
         RunChallenge();
-        var config = new LevelConfig { totalRows = 1, totalCols = 6, tiles = Tiles(1, 1, 2, 2, TestCatalogue.Thunder, TestCatalogue.Thunder) };
+        var config = new LevelConfig { totalRows = 1, totalCols = 6, tiles = Row("A A B B * *") };
         var record = LevelPlayingInfo.CreateNewLevel(config, 3, type);
 
         var golden = record.tiles!.Count(t => t.TileId == TestCatalogue.Golden);
@@ -100,12 +97,12 @@ public sealed class LevelPlayingInfoTests : IDisposable
         RunChallenge();
         for (var i = 0; i < 50; i++)
         {
-            var four = LevelPlayingInfo.GetTilesNeedChangeToSpecialTileChallenge(Tiles(1, 1, 2, 2, 3), 4);
+            var four = LevelPlayingInfo.GetTilesNeedChangeToSpecialTileChallenge(Row("A A B B C"), 4);
             Assert.Equal(4, four.Count);
             Assert.Equal(4, four.Distinct().Count());
         }
-        Assert.Equal(2, LevelPlayingInfo.GetTilesNeedChangeToSpecialTileChallenge(Tiles(1, 1, 2), 4).Count);
-        Assert.Empty(LevelPlayingInfo.GetTilesNeedChangeToSpecialTileChallenge(Tiles(1, 2, 3), 4));
+        Assert.Equal(2, LevelPlayingInfo.GetTilesNeedChangeToSpecialTileChallenge(Row("A A B"), 4).Count);
+        Assert.Empty(LevelPlayingInfo.GetTilesNeedChangeToSpecialTileChallenge(Row("A B C"), 4));
     }
 
     [Theory]
@@ -114,7 +111,7 @@ public sealed class LevelPlayingInfoTests : IDisposable
     public void A_resumed_record_without_challenge_tiles_gets_two_from_twenty_matchable_tiles(int count, int expected)
     {
         RunChallenge();
-        var record = new LevelPlayingInfo { tiles = Tiles(Enumerable.Range(0, count).Select(i => (object)(i / 2 + 1)).ToArray()) };
+        var record = new LevelPlayingInfo { tiles = Ids([.. Enumerable.Range(0, count).Select(i => i / 2 + 1)]) };
         record.CheckSpecialTileChallenge();
         Assert.Equal(expected, record.tiles!.Count(t => t.TileId == TestCatalogue.Golden));
     }
@@ -124,7 +121,7 @@ public sealed class LevelPlayingInfoTests : IDisposable
     {
         Tilvano.Game.Board.Catalogue.TileHelper.TileConfig.tiles[TestCatalogue.SecondGolden].SpecialTileChallengeId = 8;
         RunChallenge(id: 7);
-        var record = new LevelPlayingInfo { tiles = Tiles(TestCatalogue.Golden, TestCatalogue.Golden, 1, 1) };
+        var record = new LevelPlayingInfo { tiles = Ids(TestCatalogue.Golden, TestCatalogue.Golden, 1, 1) };
         record.tiles![0].TileId = TestCatalogue.SecondGolden;
         record.CheckSpecialTileChallenge();
         Assert.Equal([TestCatalogue.Golden, TestCatalogue.Golden], record.tiles.Take(2).Select(t => t.TileId));

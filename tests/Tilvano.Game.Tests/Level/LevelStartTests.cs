@@ -1,5 +1,4 @@
 using Tilvano.Game.Board.Config;
-using Tilvano.Game.Board.Model;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
@@ -11,7 +10,7 @@ namespace Tilvano.Game.Tests.Level;
 /// <summary>Level starts of every type, from the test's own small level groups.</summary>
 public sealed class LevelStartTests : IDisposable
 {
-    private static readonly string[] TwoPairs = ["AB", "AB"];
+    private static readonly string[] TwoPairs = ["A B", "A B"];
     private readonly FlowFixture fx = new();
 
     public void Dispose() => fx.Dispose();
@@ -21,7 +20,7 @@ public sealed class LevelStartTests : IDisposable
     [Fact]
     public void A_main_mode_level_logs_its_start_counts_it_and_takes_the_group_configurations_in_turn_past_empty_slots()
     {
-        FlowFixture.NormalGroups(FlowFixture.Group("n1", [1, 2], FlowFixture.Board("first", TwoPairs), null, FlowFixture.Board("third", "AA")));
+        FlowFixture.NormalGroups(FlowFixture.Group("n1", [1, 2], FlowFixture.Board("first", TwoPairs), null, FlowFixture.Board("third", "A A")));
         Data.CountLevelStart = 4;
         Data.WinStreak = 2;
 
@@ -136,12 +135,7 @@ public sealed class LevelStartTests : IDisposable
     private static void CollectMissionJourney()
     {
         Data.Journey = new JourneyData { Id = 3, Level = 1 };
-        LevelConfig Stage(string name)
-        {
-            var config = FlowFixture.Board(name, TwoPairs);
-            config.tiles = [.. config.tiles.Select(t => t.TileId == 1 ? new TileData(t.GridPos, t.TileId, TileState.TargetMissionCollect) : t)];
-            return config;
-        }
+        static LevelConfig Stage(string name) => FlowFixture.Board(name, "A! B", "A! B");
         var group = new LevelGroupConfig { groupName = "c1", journeyLevelType = JourneyLevelType.MissionCollectTile, levelConfigs = [Stage("c1s1"), Stage("c1s2")] };
         FlowFixture.Config.journeyConfig = new JourneyConfig { Journeys = [new JourneyEntry { Id = 3, levelCollection = new() { levelGroupConfigs = [group] } }] };
     }

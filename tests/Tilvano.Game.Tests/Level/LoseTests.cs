@@ -18,7 +18,7 @@ public sealed class LoseTests : IDisposable
     private const string Panel = PopupLoseTemplate.Name + "/Panel/";
 
     // Two pairs locked apart by obstacles: no move, but a shuffle of the same tiles has one.
-    private static readonly string[] Stuck = ["A#B", "B#A"];
+    private static readonly string[] Stuck = ["A X B", "B X A"];
 
     private readonly FlowFixture fx = new();
     private readonly PopupLose popup;
@@ -90,7 +90,7 @@ public sealed class LoseTests : IDisposable
         var home = HomeScreen.Build(fx.World);
         fx.Flow.AttachHome(home);
         Data.ItemRevive = 2;
-        Play(["A#A"]);
+        Play(["A X A"]);
         Assert.Equal(GameState.Lose, fx.Flow.gameState);
         var starts = fx.Events("level_start").Count();
 
@@ -206,7 +206,7 @@ public sealed class LoseTests : IDisposable
     public void Autoplay_after_a_loss_replays_the_rebuilt_level_and_restores_normal_speed_when_it_ends()
     {
         Data.ItemRevive = 0;
-        Play(["AA", "BC"]);
+        Play(["A A", "B C"]);
         fx.Tap(0, 0);
         fx.Core.Host.Step(31);
         Assert.Equal(GameState.Lose, fx.Flow.gameState);

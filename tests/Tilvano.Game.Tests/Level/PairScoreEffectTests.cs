@@ -10,7 +10,7 @@ namespace Tilvano.Game.Tests.Level;
 /// <summary>The pair effect of a level in play, under the real heads-up display the screen manager wires. Frames are 0.05 s.</summary>
 public sealed class PairScoreEffectTests : IDisposable
 {
-    private static readonly string[] OnePairApart = ["A..A", "...."];
+    private static readonly string[] OnePairApart = ["A _ _ A", "_ _ _ _"];
 
     private readonly ItemPopupFixture fx = new();
 

@@ -52,7 +52,7 @@ public sealed class ReplayAutoplayTests : IDisposable
                 groupName = "j1",
                 journeyLevelType = JourneyLevelType.MissionScore,
                 scoreForJourneyMission = 1,
-                levelConfigs = [end == End.MissionDone ? FlowFixture.Board("j1", "AA", "BB") : FlowFixture.Board("j1", "AA")],
+                levelConfigs = [end == End.MissionDone ? FlowFixture.Board("j1", "A A", "B B") : FlowFixture.Board("j1", "A A")],
             };
             FlowFixture.Config.journeyConfig = new JourneyConfig { Journeys = [new JourneyEntry { Id = 1, levelCollection = new() { levelGroupConfigs = [group] } }] };
             DataManager.stageJourney = 1;
@@ -61,7 +61,7 @@ public sealed class ReplayAutoplayTests : IDisposable
         }
         Data.Level = 3;
         // A strike takes the last pair after the thunder pair is collected.
-        FlowFixture.NormalGroups(FlowFixture.Group("n", [3], FlowFixture.Board("n", end == End.Cleared ? ["AB", "AB"] : ["TT", "AA"])));
+        FlowFixture.NormalGroups(FlowFixture.Group("n", [3], FlowFixture.Board("n", end == End.Cleared ? ["A B", "A B"] : ["* *", "A A"])));
         fx.Start(LevelType.Normal, 3);
     }
 

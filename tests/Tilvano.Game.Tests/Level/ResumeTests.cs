@@ -14,7 +14,7 @@ public sealed class ResumeTests
         {
             home = first.Core.Home;
             FlowFixture.Data.Level = 3;
-            FlowFixture.NormalGroups(FlowFixture.Group("n", [3], FlowFixture.Board("n", "AB", "AB", "CC")));
+            FlowFixture.NormalGroups(FlowFixture.Group("n", [3], FlowFixture.Board("n", "A B", "A B", "C C")));
             first.Start(LevelType.Normal, 3);
             first.Tap(2, 0);
             first.Core.Host.Step(30);
@@ -23,7 +23,7 @@ public sealed class ResumeTests
         }
 
         using var again = new FlowFixture(new CoreFixture(home: home));
-        FlowFixture.NormalGroups(FlowFixture.Group("n", [3], FlowFixture.Board("n", "AB", "AB", "CC")));
+        FlowFixture.NormalGroups(FlowFixture.Group("n", [3], FlowFixture.Board("n", "A B", "A B", "C C")));
         again.Start(LevelType.Normal, 3);
         Assert.Equal(4, again.Rig.MatchGrid.matchGridTile!.CountAllTilesNotObstacle());
         Assert.Equal(10, again.Flow.scoreAndMatchesController!.score);

@@ -66,9 +66,9 @@ public sealed class ScoreAndMatchesControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "AB#", "#BA", "C.." }, 20)]
-    [InlineData(new[] { "A##" }, 0)]
-    [InlineData(new[] { "###" }, 0)]
+    [InlineData(new[] { "A B X", "X B A", "C _ _" }, 20)]
+    [InlineData(new[] { "A X X" }, 0)]
+    [InlineData(new[] { "X X X" }, 0)]
     public void The_most_a_level_can_score_counts_the_whole_pairs_among_its_tiles_that_are_not_obstacles(string[] rows, int expected) =>
         Assert.Equal(expected, scoring.GetMaxScoreOfLevel(FlowFixture.Board("b", rows)));
 

@@ -22,7 +22,7 @@ public sealed class WinOnDiskTests : IDisposable
     [InlineData(LevelType.Journey)]
     public void The_progress_of_a_won_level_reaches_the_disk_at_once(LevelType type)
     {
-        var board = FlowFixture.Board("won", "AA");
+        var board = FlowFixture.Board("won", "A A");
         switch (type)
         {
             case LevelType.Journey:

@@ -31,7 +31,7 @@ public sealed class WinTests : IDisposable
         {
             StageConfigs = [new StageConfigInMainMode { FromLevel = 0, ToLevel = 999, NumOfStage = stages }],
         };
-        FlowFixture.NormalGroups(FlowFixture.Group("n", [.. Enumerable.Range(1, 99)], FlowFixture.Board("n", "AA")));
+        FlowFixture.NormalGroups(FlowFixture.Group("n", [.. Enumerable.Range(1, 99)], FlowFixture.Board("n", "A A")));
         fx.Start(LevelType.Normal, level);
     }
 

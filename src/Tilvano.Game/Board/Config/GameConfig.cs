@@ -44,7 +44,7 @@ public sealed partial class GameConfig : BaseScriptable
     /// <summary>One trophy picture per calendar month, January first.</summary>
     [JsonInclude] public List<string> trophiesSprites = new(12);
 
-    public static int MaxLayersCount = 5;
+    public static readonly int MaxLayersCount = 5;
 
     [JsonInclude, JsonRequired, JsonConverter(typeof(AssetReferenceConverter<LevelConfig>))]
     public LevelConfig levelTutorial = null!;

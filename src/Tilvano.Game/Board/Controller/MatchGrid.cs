@@ -25,7 +25,7 @@ public partial class MatchGrid : Component
         MultipleMatchedTiles = 1,
     }
 
-    public static float CELL_SIZE = 1.0f;
+    public static readonly float CELL_SIZE = 1.0f;
     public const float DRAG_DELTA_START = 0.1f;
     public const float ReleaseThreshold = 0.05f;
     public const float RevertSeconds = 0.2f;

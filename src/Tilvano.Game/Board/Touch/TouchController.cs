@@ -18,8 +18,9 @@ public sealed class TouchController : Component
     public const int HitBufferSize = 256;
     public const float DragReportPixels = 5f;
 
-    private static readonly BoxCollider2D[] raycastHits = new BoxCollider2D[HitBufferSize];
-    private static readonly List<TouchPadMessageTarget> candidates = new(HitBufferSize);
+    // Made once per controller, so a touch allocates nothing and two boards never share a buffer.
+    private readonly BoxCollider2D[] raycastHits = new BoxCollider2D[HitBufferSize];
+    private readonly List<TouchPadMessageTarget> candidates = new(HitBufferSize);
 
     public Vector3 screenPos;
     public TouchPadMessageTarget? curTarget;

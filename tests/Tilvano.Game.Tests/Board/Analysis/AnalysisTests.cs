@@ -9,7 +9,7 @@ public sealed class AnalysisTests : BoardTestState
     [Fact]
     public void A_board_without_moves_gets_no_labels_and_an_error_line()
     {
-        var f = BoardFixture.Parse("A B", "B A");
+        var f = BoardModelFixture.Parse("A B", "B A");
         var labels = f.Board.ComputeStepsLabels();
         Assert.All(f.Board.GetAllTiles(), t => Assert.Equal(-1, labels[t]));
         Assert.True(LogLines.Contains("Không có step nào khả thi"));
@@ -21,7 +21,7 @@ public sealed class AnalysisTests : BoardTestState
     {
         // Three side-by-side pairs go first (label 0); of the two pairs apart, E lies nearer the last
         // focus (C's cell) and comes next with 1, then D with 2.
-        var f = BoardFixture.Parse(
+        var f = BoardModelFixture.Parse(
             "A a _ _ _",
             "B b _ _ _",
             "C c _ _ _",
@@ -37,7 +37,7 @@ public sealed class AnalysisTests : BoardTestState
     [Fact]
     public void A_side_by_side_pair_counts_a_hundredth_of_its_distance_from_the_focus()
     {
-        var f = BoardFixture.Parse(
+        var f = BoardModelFixture.Parse(
             "A a _ _ _ _",
             "_ _ _ _ _ _",
             "_ _ _ _ _ _",
@@ -60,7 +60,7 @@ public sealed class AnalysisTests : BoardTestState
     [InlineData("T A B C _ _", 2)]
     public void Slides_rank_by_how_many_tiles_they_push(string top, int stuckClass)
     {
-        var f = BoardFixture.Parse(top, "_ _ _ _ t _");
+        var f = BoardModelFixture.Parse(top, "_ _ _ _ t _");
         var step = new MatchedStep(f["T"], new GridPos(0, 1), [f["t"]], Directions.Right);
         var score = f.Board.EvaluateStepScore(f.Board, step);
         Assert.Equal(stuckClass, score.StuckClass);
@@ -72,7 +72,7 @@ public sealed class AnalysisTests : BoardTestState
     [Fact]
     public void Simple_steps_are_the_ones_that_push_nothing()
     {
-        var f = BoardFixture.Parse("A a _ B", "_ _ _ _", "_ C _ b", "_ _ _ _", "_ _ _ c");
+        var f = BoardModelFixture.Parse("A a _ B", "_ _ _ _", "_ C _ b", "_ _ _ _", "_ _ _ c");
         var steps = f.Board.GetMatchedSteps(-1);
         Assert.True(f.Board.IsMatchedStepDiff1(steps[0]));
         Assert.Contains(steps, f.Board.IsMatchedStepDiff2);
@@ -83,17 +83,17 @@ public sealed class AnalysisTests : BoardTestState
     [Fact]
     public void Counts_of_kinds_and_side_by_side_tiles()
     {
-        var f = BoardFixture.Parse("G G I I", "I I #41 #42", "X X B b");
+        var f = BoardModelFixture.Parse("G G I I", "I I #41 #42", "X X B b");
         Assert.Equal(4, f.Board.CountDifferentTiles());
         Assert.Equal(4, f.Board.CountAdjacentTile());
         Assert.False(f.Board.Have3AdjacentTile());
-        Assert.True(BoardFixture.Parse("A a", "_ a").Board.Have3AdjacentTile());
+        Assert.True(BoardModelFixture.Parse("A a", "_ a").Board.Have3AdjacentTile());
     }
 
     [Fact]
     public void Ids_are_counted_by_their_number_of_pairs()
     {
-        var board = BoardFixture.Parse("#7 #7 #9 #9 #9 #9 X").Board;
+        var board = BoardModelFixture.Parse("#7 #7 #9 #9 #9 #9 X").Board;
         Assert.Equal(1, board.CountTile1Pair());
         Assert.Equal(1, board.CountTile2Pairs());
         Assert.Equal(0, board.CountTile3Pairs());
@@ -102,7 +102,7 @@ public sealed class AnalysisTests : BoardTestState
     [Fact]
     public void Aligned_equal_tiles_are_counted_per_pair_at_any_distance()
     {
-        var f = BoardFixture.Parse("A _ _ a", "_ B _ _", "a b _ _");
+        var f = BoardModelFixture.Parse("A _ _ a", "_ B _ _", "a b _ _");
         var (count, positions) = f.Board.CountAlignedTilesAndGetAllPosOfThem();
         Assert.Equal(3, count);
         Assert.Equal([new GridPos(0, 0), new GridPos(0, 3), new GridPos(2, 0), new GridPos(1, 1), new GridPos(2, 1)], positions);
@@ -111,7 +111,7 @@ public sealed class AnalysisTests : BoardTestState
     [Fact]
     public void An_abba_rectangle_is_listed_once_from_each_row()
     {
-        var f = BoardFixture.Parse("A _ B", "_ _ _", "B _ A");
+        var f = BoardModelFixture.Parse("A _ B", "_ _ _", "B _ A");
         var rectangles = f.Board.FindAllABBA_Rectangles();
         Assert.Equal(2, rectangles.Count);
         Assert.Equal((f.At(0, 0), f.At(2, 0)), (rectangles[0].topLeft, rectangles[0].bottomLeft));
@@ -125,7 +125,7 @@ public sealed class AnalysisTests : BoardTestState
     [InlineData("A _ B X A B", 1)]
     public void Abab_lines_are_found_along_rows(string row, int lines)
     {
-        var f = BoardFixture.Parse(row);
+        var f = BoardModelFixture.Parse(row);
         var found = f.Board.FindABABLines();
         Assert.Equal(lines, found.Count);
         if (row == "A B A B A") Assert.Equal([f.At(0, 1), f.At(0, 2), f.At(0, 3), f.At(0, 4)], found[1]);

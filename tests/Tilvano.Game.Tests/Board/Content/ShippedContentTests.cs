@@ -92,8 +92,8 @@ public sealed class ShippedContentTests : BoardTestState
         foreach (var (tileCell, target, partner) in script)
         {
             // The tutorial shows its own move, which the move list may hold from the partner's side.
-            var tile = board.GetTileAt(BoardFixture.Cell(tileCell))!;
-            var to = BoardFixture.Cell(target);
+            var tile = board.GetTileAt(BoardModelFixture.Cell(tileCell))!;
+            var to = BoardModelFixture.Cell(target);
             Assert.True(board.GetLimitMove(tile).CanMoveTo(to));
             var direction = to.row < tile.GridPos.row ? Directions.Up : to.col < tile.GridPos.col ? Directions.Left : Directions.None;
             var seen = board.GetMatchedTiles(to, tile);
@@ -105,8 +105,8 @@ public sealed class ShippedContentTests : BoardTestState
                 moved.ChangeGridPosOfTile(movedTile, to);
                 seen = moved.GetMatchedTiles(movedTile);
             }
-            Assert.Equal([BoardFixture.Cell(partner)], seen.Select(t => t.GridPos));
-            board.PlayWithMatchStep(new MatchedStep(tile, to, [board.GetTileAt(BoardFixture.Cell(partner))!], direction));
+            Assert.Equal([BoardModelFixture.Cell(partner)], seen.Select(t => t.GridPos));
+            board.PlayWithMatchStep(new MatchedStep(tile, to, [board.GetTileAt(BoardModelFixture.Cell(partner))!], direction));
         }
         Assert.Equal(0, board.CountAllTilesNotObstacle());
     }

@@ -13,7 +13,7 @@ public sealed class GeneratorTests : BoardTestState
     [Fact]
     public void The_shuffle_call_keeps_holes_and_obstacles_and_fills_every_other_cell_with_pairs()
     {
-        var f = BoardFixture.Parse("A _ B C", "X c b D", "d _ a X");
+        var f = BoardModelFixture.Parse("A _ B C", "X c b D", "d _ a X");
         var board = f.Board;
         var holes = board.GetHoles();
         var obstacles = board.GetObstacles();
@@ -61,7 +61,7 @@ public sealed class GeneratorTests : BoardTestState
     public void A_board_its_locks_make_unclearable_fails_after_every_attempt_and_every_fallback_try()
     {
         // One lock that needs more pairs than the board holds: each layout clears, none clears locked.
-        var board = new MatchGridTile([new TileData(new GridPos(0, 0), 1, TileState.Lock, 1000)], 1, 2);
+        var board = BoardModelFixture.Parse("A+1000 _").Board;
 
         Assert.False(board.GenerateLevel(maxAttempts: 1000, fallback: true));
 
@@ -76,8 +76,12 @@ public sealed class GeneratorTests : BoardTestState
     [Fact]
     public void Lock_counts_are_dealt_to_random_tiles_and_the_locked_board_still_clears()
     {
-        var board = new MatchGridTile(
-            [new TileData(new GridPos(0, 0), 1, TileState.Lock, 3), new TileData(new GridPos(2, 2), 1, TileState.Lock, 5)], 5, 5);
+        var board = BoardModelFixture.Parse(
+            "A+3 _ _ _ _",
+            "_ _ _ _ _",
+            "_ _ A+5 _ _",
+            "_ _ _ _ _",
+            "_ _ _ _ _").Board;
         Assert.True(board.GenerateLevel(fallback: true));
         var locked = board.GetAllLockedTiles();
         Assert.Equal([3, 5], locked.Select(t => t.lockSteps).Order());

@@ -10,7 +10,7 @@ public sealed class LegalMovesTests : BoardTestState
     [Fact]
     public void A_facing_pair_is_one_step_of_the_tile_found_first()
     {
-        var f = BoardFixture.Parse("_ A a _");
+        var f = BoardModelFixture.Parse("_ A a _");
         var step = Assert.Single(f.Board.GetMatchedSteps(-1));
         Assert.Same(f["A"], step.Tile);
         Assert.Equal([f["a"]], step.MatchedTilesAfterMove);
@@ -21,7 +21,7 @@ public sealed class LegalMovesTests : BoardTestState
     [Fact]
     public void Three_in_a_row_give_two_steps_and_the_middle_tile_is_a_reverse_duplicate()
     {
-        var f = BoardFixture.Parse("A a a");
+        var f = BoardModelFixture.Parse("A a a");
         var steps = f.Board.GetMatchedSteps(-1);
         Assert.Equal([(f.At(0, 0), f.At(0, 1)), (f.At(0, 2), f.At(0, 1))], steps.Select(s => (s.Tile, s.MatchedTilesAfterMove[0])));
     }
@@ -29,7 +29,7 @@ public sealed class LegalMovesTests : BoardTestState
     [Fact]
     public void Diagonal_tiles_give_one_slide_the_vertical_one_of_the_first_tile()
     {
-        var f = BoardFixture.Parse("T _ _", "_ _ _", "_ _ t");
+        var f = BoardModelFixture.Parse("T _ _", "_ _ _", "_ _ t");
         var step = Assert.Single(f.Board.GetMatchedSteps(-1));
         Assert.Same(f["T"], step.Tile);
         Assert.Equal(new GridPos(2, 0), step.ToGridPos);
@@ -43,7 +43,7 @@ public sealed class LegalMovesTests : BoardTestState
     {
         // Row-major tiles; for each, a direct pair or else, per same-kind tile, the vertical then the
         // horizontal slide. B's pair is first met from B (a slide left) and not again from b.
-        var f = BoardFixture.Parse(
+        var f = BoardModelFixture.Parse(
             "A _ B _",
             "_ C _ _",
             "a _ c b",
@@ -63,7 +63,7 @@ public sealed class LegalMovesTests : BoardTestState
     [Fact]
     public void The_first_step_is_the_same_whatever_the_count()
     {
-        var f = BoardFixture.Parse("A _ B _", "_ C _ _", "a _ c b", "X _ D d");
+        var f = BoardModelFixture.Parse("A _ B _", "_ C _ _", "a _ c b", "X _ D d");
         var all = f.Board.GetMatchedSteps(-1);
         Assert.Equal(4, all.Count);
         Assert.Empty(f.Board.GetMatchedSteps(0));
@@ -75,7 +75,7 @@ public sealed class LegalMovesTests : BoardTestState
     [Fact]
     public void Locked_tiles_and_obstacles_take_no_part_and_hide_pairs()
     {
-        var f = BoardFixture.Parse(
+        var f = BoardModelFixture.Parse(
             "A X a _",
             "B+1 _ b _",
             "_ _ _ _");
@@ -87,7 +87,7 @@ public sealed class LegalMovesTests : BoardTestState
     [Fact]
     public void The_search_puts_every_record_back_and_repeats_itself()
     {
-        var f = BoardFixture.Parse("A B _ a", "_ b _ _", "C _ c+2 _", "_ a _ C");
+        var f = BoardModelFixture.Parse("A B _ a", "_ b _ _", "C _ c+2 _", "_ a _ C");
         var before = f.Render();
         var cells = f.Board.GetAllTiles().Select(t => t.GridPos).ToList();
         var first = f.Board.GetMatchedSteps(-1).Select(Describe).ToList();
@@ -100,7 +100,7 @@ public sealed class LegalMovesTests : BoardTestState
     [Fact]
     public void Replaying_a_slide_pushes_the_run_and_takes_the_pair()
     {
-        var f = BoardFixture.Parse(
+        var f = BoardModelFixture.Parse(
             "X _ _ t _",
             "T A _ _ _",
             "_ _ _ _ B+1");
@@ -116,7 +116,7 @@ public sealed class LegalMovesTests : BoardTestState
     [Fact]
     public void A_slide_that_no_longer_fits_its_limits_changes_nothing()
     {
-        var f = BoardFixture.Parse("T _ _ _", "_ _ _ _", "_ _ _ t", "B+2 _ _ _");
+        var f = BoardModelFixture.Parse("T _ _ _", "_ _ _ _", "_ _ _ t", "B+2 _ _ _");
         var step = f.Board.GetMatchedSteps(-1).Single(s => s.Tile == f["T"]);
         Assert.Equal(new GridPos(2, 0), step.ToGridPos);
         f.Board.ChangeGridPosOfTile(f["B+2"], new GridPos(2, 0));
@@ -131,7 +131,7 @@ public sealed class LegalMovesTests : BoardTestState
     [Fact]
     public void Replaying_a_step_whose_tiles_are_gone_warns_and_changes_nothing()
     {
-        var f = BoardFixture.Parse("A a");
+        var f = BoardModelFixture.Parse("A a");
         var step = f.Board.GetMatchedSteps(1)[0];
         f.Board.RemoveTileAt(f["a"].GridPos);
         f.Board.PlayWithMatchStep(step);
@@ -151,14 +151,14 @@ public sealed class LegalMovesTests : BoardTestState
     [InlineData(new[] { "A a C+2 c" }, false)]
     public void The_greedy_solver_clears_only_boards_its_first_moves_can_clear(string[] rows, bool clears)
     {
-        var f = BoardFixture.Parse(rows);
+        var f = BoardModelFixture.Parse(rows);
         Assert.Equal(clears, f.Board.PlaySimulatorToEnd());
     }
 
     [Fact]
     public void The_solver_frees_a_lock_with_the_pair_it_takes_and_then_stops_on_the_single_tile()
     {
-        var f = BoardFixture.Parse("A a C+1");
+        var f = BoardModelFixture.Parse("A a C+1");
         Assert.False(f.Board.PlaySimulatorToEnd());
         Assert.Equal(["_ _ C+1"], f.Render());
         Assert.Equal(TileState.Normal, f["C+1"].tileState);
@@ -167,7 +167,7 @@ public sealed class LegalMovesTests : BoardTestState
     [Fact]
     public void Thunder_and_challenge_tiles_are_never_struck_as_the_moving_tile()
     {
-        var f = BoardFixture.Parse($"#{C.Thunder} #{C.Thunder}", $"#{C.Golden} #{C.Golden}");
+        var f = BoardModelFixture.Parse($"#{C.Thunder} #{C.Thunder}", $"#{C.Golden} #{C.Golden}");
         Assert.Equal(2, f.Board.GetMatchedSteps(-1).Count);
         Assert.Equal((null, null), f.Board.GetRandom2TilesForThunderAttack());
     }
@@ -175,7 +175,7 @@ public sealed class LegalMovesTests : BoardTestState
     [Fact]
     public void The_thunder_strike_prefers_pairs_that_push_nothing()
     {
-        var f = BoardFixture.Parse(
+        var f = BoardModelFixture.Parse(
             "T B _ _ _",
             "X _ _ t _",
             "A a _ _ _");
@@ -190,7 +190,7 @@ public sealed class LegalMovesTests : BoardTestState
     [Fact]
     public void A_step_of_a_copy_is_found_again_on_the_original()
     {
-        var f = BoardFixture.Parse("T _ _", "_ _ t");
+        var f = BoardModelFixture.Parse("T _ _", "_ _ t");
         var step = f.Board.CloneExcludeTileMono().GetMatchedSteps(1)[0];
         var same = f.Board.GetMatchStep(step)!;
         Assert.Same(f["T"], same.Tile);
@@ -206,5 +206,5 @@ public sealed class LegalMovesTests : BoardTestState
 
     private static string Text(GridPos p) => $"{p.row},{p.col}";
 
-    private static string Token(BoardFixture f, TileData tile) => f.Render()[tile.GridPos.row].Split(' ')[tile.GridPos.col];
+    private static string Token(BoardModelFixture f, TileData tile) => f.Render()[tile.GridPos.row].Split(' ')[tile.GridPos.col];
 }

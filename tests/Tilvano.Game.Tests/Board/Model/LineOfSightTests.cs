@@ -20,7 +20,7 @@ public sealed class LineOfSightTests : BoardTestState
     [InlineData("T _ _ _", "", null, 3)]
     public void The_right_limit_pushes_the_run_up_to_the_blocker_or_the_edge(string row, string run, string? brick, int limitCol)
     {
-        var f = BoardFixture.Parse(row);
+        var f = BoardModelFixture.Parse(row);
         var right = f.Board.GetLimitMove(f["T"]).LimitRight;
         Assert.Equal(run.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(x => f[x]), right.tilesStick);
         Assert.Same(brick == null ? null : f[brick], right.tileBrick);
@@ -30,7 +30,7 @@ public sealed class LineOfSightTests : BoardTestState
     [Fact]
     public void Every_side_is_built_the_same_way()
     {
-        var f = BoardFixture.Parse(
+        var f = BoardModelFixture.Parse(
             "_ C _ _",
             "C _ A T",
             "_ _ _ B",
@@ -52,14 +52,14 @@ public sealed class LineOfSightTests : BoardTestState
     [InlineData("C _ _ A T", "0,1", false)]
     public void A_slide_may_end_only_within_the_limits(string row, string target, bool allowed)
     {
-        var f = BoardFixture.Parse(row);
-        Assert.Equal(allowed, f.Board.GetLimitMove(f["T"]).CanMoveTo(BoardFixture.Cell(target)));
+        var f = BoardModelFixture.Parse(row);
+        Assert.Equal(allowed, f.Board.GetLimitMove(f["T"]).CanMoveTo(BoardModelFixture.Cell(target)));
     }
 
     [Fact]
     public void A_slide_may_not_leave_both_its_row_and_its_column()
     {
-        var f = BoardFixture.Parse("T _ _", "_ _ _", "_ _ _");
+        var f = BoardModelFixture.Parse("T _ _", "_ _ _", "_ _ _");
         var limits = f.Board.GetLimitMove(f["T"]);
         Assert.True(limits.CanMoveTo(new GridPos(0, 2)));
         Assert.True(limits.CanMoveTo(new GridPos(2, 0)));
@@ -78,7 +78,7 @@ public sealed class LineOfSightTests : BoardTestState
     public void A_tile_sees_the_first_record_in_each_direction_and_pairs_with_it_only_if_it_can(string[] rows, string partners)
     {
         // The look order is left, right, up, down; "u" is a second tile of T's kind.
-        var f = BoardFixture.Parse(rows.Select(r => r.Replace('u', 't')).ToArray());
+        var f = BoardModelFixture.Parse(rows.Select(r => r.Replace('u', 't')).ToArray());
         var seen = f.Board.GetMatchedTiles(f["T"]).Select(t => t.TileId).ToList();
         Assert.Equal(partners.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length, seen.Count);
         Assert.All(seen, id => Assert.Equal(f["T"].TileId, id));
@@ -87,9 +87,9 @@ public sealed class LineOfSightTests : BoardTestState
     [Fact]
     public void Partners_come_in_look_order_left_right_up_down()
     {
-        var f = BoardFixture.Parse(
-            "_ _ _ t",
-            "_ _ _ _",
+        var f = BoardModelFixture.Parse(
+            "_ _ _ t _ _ _",
+            "_ _ _ _ _ _ _",
             "_ _ _ T _ _ t");
         var above = f.At(0, 3);
         var right = f.At(2, 6);
@@ -99,14 +99,14 @@ public sealed class LineOfSightTests : BoardTestState
     [Fact]
     public void A_locked_tile_sees_nothing()
     {
-        var f = BoardFixture.Parse("T+1 t");
+        var f = BoardModelFixture.Parse("T+1 t");
         Assert.Empty(f.Board.GetMatchedTiles(f["T+1"]));
     }
 
     [Fact]
     public void A_tile_can_be_asked_what_it_would_see_from_another_cell()
     {
-        var f = BoardFixture.Parse("_ T _", "_ _ _", "_ _ t");
+        var f = BoardModelFixture.Parse("_ T _", "_ _ _", "_ _ t");
         Assert.Equal([f["t"]], f.Board.GetMatchedTiles(new GridPos(2, 0), f["T"]));
         Assert.Empty(f.Board.GetMatchedTiles(new GridPos(1, 0), f["T"]));
     }
@@ -114,7 +114,7 @@ public sealed class LineOfSightTests : BoardTestState
     [Fact]
     public void The_run_of_no_side_is_empty()
     {
-        var f = BoardFixture.Parse("T A");
+        var f = BoardModelFixture.Parse("T A");
         var limits = f.Board.GetLimitMove(f["T"]);
         Assert.Empty(f.Board.GetTilesStick(limits, TileDragArea.None));
         Assert.Equal([f["A"]], f.Board.GetTilesStick(limits, TileDragArea.Right));
@@ -123,7 +123,7 @@ public sealed class LineOfSightTests : BoardTestState
     [Fact]
     public void A_group_moved_and_moved_back_restores_the_row()
     {
-        var f = BoardFixture.Parse("T A _ _");
+        var f = BoardModelFixture.Parse("T A _ _");
         var group = new List<TileData> { f["T"], f["A"] };
         f.Board.MoveRight(group, 2);
         Assert.Equal(["_ _ T A"], f.Render());
@@ -135,7 +135,7 @@ public sealed class LineOfSightTests : BoardTestState
     [Fact]
     public void Vertical_group_moves_work_in_any_list_order()
     {
-        var f = BoardFixture.Parse("_", "_", "A", "T");
+        var f = BoardModelFixture.Parse("_", "_", "A", "T");
         var group = new List<TileData> { f["T"], f["A"] };
         f.Board.MoveUp(group, 2);
         Assert.Equal(["A", "T", "_", "_"], f.Render());
@@ -146,7 +146,7 @@ public sealed class LineOfSightTests : BoardTestState
     [Fact]
     public void Limit_points_are_in_world_space_only_for_a_tile_with_a_view_on_a_board_with_a_container()
     {
-        var f = BoardFixture.Parse("_ _ _ _", "T A _ X", "_ _ _ _");
+        var f = BoardModelFixture.Parse("_ _ _ _", "T A _ X", "_ _ _ _");
         var container = new GameObject(new World(new FakeClock()), "Grid").transform;
         container.localPosition = new Vector3(10, 20, 0);
         Assert.Equal(Vector3.Zero, f.Board.GetLimitMove(f["T"]).LimitRight.limitDragPos);

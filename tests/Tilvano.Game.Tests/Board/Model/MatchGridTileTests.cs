@@ -31,7 +31,7 @@ public sealed class MatchGridTileTests : BoardTestState
     [Fact]
     public void Queries_list_row_major_and_split_obstacles_locks_and_matchable_tiles()
     {
-        var f = BoardFixture.Parse("B X _", "A+2 C! A+0");
+        var f = BoardModelFixture.Parse("B X _", "A+2 C! A+0");
         var board = f.Board;
         Assert.Equal(["B", "X", "A+2", "C!", "A+0"], board.GetAllTiles().Select(t => Token(f, t)));
         Assert.Equal(["B", "A+2", "C!", "A+0"], board.GetAllTilesNotObstacle().Select(t => Token(f, t)));
@@ -45,7 +45,7 @@ public sealed class MatchGridTileTests : BoardTestState
     [Fact]
     public void Same_kind_queries_skip_locked_tiles_and_the_excluded_cell()
     {
-        var f = BoardFixture.Parse("A a+1 a", "#41 #42 #50");
+        var f = BoardModelFixture.Parse("A a+1 a", "#41 #42 #50");
         var board = f.Board;
         Assert.Empty(board.GetAllTilesSameWith(f["a+1"]));
         Assert.Equal([f["A"], f["a"]], board.GetAllTilesSameWith(f["A"]));
@@ -79,7 +79,7 @@ public sealed class MatchGridTileTests : BoardTestState
     [Fact]
     public void Moving_onto_a_held_cell_overwrites_the_link_and_leaves_the_other_record_stranded()
     {
-        var f = BoardFixture.Parse("_ _ _ _", "_ A _ B");
+        var f = BoardModelFixture.Parse("_ _ _ _", "_ A _ B");
         var a = f["A"];
         var b = f["B"];
         var view = FakeTileView.Attach(a);
@@ -97,7 +97,7 @@ public sealed class MatchGridTileTests : BoardTestState
     [Fact]
     public void A_lock_counts_down_once_per_pair_and_is_returned_when_it_frees()
     {
-        var f = BoardFixture.Parse("A+2 B+1 C+0");
+        var f = BoardModelFixture.Parse("A+2 B+1 C+0");
         var first = f.Board.DecrementLockedTilesAfterMatch();
         Assert.Equal([f["B+1"]], first);
         Assert.Equal((TileState.Lock, 1), (f["A+2"].tileState, f["A+2"].lockSteps));
@@ -112,7 +112,7 @@ public sealed class MatchGridTileTests : BoardTestState
     [Fact]
     public void Copies_share_views_only_when_asked_and_never_share_records()
     {
-        var f = BoardFixture.Parse("A B");
+        var f = BoardModelFixture.Parse("A B");
         var view = FakeTileView.Attach(f["A"]);
         var clone = f.Board.Clone();
         var bare = f.Board.CloneExcludeTileMono();
@@ -125,10 +125,10 @@ public sealed class MatchGridTileTests : BoardTestState
     [Fact]
     public void Taking_over_another_board_keeps_views_on_their_cells_and_drops_those_of_emptied_cells()
     {
-        var f = BoardFixture.Parse("A B _");
+        var f = BoardModelFixture.Parse("A B _");
         var kept = FakeTileView.Attach(f["A"]);
         var dropped = FakeTileView.Attach(f["B"]);
-        var other = BoardFixture.Parse("C _ D").Board;
+        var other = BoardModelFixture.Parse("C _ D").Board;
 
         f.Board.SyncWithOther(other);
 
@@ -148,7 +148,7 @@ public sealed class MatchGridTileTests : BoardTestState
     [Fact]
     public void Destroying_the_board_removes_views_and_keeps_records()
     {
-        var f = BoardFixture.Parse("A B");
+        var f = BoardModelFixture.Parse("A B");
         var view = FakeTileView.Attach(f["A"]);
         f.Board.Destroy();
         Assert.False(view.Exists);
@@ -159,7 +159,7 @@ public sealed class MatchGridTileTests : BoardTestState
     [Fact]
     public void A_view_drives_its_record_to_the_cell_under_it()
     {
-        var f = BoardFixture.Parse("A _ _", "_ _ _");
+        var f = BoardModelFixture.Parse("A _ _", "_ _ _");
         var view = FakeTileView.Attach(f["A"]);
         view.LocalPosition = new Vector3(2.2f, 0.3f, 0);
         f.Board.SyncGridPosByLocalPos(f["A"]);
@@ -168,6 +168,6 @@ public sealed class MatchGridTileTests : BoardTestState
         Assert.Equal(new Vector3(2, 0, 0), view.LocalPosition);
     }
 
-    private static string Token(BoardFixture f, TileData tile) =>
+    private static string Token(BoardModelFixture f, TileData tile) =>
         f.Render()[tile.GridPos.row].Split(' ')[tile.GridPos.col];
 }

@@ -10,11 +10,11 @@ public sealed class AutoplayTests
     [Fact]
     public void Autoplay_clears_a_board_of_slides_and_pairs_and_ends_without_calling_back()
     {
-        using var board = new BoardFixture(
-            "A...",
-            "...A",
-            "B.C.",
-            "..CB");
+        using var board = new BoardPlayFixture(
+            "A _ _ _",
+            "_ _ _ A",
+            "B _ C _",
+            "_ _ C B");
         var completed = 0;
         var run = board.Manager.StartCoroutine(board.Grid.AutoPlayThisLevelCR(() => completed++));
         board.Host.RunUntil(() => !run.IsRunning, maxFrames: 600);
@@ -32,9 +32,9 @@ public sealed class AutoplayTests
     [InlineData(0.5f, 1)]
     public void A_three_cell_slide_is_dragged_five_frames_a_cell_only_at_normal_speed(float timeScale, int drags)
     {
-        using var board = new BoardFixture(
-            "A...",
-            "#..A");
+        using var board = new BoardPlayFixture(
+            "A _ _ _",
+            "X _ _ A");
         board.Grid.FetchMatchStep();
         var step = board.Grid.matchSteps[0];
         Assert.Equal(3, GridPos.Delta(step.Tile.GridPos, step.ToGridPos));
@@ -57,10 +57,10 @@ public sealed class AutoplayTests
     [Fact]
     public void A_tile_facing_two_partners_is_matched_with_the_first_candidate_one_frame_after_the_release()
     {
-        using var board = new BoardFixture(
-            "A.A",
-            "...",
-            "A..");
+        using var board = new BoardPlayFixture(
+            "A _ A",
+            "_ _ _",
+            "A _ _");
         var run = board.Manager.StartCoroutine(board.Grid.AutoPlayThisLevelCR(null));
         board.Host.Step();
         Assert.Equal(["down", "state Normal>MultipleMatchedTiles", "up"], board.Events);
@@ -78,7 +78,7 @@ public sealed class AutoplayTests
     [InlineData(GameState.Win)]
     public void Autoplay_outside_play_calls_back_at_once_and_touches_nothing(GameState gameState)
     {
-        using var board = new BoardFixture("AA");
+        using var board = new BoardPlayFixture("A A");
         board.Manager.Session.SetState(gameState);
         var completed = 0;
         var run = board.Manager.StartCoroutine(board.Grid.AutoPlayThisLevelCR(() => completed++));
@@ -96,12 +96,12 @@ public sealed class AutoplayTests
         Log.AddSink(log);
         try
         {
-            using var board = new BoardFixture(
-                "TT..",
-                "A..A",
-                "B..C",
-                "CB..",
-                "DD..");
+            using var board = new BoardPlayFixture(
+                "* * _ _",
+                "A _ _ A",
+                "B _ _ C",
+                "C B _ _",
+                "D D _ _");
             var completed = 0;
             var run = board.Manager.StartCoroutine(board.Grid.AutoPlayThisLevelCR(() => completed++));
             board.Host.RunUntil(() => !run.IsRunning, maxFrames: 900);

@@ -7,7 +7,7 @@ public class CollectBurstTests
     [Fact]
     public void A_collected_pair_throws_sparks_from_both_of_its_cells()
     {
-        using var board = new BoardFixture("A.A");
+        using var board = new BoardPlayFixture("A _ A");
         var cells = new[] { board.ViewAt(0, 0).transform.position, board.ViewAt(0, 2).transform.position };
         board.Host.Step(90);
         board.Tap(0, 0);

@@ -10,7 +10,7 @@ public class CollectVibrationTests
     [InlineData(false, new int[0])]
     public void A_collected_pair_vibrates_for_70_ms_only_when_the_player_allows_it(bool allowed, int[] expected)
     {
-        using var board = new BoardFixture("A _ A");
+        using var board = new BoardPlayFixture("A _ _ _ A");
         GameSession.Begin(board.Host.World);
         try
         {

@@ -11,10 +11,10 @@ public sealed class HintAndShuffleTests
     [Fact]
     public void A_sliding_hint_shows_ghosts_of_the_tile_and_its_run_and_a_press_clears_it()
     {
-        using var board = new BoardFixture(
-            "CA..",
-            "....",
-            "AB..");
+        using var board = new BoardPlayFixture(
+            "C A _ _",
+            "_ _ _ _",
+            "A B _ _");
         var (shown, step) = board.Grid.UseHint(true, true, null);
         Assert.True(shown);
         Assert.Equal(new GridPos(2, 0), step!.Tile.GridPos);
@@ -38,10 +38,10 @@ public sealed class HintAndShuffleTests
     [Fact]
     public void A_facing_pair_is_hinted_before_any_slide_and_needs_no_ghosts()
     {
-        using var board = new BoardFixture(
-            "CA..",
-            "B..B",
-            "AD.C");
+        using var board = new BoardPlayFixture(
+            "C A _ _",
+            "B _ _ B",
+            "A D _ C");
         var (shown, step) = board.Grid.UseHint(false, false, null);
         Assert.True(shown);
         Assert.Equal(0, step!.DeltaMove);
@@ -54,7 +54,7 @@ public sealed class HintAndShuffleTests
     [Fact]
     public void A_shuffle_keeps_the_kinds_and_leaves_a_board_the_greedy_solver_clears()
     {
-        using var board = new BoardFixture();
+        using var board = new BoardPlayFixture();
         var level = new AssetLoader(new Engine.Storage.Resources(Engine.Storage.Resources.LocateDataRoot()))
             .Load<LevelConfig>("levels/normal/normal_200000000000100.json");
         board.Build(new LevelPlayingInfo { totalRows = level.totalRows, totalCols = level.totalCols, tiles = level.GetTilesClone() });
@@ -78,10 +78,10 @@ public sealed class HintAndShuffleTests
     [Fact]
     public void A_shuffle_while_a_pick_is_pending_ends_the_wait_first()
     {
-        using var board = new BoardFixture(
-            ".A.",
-            "AA.",
-            "B.B");
+        using var board = new BoardPlayFixture(
+            "_ A _",
+            "A A _",
+            "B _ B");
         board.Tap(1, 1);
         Assert.Equal(MatchGrid.State.MultipleMatchedTiles, board.Grid.state);
         board.Grid.UseShuffle(null, null, true);

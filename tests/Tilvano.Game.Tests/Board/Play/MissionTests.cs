@@ -1,11 +1,11 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Controller;
-using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.View;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
+using Tilvano.Game.Tests.Board.Fixtures;
 
 namespace Tilvano.Game.Tests.Board.Play;
 
@@ -23,7 +23,7 @@ public sealed class MissionTests : IDisposable
     public void A_mission_is_complete_only_in_a_journey_that_carries_one_and_has_met_it(
         LevelType levelType, JourneyLevelType mission, int score, int target, bool complete)
     {
-        using var board = new BoardFixture("AA");
+        using var board = new BoardPlayFixture("A A");
         board.Manager.Session.SetLevelType(levelType);
         board.Manager.Session.UseJourneyGroup(new LevelGroupConfig { journeyLevelType = mission });
         board.Grid.currentJourneyScore = score;
@@ -38,7 +38,7 @@ public sealed class MissionTests : IDisposable
         Log.AddSink(log);
         try
         {
-            using var board = new BoardFixture("AA");
+            using var board = new BoardPlayFixture("A A");
             board.Manager.Session.SetLevelType((LevelType)9);
             Assert.False(board.Grid.IsMissionComplete());
             Assert.True(log.Contains("Unknown level type when check mission complete"));
@@ -52,9 +52,8 @@ public sealed class MissionTests : IDisposable
     [Fact]
     public void Collecting_every_mission_tile_of_the_journey_completes_the_collect_mission()
     {
-        var info = BoardFixture.Parse(["A.A.", "BB..", "C..C"]);
-        foreach (var tile in info.tiles!.Where(t => t.TileId is 1 or 3 && t.GridPos.col == 0)) tile.tileState = TileState.TargetMissionCollect;
-        var stage2 = new LevelConfig { tiles = [new TileData(new GridPos(0, 0), 3, TileState.TargetMissionCollect)] };
+        var info = BoardPlayFixture.Level("A! _ A _", "B B _ _", "C! _ _ C");
+        var stage2 = new LevelConfig { tiles = BoardRows.Parse("C!").Tiles };
         using var board = JourneyBoard(JourneyLevelType.MissionCollectTile, 0, new LevelConfig { tiles = info.tiles! }, stage2);
         board.Build(info);
         var cells = board.Grid.missionTileCollects;
@@ -80,7 +79,7 @@ public sealed class MissionTests : IDisposable
     public void Score_mission_points_are_the_slide_and_the_pair_distance_and_meet_the_target_exactly()
     {
         using var board = JourneyBoard(JourneyLevelType.MissionScore, 4);
-        board.Build(BoardFixture.Parse(["A...", "#..A"]));
+        board.Build("A _ _ _", "X _ _ A");
         Assert.Equal((0, 4), (board.Grid.currentJourneyScore, board.Grid.targetJourneyScore));
         var changes = 0;
         board.Grid.OnMissionChanged += () => changes++;
@@ -97,13 +96,13 @@ public sealed class MissionTests : IDisposable
 
     // The moved tile ends on (1, 1), where it sees one partner a cell above and one three cells below.
     [Theory]
-    [InlineData(new[] { ".A.", "A..", "...", "...", ".A." }, 1, 0, 4, 1 + 3)] // slid one cell, the far partner picked
-    [InlineData(new[] { ".A.", "A..", "...", "...", ".A." }, 1, 0, 0, 1 + 1)] // slid one cell, the near partner picked
-    [InlineData(new[] { ".A.", ".A.", "...", "...", ".A." }, 1, 1, 4, 0 + 3)] // tapped where it stands, the far partner picked
+    [InlineData(new[] { "_ A _", "A _ _", "_ _ _", "_ _ _", "_ A _" }, 1, 0, 4, 1 + 3)] // slid one cell, the far partner picked
+    [InlineData(new[] { "_ A _", "A _ _", "_ _ _", "_ _ _", "_ A _" }, 1, 0, 0, 1 + 1)] // slid one cell, the near partner picked
+    [InlineData(new[] { "_ A _", "_ A _", "_ _ _", "_ _ _", "_ A _" }, 1, 1, 4, 0 + 3)] // tapped where it stands, the far partner picked
     public void After_a_partner_pick_the_slide_is_measured_to_the_tile_that_moved(string[] rows, int row, int col, int pickedRow, int points)
     {
         using var board = JourneyBoard(JourneyLevelType.MissionScore, 100);
-        board.Build(BoardFixture.Parse(rows));
+        board.Build(rows);
         if ((row, col) == (1, 1)) board.Tap(row, col);
         else board.Slide(row, col, 1, 1);
         Assert.Equal(MatchGrid.State.MultipleMatchedTiles, board.Grid.state);
@@ -120,9 +119,8 @@ public sealed class MissionTests : IDisposable
     [InlineData(JourneyLevelType.MissionCollectTile, 114)]
     public void The_tray_is_presented_only_for_a_collect_mission(JourneyLevelType mission, int framesToCallBack)
     {
-        var info = BoardFixture.Parse(["AA"]);
-        info.tiles![0].tileState = TileState.TargetMissionCollect;
-        using var board = JourneyBoard(mission, 5, new LevelConfig { tiles = info.tiles });
+        var info = BoardPlayFixture.Level("A! A");
+        using var board = JourneyBoard(mission, 5, new LevelConfig { tiles = info.tiles! });
         board.Build(info);
         var called = -1;
         var frames = 0;
@@ -140,7 +138,7 @@ public sealed class MissionTests : IDisposable
     public void The_mission_complete_animation_calls_back_after_the_tray_even_on_an_empty_board()
     {
         using var board = JourneyBoard(JourneyLevelType.MissionCollectTile, 0);
-        board.Build(BoardFixture.Parse(["...."]));
+        board.Build("_ _ _ _");
         var called = 0;
         board.Grid.PlayAnimMissionComplete(() => called++);
         board.Host.Advance(2.1);
@@ -151,9 +149,9 @@ public sealed class MissionTests : IDisposable
         Assert.Equal(1, called);
     }
 
-    private static BoardFixture JourneyBoard(JourneyLevelType mission, int target, params LevelConfig[] stages)
+    private static BoardPlayFixture JourneyBoard(JourneyLevelType mission, int target, params LevelConfig[] stages)
     {
-        var board = new BoardFixture();
+        var board = new BoardPlayFixture();
         board.Manager.Session.SetLevelType(LevelType.Journey);
         board.Manager.Session.UseJourneyGroup(new LevelGroupConfig
         {

@@ -8,11 +8,11 @@ public sealed class PressDuringRevertTests
     [Fact]
     public void A_press_that_catches_a_slide_moving_back_leaves_the_tile_and_its_run_on_their_cells()
     {
-        using var board = new BoardFixture(
-            "..D.",
-            "....",
-            "....",
-            "AB..");
+        using var board = new BoardPlayFixture(
+            "_ _ D _",
+            "_ _ _ _",
+            "_ _ _ _",
+            "A B _ _");
         var tile = board.At(3, 0)!;
         var pushed = board.At(3, 1)!;
         board.Slide(3, 0, 3, 2);

@@ -10,10 +10,10 @@ public sealed class SlideAndTapTests
     [Fact]
     public void A_tap_on_a_tile_that_sees_one_partner_collects_the_pair_and_reports_in_order()
     {
-        using var board = new BoardFixture(
-            "A.A",
-            "B..",
-            "C.B");
+        using var board = new BoardPlayFixture(
+            "A _ A",
+            "B _ _",
+            "C _ B");
         var first = board.ViewAt(0, 0);
         board.Tap(0, 0);
 
@@ -32,10 +32,10 @@ public sealed class SlideAndTapTests
     [Fact]
     public void A_slide_that_ends_facing_a_partner_stands_pushes_its_run_and_collects()
     {
-        using var board = new BoardFixture(
-            "CA..",
-            "....",
-            "AB..");
+        using var board = new BoardPlayFixture(
+            "C A _ _",
+            "_ _ _ _",
+            "A B _ _");
         var pushed = board.At(2, 1)!;
         board.Slide(2, 0, 2, 1);
 
@@ -51,11 +51,11 @@ public sealed class SlideAndTapTests
     [Fact]
     public void A_slide_without_a_partner_puts_every_moved_tile_back_exactly()
     {
-        using var board = new BoardFixture(
-            "..D.",
-            "....",
-            "....",
-            "AB..");
+        using var board = new BoardPlayFixture(
+            "_ _ D _",
+            "_ _ _ _",
+            "_ _ _ _",
+            "A B _ _");
         var tile = board.At(3, 0)!;
         var pushed = board.At(3, 1)!;
         board.Slide(3, 0, 3, 2);
@@ -75,10 +75,10 @@ public sealed class SlideAndTapTests
     [Fact]
     public void A_tile_pressed_while_its_view_is_still_moving_back_never_lands_on_its_neighbour()
     {
-        using var board = new BoardFixture(
-            "AB.",
-            "...",
-            "B.A");
+        using var board = new BoardPlayFixture(
+            "A B _",
+            "_ _ _",
+            "B _ A");
         var neighbour = board.At(0, 1)!;
         var view = board.ViewAt(0, 0);
         // Caught most of the way towards the next cell, as by a revert still running.
@@ -102,10 +102,10 @@ public sealed class SlideAndTapTests
     [Fact]
     public void A_tap_that_sees_several_partners_waits_for_the_pick_and_a_tap_elsewhere_is_a_bad_click()
     {
-        using var board = new BoardFixture(
-            ".A.",
-            "AA.",
-            "..C");
+        using var board = new BoardPlayFixture(
+            "_ A _",
+            "A A _",
+            "_ _ C");
         board.Tap(1, 1);
         Assert.Equal(MatchGrid.State.MultipleMatchedTiles, board.Grid.state);
         Assert.Equal(["down", "state Normal>MultipleMatchedTiles", "up"], board.Events);
@@ -128,9 +128,9 @@ public sealed class SlideAndTapTests
     [Fact]
     public void A_tap_without_a_partner_shakes_its_kind_and_is_one_bad_click()
     {
-        using var board = new BoardFixture(
-            "A.B",
-            "B.A");
+        using var board = new BoardPlayFixture(
+            "A _ B",
+            "B _ A");
         board.Tap(0, 0);
         Assert.Equal(["down", "bad", "up"], board.Events);
         Assert.Equal(MahjongTile.TopSortingOrder, board.ViewAt(1, 2).GetSortingOrder());
@@ -142,9 +142,9 @@ public sealed class SlideAndTapTests
     [Fact]
     public void Locks_count_down_one_step_per_pair_and_a_locked_tile_refuses_the_press()
     {
-        using var board = new BoardFixture(
-            "A.A2",
-            "B.B.");
+        using var board = new BoardPlayFixture(
+            "A _ A H+2",
+            "B _ B _");
         var locked = board.ViewAt(0, 3);
         Assert.False(locked.TileSpriteRenderer.enabled);
         board.Tap(0, 3);
@@ -166,9 +166,9 @@ public sealed class SlideAndTapTests
     [InlineData(GameState.Lose)]
     public void Gestures_are_ignored_unless_the_level_is_playing(GameState notPlaying)
     {
-        using var board = new BoardFixture(
-            "A.A",
-            "B.B");
+        using var board = new BoardPlayFixture(
+            "A _ A",
+            "B _ B");
         board.Manager.Session.SetState(notPlaying);
         board.Tap(0, 0);
         board.Slide(1, 0, 1, 1);

@@ -14,10 +14,10 @@ public sealed class ThresholdTests
     [InlineData(5f, 0f, TileDragArea.None)] // exactly 5 pixels: no drag is reported at all
     public void The_slide_side_is_chosen_past_a_tenth_of_a_cell_on_the_longer_axis(float dx, float dy, TileDragArea expected)
     {
-        using var board = new BoardFixture(
-            "...",
-            ".A.",
-            "...");
+        using var board = new BoardPlayFixture(
+            "_ _ _",
+            "_ A _",
+            "_ _ _");
         var start = board.Screen(1, 1);
         var home = board.ViewAt(1, 1).transform.position;
         board.Host.PointerDown(start);
@@ -33,10 +33,10 @@ public sealed class ThresholdTests
     [InlineData(-0.3f, 0.3f)]
     public void Travel_of_exactly_a_tenth_or_equal_on_both_axes_chooses_no_side(float dx, float dy)
     {
-        using var board = new BoardFixture(
-            "...",
-            ".A.",
-            "...");
+        using var board = new BoardPlayFixture(
+            "_ _ _",
+            "_ A _",
+            "_ _ _");
         var view = board.ViewAt(1, 1);
         var home = view.transform.position;
         board.Host.PointerDown(board.Screen(1, 1));
@@ -49,10 +49,10 @@ public sealed class ThresholdTests
     [Fact]
     public void A_jump_back_past_the_press_point_keeps_the_side_once_the_tile_has_left_its_start_area()
     {
-        using var board = new BoardFixture(
-            ".....",
-            "A....",
-            ".....");
+        using var board = new BoardPlayFixture(
+            "_ _ _ _ _",
+            "A _ _ _ _",
+            "_ _ _ _ _");
         var start = board.Screen(1, 0);
         var home = board.ViewAt(1, 0).transform.position;
         board.Host.PointerDown(start);
@@ -66,10 +66,10 @@ public sealed class ThresholdTests
     [Fact]
     public void A_slide_stops_at_its_limit_and_the_release_takes_the_cell_under_the_tile()
     {
-        using var board = new BoardFixture(
-            "....",
-            "A.#.",
-            "....");
+        using var board = new BoardPlayFixture(
+            "_ _ _ _",
+            "A _ X _",
+            "_ _ _ _");
         var tile = board.At(1, 0)!;
         var start = board.Screen(1, 0);
         board.Host.PointerDown(start);
@@ -85,9 +85,9 @@ public sealed class ThresholdTests
     [Fact]
     public void A_short_release_is_a_tap_and_a_slide_released_over_its_start_cell_behaves_as_one()
     {
-        using var board = new BoardFixture(
-            "A..A",
-            "....");
+        using var board = new BoardPlayFixture(
+            "A _ _ A",
+            "_ _ _ _");
         var start = board.Screen(0, 0);
         board.Host.PointerDown(start);
         board.Host.PointerMove(start + new Vector2(8, 0));

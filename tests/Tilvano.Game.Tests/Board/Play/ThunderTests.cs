@@ -9,18 +9,18 @@ public sealed class ThunderTests
     public static TheoryData<string[], string> Strikes => new()
     {
         // The struck pair was the last: the board is cleared.
-        { ["TT", "AA"], "struck won=True lost=False" },
+        { ["* *", "A A"], "struck won=True lost=False" },
         // Only locked tiles are left: no release will follow, so the strike must report the dead board.
-        { ["TT.", "AA.", "3.3"], "struck won=False lost=True" },
+        { ["* * _", "A A _", "H+3 _ H+3"], "struck won=False lost=True" },
         // Another pair stays playable.
-        { ["TT..", "AA..", "B..B"], "struck won=False lost=False" },
+        { ["* * _ _", "A A _ _", "B _ _ B"], "struck won=False lost=False" },
     };
 
     [Theory]
     [MemberData(nameof(Strikes))]
     public void A_collected_thunder_pair_strikes_another_pair_and_reports_the_board_it_leaves(string[] rows, string report)
     {
-        using var board = new BoardFixture(rows);
+        using var board = new BoardPlayFixture(rows);
         var a1 = board.At(1, 0)!;
         var a2 = board.At(1, 1)!;
         var views = new[] { (MahjongTile)a1.MahjongTileMono!, (MahjongTile)a2.MahjongTileMono! };
@@ -51,7 +51,7 @@ public sealed class ThunderTests
     [Fact]
     public void A_thunder_pair_with_nothing_else_to_strike_changes_nothing()
     {
-        using var board = new BoardFixture("TT.A", "2..2");
+        using var board = new BoardPlayFixture("* * _ A", "H+2 _ _ H+2");
         board.Tap(0, 0);
         board.Host.Advance(3);
         Assert.Equal(0, board.Count("strike"));
@@ -63,10 +63,10 @@ public sealed class ThunderTests
     [Fact]
     public void A_strike_spares_the_tiles_of_a_pending_pick_which_stays_playable()
     {
-        using var board = new BoardFixture(
-            "TT...",
-            "B.B.B",
-            "CC...");
+        using var board = new BoardPlayFixture(
+            "* * _ _ _",
+            "B _ B _ B",
+            "C C _ _ _");
         var bs = new[] { board.At(1, 0)!, board.At(1, 2)!, board.At(1, 4)! };
         board.Tap(0, 0);
         board.Tap(1, 2);

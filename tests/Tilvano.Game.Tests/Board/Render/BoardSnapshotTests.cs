@@ -6,11 +6,11 @@ namespace Tilvano.Game.Tests.Board.Render;
 public class BoardSnapshotTests
 {
     [Theory]
-    [InlineData("A B C D|D C B A")]     // wider than high
-    [InlineData("A B|B A|C D|D C|E E")] // higher than wide
+    [InlineData("A _ B _ C _ D|D _ C _ B _ A")]     // wider than high
+    [InlineData("A _ B|B _ A|C _ D|D _ C|E _ E")] // higher than wide
     public void A_capture_draws_the_board_once_into_a_texture_700_on_its_long_side_and_puts_every_layer_back(string rows)
     {
-        using var board = new BoardFixture(rows.Split('|'));
+        using var board = new BoardPlayFixture(rows.Split('|'));
         board.Host.Draw = true;
         board.Host.Step(90); // the tiles have flown in
         var layers = board.Host.World.FindObjectsByType<Engine.Scene.Transform>().Select(t => (t, t.gameObject.layer)).ToList();

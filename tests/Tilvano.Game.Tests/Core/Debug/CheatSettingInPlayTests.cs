@@ -16,7 +16,7 @@ public sealed class CheatSettingInPlayTests : IDisposable
     public void Changing_the_level_drops_the_board_of_the_old_one_and_its_record()
     {
         FlowFixture.Data.Level = 3;
-        FlowFixture.NormalGroups(FlowFixture.Group("n", [1, 2, 3], FlowFixture.Board("n", "AB", "AB")));
+        FlowFixture.NormalGroups(FlowFixture.Group("n", [1, 2, 3], FlowFixture.Board("n", "A B", "A B")));
         fx.Start(LevelType.Normal, 3);
         var tiles = fx.Rig.MatchGrid.matchGridTile!.GetAllTiles();
         Assert.All(tiles, t => Assert.NotNull(t.MahjongTileMono));

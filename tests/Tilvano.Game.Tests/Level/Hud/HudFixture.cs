@@ -11,7 +11,7 @@ public sealed class HudFixture : IDisposable
 {
     public HudFixture(int stages = 1)
     {
-        Board = new BoardFixture("AB..", "....", "AB..");
+        Board = new BoardPlayFixture("A B _ _", "_ _ _ _", "A B _ _");
         GameSession.Begin(Board.Host.World);
         Flow = new BoardHudFlow(Board.Manager, Board.Grid, stages);
         Hud = GamePlayUITemplate.Build(Board.Host.World, null).GetComponent<GamePlayUIController>()!;
@@ -21,7 +21,7 @@ public sealed class HudFixture : IDisposable
         Board.Host.Step();
     }
 
-    public BoardFixture Board { get; }
+    public BoardPlayFixture Board { get; }
     public BoardHudFlow Flow { get; }
     public GamePlayUIController Hud { get; }
     public DataManager Save => DataManager.Instance;

@@ -43,7 +43,7 @@ public sealed class ItemPopupFixture : IDisposable
         Ui = ui;
 
         Data.Level = 3;
-        FlowFixture.NormalGroups(FlowFixture.Group("n", [1, 2, 3], FlowFixture.Board("n", "AB..", "....", "BA..")));
+        FlowFixture.NormalGroups(FlowFixture.Group("n", [1, 2, 3], FlowFixture.Board("n", "A B _ _", "_ _ _ _", "B A _ _")));
         Flow.Start(LevelType.Normal, 3);
     }
 

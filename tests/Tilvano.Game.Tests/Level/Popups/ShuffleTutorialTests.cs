@@ -17,11 +17,11 @@ public sealed class ShuffleTutorialTests : IDisposable
     private const string Lesson = "Canvas/" + UIManager.GamePlayUI + "/" + PopupTutorialUseShuffleTemplate.Name + "/";
 
     // Ten tiles: the first pair leaves 0.8 of them, the second 0.6.
-    private static readonly string[] TenTiles = ["AABBC", "CDDEE"];
+    private static readonly string[] TenTiles = ["A A B B C", "C D D E E"];
     // Six tiles: the first pair leaves two thirds; the rest can be laid out again.
-    private static readonly string[] Layable = ["AABB", "CC.."];
+    private static readonly string[] Layable = ["A A B B", "C C _ _"];
     // Six tiles: the first pair leaves a pair that can still meet and two a wall apart, which no layout can pair.
-    private static readonly string[] Unlayable = ["CCAAB#B"];
+    private static readonly string[] Unlayable = ["C C A A B X B"];
 
     private readonly ItemPopupFixture fx = new();
 
@@ -76,7 +76,7 @@ public sealed class ShuffleTutorialTests : IDisposable
     public void A_lesson_whose_pair_leaves_no_move_goes_with_the_lost_level()
     {
         // Four tiles: the first pair leaves two a wall apart, so the lesson and the loss come together.
-        Play(5, ["AAB#B"]);
+        Play(5, ["A A B X B"]);
         Collect(0, 0);
         Assert.NotNull(Overlay);
         Assert.True(fx.Host.RunUntil(() => fx.Flow.Flow.gameState == GameState.Lose, 100));

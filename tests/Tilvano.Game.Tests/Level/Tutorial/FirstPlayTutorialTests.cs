@@ -19,7 +19,7 @@ public sealed class FirstPlayTutorialTests : IDisposable
     {
         FlowFixture.Data.IsCompleteTutorialFirstPlay = false;
         FlowFixture.Data.LevelTypeOfMainMode = LevelType.Normal;
-        FlowFixture.NormalGroups(FlowFixture.Group("first", [1, 2], FlowFixture.Board("first", "AB", "AB")));
+        FlowFixture.NormalGroups(FlowFixture.Group("first", [1, 2], FlowFixture.Board("first", "A B", "A B")));
     }
 
     public void Dispose() => fx.Dispose();

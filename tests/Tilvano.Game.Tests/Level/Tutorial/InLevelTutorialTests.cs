@@ -18,7 +18,7 @@ public sealed class InLevelTutorialTests : IDisposable
     {
         FlowFixture.Data.Level = 3;
         // Tapping (0, 1) faces two partners, (0, 0) and (0, 2); (0, 3) is a third A that is no candidate.
-        FlowFixture.NormalGroups(FlowFixture.Group("n", [1, 2, 3], FlowFixture.Board("n", "AAAA", "BCBC")));
+        FlowFixture.NormalGroups(FlowFixture.Group("n", [1, 2, 3], FlowFixture.Board("n", "A A A A", "B C B C")));
     }
 
     public void Dispose() => fx.Dispose();

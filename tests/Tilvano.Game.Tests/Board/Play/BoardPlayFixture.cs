@@ -6,22 +6,17 @@ using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.View;
 using Tilvano.Game.Level;
+using Tilvano.Game.Tests.Board.Fixtures;
 
 namespace Tilvano.Game.Tests.Board.Play;
 
 /// <summary>
 /// A board on the real touch path: a headless 540 × 960 window, the main camera, the board rig and a level
-/// flow that is playing. Tiles are given as text rows ('.' empty; a letter a face, the same letter the same
-/// face, 'T' the thunder face; '#' an obstacle; a digit a locked face with that many lock steps). Every board event is recorded.
+/// flow that is playing. Tiles are given as <see cref="BoardRows"/>. Every board event is recorded.
 /// </summary>
-public sealed class BoardFixture : IDisposable
+public sealed class BoardPlayFixture : IDisposable
 {
-    private static readonly Dictionary<char, int> Faces = new() { ['A'] = 1, ['B'] = 2, ['C'] = 3, ['D'] = 4, ['E'] = 5, ['F'] = 6, ['G'] = 7, ['H'] = 8, ['T'] = ThunderFace };
-
-    /// <summary>The catalogue's thunder face, written 'T'.</summary>
-    public const int ThunderFace = 51;
-
-    public BoardFixture(params string[] rows)
+    public BoardPlayFixture(params string[] rows)
     {
         Home = Path.Combine(Path.GetTempPath(), "tilvano-board-" + Guid.NewGuid().ToString("N"));
         GameRandom.SeedGlobal(4321);
@@ -32,7 +27,7 @@ public sealed class BoardFixture : IDisposable
         Rig = BoardRig.Create(Host.World);
         Grid.Init(Manager);
         Record();
-        if (rows.Length > 0) Build(Parse(rows));
+        if (rows.Length > 0) Build(rows);
     }
 
     public string Home { get; }
@@ -44,22 +39,11 @@ public sealed class BoardFixture : IDisposable
     public MatchGridTile Model => Grid.matchGridTile!;
     public List<string> Events { get; } = [];
 
-    public static LevelPlayingInfo Parse(string[] rows)
-    {
-        var tiles = new List<TileData>();
-        for (var r = 0; r < rows.Length; r++)
-        {
-            for (var c = 0; c < rows[r].Length; c++)
-            {
-                var ch = rows[r][c];
-                var at = new GridPos(r, c);
-                if (ch == '#') tiles.Add(new TileData(at, 0, TileState.Obstacle));
-                else if (char.IsDigit(ch)) tiles.Add(new TileData(at, 8, TileState.Lock, ch - '0'));
-                else if (Faces.TryGetValue(ch, out var id)) tiles.Add(new TileData(at, id));
-            }
-        }
-        return new LevelPlayingInfo { totalRows = rows.Length, totalCols = rows[0].Length, tiles = tiles };
-    }
+    /// <summary>The level in play of a board written as <see cref="BoardRows"/>.</summary>
+    public static LevelPlayingInfo Level(params string[] rows) => BoardRows.Parse(rows).ToPlayingInfo();
+
+    /// <summary>Builds the board written as <see cref="BoardRows"/> and shows it at once.</summary>
+    public void Build(params string[] rows) => Build(Level(rows));
 
     /// <summary>Builds the board and shows it at once, as after its entrance.</summary>
     public void Build(LevelPlayingInfo info)
