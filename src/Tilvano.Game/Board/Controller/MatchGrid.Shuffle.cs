@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Tweening;
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Generator;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
@@ -58,7 +59,7 @@ public partial class MatchGrid
         {
             var copy = live.CloneExcludeTileMono();
             var obstacles = copy.GetObstacles();
-            if (!copy.GenerateLevel(0, 0, 0, 0, -1, -1, 0, 1000, copy.GetHoles(), true, obstacles))
+            if (!new BoardGenerator(copy).GenerateLevel(0, 0, 0, 0, -1, -1, 0, 1000, copy.GetHoles(), true, obstacles))
             {
                 Log.Info("matchgrid shuffle fail");
                 onFailed?.Invoke();
