@@ -29,7 +29,7 @@ public partial class MatchGrid
             onFailed?.Invoke();
             return;
         }
-        CancelPendingPick();
+        input.CancelPendingPick();
         BoardAudio.Play(World, a => a.SfxArrangeBoard);
         var tiles = matchGridTile.GetAllTilesNotObstacle();
         var catalogue = TileHelper.TileConfig;
@@ -138,22 +138,5 @@ public partial class MatchGrid
         if (view.txtLockSteps is not { } label) return;
         World.Tweens.Kill(label);
         label.FadeTo(alpha, 0.25f).LinkTo(view.gameObject);
-    }
-
-    /// <summary>Gives up a pending pick among several partners: the marks go and the board is back in <see cref="State.Normal"/>.</summary>
-    private void CancelPendingPick()
-    {
-        if (state != State.MultipleMatchedTiles) return;
-        foreach (var candidate in otherTilesMatch ?? [])
-        {
-            if (ViewOf(candidate) is not { } view) continue;
-            view.RemoveHighlightOtherMatchedTile();
-            view.ResetSortingOrder();
-        }
-        otherTilesMatch?.Clear();
-        ViewOf(FirstTileSelected_InStateMultipleMatchedTiles)?.Deselect();
-        FirstTileSelected_InStateMultipleMatchedTiles = null;
-        state = State.Normal;
-        OnStateChangedEvent?.Invoke(State.MultipleMatchedTiles, State.Normal);
     }
 }

@@ -83,18 +83,7 @@ public partial class MatchGrid
     private (TileData?, TileData?) PickThunderTargets(MatchGridTile model)
     {
         var held = new HashSet<TileData>(ReferenceEqualityComparer.Instance);
-        if (state == State.MultipleMatchedTiles)
-        {
-            if (FirstTileSelected_InStateMultipleMatchedTiles is { } firstSelected) held.Add(firstSelected);
-            if (otherTilesMatch != null) held.UnionWith(otherTilesMatch);
-        }
-        if (curDragTile != null)
-        {
-            held.Add(curDragTile);
-            if (curDragTile_LimitMove is { } limits)
-                foreach (var area in new[] { limits.LimitLeft, limits.LimitRight, limits.LimitUp, limits.LimitDown })
-                    held.UnionWith(area.tilesStick);
-        }
+        input.AddHeldTiles(held);
         held.UnionWith(AutoPlayHeldTiles);
         if (held.Count == 0) return model.GetRandom2TilesForThunderAttack();
 

@@ -30,10 +30,9 @@ public partial class MatchGrid : Component
     public const float ReleaseThreshold = 0.05f;
     public const float RevertSeconds = 0.2f;
 
-    public State state = State.Normal;
-    public TileData? FirstTileSelected_InStateMultipleMatchedTiles;
+    private readonly BoardInput input;
+
     public List<TileData> tilesPlayingAnimCollect = [];
-    public List<TileData>? otherTilesMatch;
     public BoardRender boardRender = null!;
     public Transform GridContainer = null!;
     public Transform? topBorderHolder;
@@ -45,15 +44,6 @@ public partial class MatchGrid : Component
     public MatchGridTile? matchGridTile;
     public Func<Transform, LineRenderer>? lineRendererPrefab;
     public Func<Transform, GameObject>? vfxCollect;
-    public TileData? curDragTile;
-    public LimitMove? curDragTile_LimitMove;
-    public Vector3 curDragTile_positionWhenPointerDown;
-    public Vector3 curDragTile_localPositionWhenPointerDown;
-    public GridPos curDragTile_GridPosWhenPointerDown;
-    public Rect curDragTileBounds;
-    public TileDragArea tileDragArea = TileDragArea.None;
-    public TileDragArea prevTileDragArea = TileDragArea.None;
-    public Vector3 pointerDownPosition;
     public List<MatchedStep> matchSteps = [];
     public GameObject? hintGameObject;
     public Tween? tweenHint;
@@ -61,28 +51,69 @@ public partial class MatchGrid : Component
     public List<TileData> tileHighlights = [];
     public GameObject? handCursorTutGameobject;
     public Func<Transform, GameObject>? handCursorPrefab;
-    public GridPos gridPosCacheForCalculateJourneyScore;
 
-    public event Action<MahjongTile, Vector3>? OnPointerDownEvent;
+    public MatchGrid()
+    {
+        input = new BoardInput(this);
+    }
+
+    public event Action<MahjongTile, Vector3>? OnPointerDownEvent
+    {
+        add => input.OnPointerDownEvent += value;
+        remove => input.OnPointerDownEvent -= value;
+    }
+
     // Offered for the level flow to subscribe to; no gesture counts as this mistake.
 #pragma warning disable CS0067
     public event Action? OnMistakeSelectTile;
 #pragma warning restore CS0067
     public event Action<TileData, TileData>? OnCollect2Tiles;
     public event Action? OnCollect2TilesAnimCompleted;
-    public event Action<MahjongTile, Vector3>? OnPointerUpTrigger;
-    public event Action<MahjongTile, Vector3>? OnBadClickEvent;
-    public event Action<State, State>? OnStateChangedEvent;
+
+    public event Action<MahjongTile, Vector3>? OnPointerUpTrigger
+    {
+        add => input.OnPointerUpTrigger += value;
+        remove => input.OnPointerUpTrigger -= value;
+    }
+
+    public event Action<MahjongTile, Vector3>? OnBadClickEvent
+    {
+        add => input.OnBadClickEvent += value;
+        remove => input.OnBadClickEvent -= value;
+    }
+
+    public event Action<State, State>? OnStateChangedEvent
+    {
+        add => input.OnStateChangedEvent += value;
+        remove => input.OnStateChangedEvent -= value;
+    }
+
     public event Action? OnRemoveHintEvent;
 
     public bool IsAlreadyHint { get; set; }
+
+    /// <summary>The player's drag, release and pick on this board.</summary>
+    public BoardInput Input => input;
+
+    public State state => input.State;
+
+    public TileData? FirstTileSelected_InStateMultipleMatchedTiles => input.FirstSelected;
+
+    public List<TileData>? otherTilesMatch => input.Candidates;
+
+    public TileData? curDragTile => input.DragTile;
+
+    public LimitMove? curDragTile_LimitMove => input.DragLimits;
+
+    public TileDragArea tileDragArea => input.DragArea;
+
+    public Vector3 pointerDownPosition => input.PointerDownPosition;
 
     /// <summary>Binds the level flow; none for a board played without one, as in level design.</summary>
     public void Init(GameManager? manager)
     {
         gameManager = manager;
-        tileDragArea = TileDragArea.None;
-        prevTileDragArea = TileDragArea.None;
+        input.ForgetSides();
         tilesPlayingAnimCollect = [];
         tileHighlights = [];
         missionTileCollects = [];
@@ -92,7 +123,7 @@ public partial class MatchGrid : Component
     public virtual void Build(LevelPlayingInfo levelPlayingInfo)
     {
         boardRender.RenderBoardAndGridLine(levelPlayingInfo.totalRows, levelPlayingInfo.totalCols);
-        state = State.Normal;
+        input.ResetForBuild();
         DestroyGrid();
         var tiles = levelPlayingInfo.tiles ?? [];
         matchGridTile = new MatchGridTile(tiles, levelPlayingInfo.totalRows, levelPlayingInfo.totalCols);
@@ -104,9 +135,6 @@ public partial class MatchGrid : Component
             mark.transform.localScale = Vector3.One;
             mark.SetActive(false);
         }
-        FirstTileSelected_InStateMultipleMatchedTiles = null;
-        otherTilesMatch?.Clear();
-        curDragTile = null;
         foreach (var record in tiles)
         {
             var view = tilePrefab(GridContainer);
@@ -154,8 +182,17 @@ public partial class MatchGrid : Component
                 view.Deselect();
             }
         }
-        ClearDrag();
+        input.ClearDrag();
     }
+
+    public void OnPointerDown(MahjongTile view, Vector3 p) => input.OnPointerDown(view, p);
+
+    public void OnDrag(MahjongTile view, Vector3 p) => input.OnDrag(view, p);
+
+    public void OnPointerUp(MahjongTile view, Vector3 p) => input.OnPointerUp(view, p);
+
+    /// <summary>One partner is collected at once; several are offered for the player to pick.</summary>
+    public void MatchTileWithOther(TileData tile, List<TileData> partners, GridPos startCell) => input.MatchTileWithOther(tile, partners, startCell);
 
     public void AddTileEventListen(MahjongTile view)
     {
@@ -188,13 +225,4 @@ public partial class MatchGrid : Component
     public bool IsLevelPlaying => gameManager == null || gameManager.gameState == GameState.Playing;
 
     internal static MahjongTile? ViewOf(TileData? tile) => tile?.MahjongTileMono is MahjongTile { Exists: true } view ? view : null;
-
-    private void ClearDrag()
-    {
-        curDragTile = null;
-        tileDragArea = TileDragArea.None;
-        prevTileDragArea = TileDragArea.None;
-        curDragTile_LimitMove = null;
-        HighlightVerticleHorizontalTileSelected(false, GridPos.zero);
-    }
 }
