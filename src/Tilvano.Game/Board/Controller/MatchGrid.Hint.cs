@@ -78,7 +78,7 @@ public partial class MatchGrid
             tileHighlights.Add(t);
         }
         if (!showHand || handCursorPrefab == null || ViewOf(tile) is not { } view) return;
-        DestroyHand();
+        DestroyHandCursor();
         var hand = handCursorPrefab(GridContainer);
         hand.transform.position = view.transform.position + new Vector3(0, -0.5f, 0);
         var s = hand.transform.localScale;
@@ -126,14 +126,14 @@ public partial class MatchGrid
         tweenHint = container.transform.MoveLocalTo(target, 1f).SetLoops(-1, LoopType.Restart).LinkTo(container);
 
         if (!showHand || handCursorPrefab == null) return;
-        DestroyHand();
+        DestroyHandCursor();
         var hand = handCursorPrefab(container.transform);
         hand.transform.localPosition = container.transform.GetChild(0).localPosition;
         handCursorTutGameobject = hand;
         foreach (var ghost in container.GetComponentsInChildren<View.MahjongTile>()) ghost.SetToTopSortingOrder(10);
     }
 
-    private void DestroyHand()
+    internal void DestroyHandCursor()
     {
         if (handCursorTutGameobject == null) return;
         World.Destroy(handCursorTutGameobject);

@@ -29,21 +29,21 @@ public partial class MatchGrid : Component
     public const float DRAG_DELTA_START = 0.1f;
     public const float ReleaseThreshold = 0.05f;
     public const float RevertSeconds = 0.2f;
+    public const float CollectWaitSeconds = BoardEffects.CollectWaitSeconds;
 
     private readonly BoardInput input;
-
-    public List<TileData> tilesPlayingAnimCollect = [];
+    private readonly BoardEffects effects;
     public BoardRender boardRender = null!;
     public Transform GridContainer = null!;
     public Transform? topBorderHolder;
-    public int currentJourneyScore;
-    public int targetJourneyScore;
     public GameObject? highlightVerticleHorizontalTileSelectedGameobject;
     public Func<Transform, MahjongTile> tilePrefab = null!;
-    public int sumTilesInGroup;
     public MatchGridTile? matchGridTile;
     public Func<Transform, LineRenderer>? lineRendererPrefab;
     public Func<Transform, GameObject>? vfxCollect;
+
+    /// <summary>The effect played on each struck tile; none plays the strike without a picture.</summary>
+    public Func<Transform, GameObject>? vfxThunderAttack;
     public List<MatchedStep> matchSteps = [];
     public GameObject? hintGameObject;
     public Tween? tweenHint;
@@ -55,6 +55,7 @@ public partial class MatchGrid : Component
     public MatchGrid()
     {
         input = new BoardInput(this);
+        effects = new BoardEffects(this);
     }
 
     public event Action<MahjongTile, Vector3>? OnPointerDownEvent
@@ -67,8 +68,31 @@ public partial class MatchGrid : Component
 #pragma warning disable CS0067
     public event Action? OnMistakeSelectTile;
 #pragma warning restore CS0067
-    public event Action<TileData, TileData>? OnCollect2Tiles;
-    public event Action? OnCollect2TilesAnimCompleted;
+    public event Action<TileData, TileData>? OnCollect2Tiles
+    {
+        add => effects.OnCollect2Tiles += value;
+        remove => effects.OnCollect2Tiles -= value;
+    }
+
+    public event Action? OnCollect2TilesAnimCompleted
+    {
+        add => effects.OnCollect2TilesAnimCompleted += value;
+        remove => effects.OnCollect2TilesAnimCompleted -= value;
+    }
+
+    /// <summary>A strike found its pair and is about to remove it: the level flow switches the player's controls off.</summary>
+    public event Action? OnThunderAttackStarted
+    {
+        add => effects.OnThunderAttackStarted += value;
+        remove => effects.OnThunderAttackStarted -= value;
+    }
+
+    /// <summary>A strike has settled, with whether the board is now cleared and, if not, whether it has no legal move left.</summary>
+    public event Action<bool, bool>? OnThunderAttackEnded
+    {
+        add => effects.OnThunderAttackEnded += value;
+        remove => effects.OnThunderAttackEnded -= value;
+    }
 
     public event Action<MahjongTile, Vector3>? OnPointerUpTrigger
     {
@@ -95,6 +119,14 @@ public partial class MatchGrid : Component
     /// <summary>The player's drag, release and pick on this board.</summary>
     public BoardInput Input => input;
 
+    /// <summary>What the board shows and counts as tiles leave it: collects, strikes and the journey mission.</summary>
+    public BoardEffects Effects => effects;
+
+    public IReadOnlyList<TileData> tilesPlayingAnimCollect => effects.Collecting;
+
+    /// <summary>While a strike runs the board is changing under the player; autoplay waits for it.</summary>
+    public bool IsThunderAttacking => effects.IsThunderAttacking;
+
     public State state => input.State;
 
     public TileData? FirstTileSelected_InStateMultipleMatchedTiles => input.FirstSelected;
@@ -114,9 +146,8 @@ public partial class MatchGrid : Component
     {
         gameManager = manager;
         input.ForgetSides();
-        tilesPlayingAnimCollect = [];
+        effects.Init();
         tileHighlights = [];
-        missionTileCollects = [];
     }
 
     /// <summary>Lays out a level's board: background and lines, a fresh model and one hidden view per tile.</summary>
@@ -146,14 +177,14 @@ public partial class MatchGrid : Component
             AddTileEventListen(view);
         }
         FetchMatchStep();
-        BuildMission();
+        effects.BuildMission();
     }
 
     public virtual void DestroyGrid()
     {
         if (IsAlreadyHint) RemoveHint();
         if (matchGridTile != null) matchGridTile.Destroy();
-        tilesPlayingAnimCollect.Clear();
+        effects.ForgetCollecting();
     }
 
     public void FetchMatchStep() => matchSteps = matchGridTile?.GetMatchedSteps(-1) ?? [];
@@ -193,6 +224,16 @@ public partial class MatchGrid : Component
 
     /// <summary>One partner is collected at once; several are offered for the player to pick.</summary>
     public void MatchTileWithOther(TileData tile, List<TileData> partners, GridPos startCell) => input.MatchTileWithOther(tile, partners, startCell);
+
+    /// <summary>
+    /// Takes a pair off the board at once, counts every lock down by one and starts the pair's animation;
+    /// a pair already being collected, or a record no longer on the board, is refused.
+    /// </summary>
+    public void Collect2Tiles(TileData tile1, TileData tile2, GridPos startCell, Action? callback, TileData? moved = null) =>
+        effects.Collect2Tiles(tile1, tile2, startCell, callback, moved);
+
+    /// <summary>Runs a strike on the board controller, where autoplay can see it running.</summary>
+    public void StartThunderAttack() => effects.StartThunderAttack();
 
     public void AddTileEventListen(MahjongTile view)
     {
