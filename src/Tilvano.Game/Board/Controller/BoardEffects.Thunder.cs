@@ -1,6 +1,5 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
-using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Core.Save;

@@ -2,8 +2,6 @@ using System.Numerics;
 using Tilvano.Engine.Routines;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.Touch;
-using Tilvano.Game.Board.View;
-using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Board.Controller;
 

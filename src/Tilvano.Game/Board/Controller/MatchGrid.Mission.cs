@@ -1,13 +1,8 @@
-using System.Globalization;
 using System.Numerics;
-using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Scene;
-using Tilvano.Engine.Tweening;
 using Tilvano.Game.Board.Config;
-using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.View;
-using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Level.Hud;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Scene;
-using Tilvano.Engine.Tweening;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.Render;
 using Tilvano.Game.Board.View;
@@ -12,7 +11,9 @@ namespace Tilvano.Game.Board.Controller;
 /// <summary>
 /// The board while a level is played: one tile view per tile over the board model, the player's slides and
 /// taps turned into collected pairs, hints, the shuffle and the board's entrance and exit. It tells the
-/// level flow what happened through its events; handlers run at once, in subscription order.
+/// level flow what happened through its events; handlers run at once, in subscription order. The work is
+/// done by its collaborators (input, effects, hint, shuffle), each holding its own state; this class
+/// holds the model, the move list and the scene wiring, and keeps the names the rest of the game calls.
 /// </summary>
 public partial class MatchGrid : Component
 {
@@ -29,117 +30,40 @@ public partial class MatchGrid : Component
     public const float DRAG_DELTA_START = 0.1f;
     public const float ReleaseThreshold = 0.05f;
     public const float RevertSeconds = 0.2f;
-    public const float CollectWaitSeconds = BoardEffects.CollectWaitSeconds;
 
     private readonly BoardInput input;
     private readonly BoardEffects effects;
+    private readonly BoardHint hint;
+    private readonly BoardShuffle shuffle;
+
     public BoardRender boardRender = null!;
     public Transform GridContainer = null!;
     public Transform? topBorderHolder;
     public GameObject? highlightVerticleHorizontalTileSelectedGameobject;
     public Func<Transform, MahjongTile> tilePrefab = null!;
-    public MatchGridTile? matchGridTile;
     public Func<Transform, LineRenderer>? lineRendererPrefab;
     public Func<Transform, GameObject>? vfxCollect;
 
     /// <summary>The effect played on each struck tile; none plays the strike without a picture.</summary>
     public Func<Transform, GameObject>? vfxThunderAttack;
-    public List<MatchedStep> matchSteps = [];
-    public GameObject? hintGameObject;
-    public Tween? tweenHint;
-    public GameManager? gameManager;
-    public List<TileData> tileHighlights = [];
-    public GameObject? handCursorTutGameobject;
     public Func<Transform, GameObject>? handCursorPrefab;
+
+    public MatchGridTile? matchGridTile;
+    public List<MatchedStep> matchSteps = [];
+    public GameManager? gameManager;
 
     public MatchGrid()
     {
         input = new BoardInput(this);
         effects = new BoardEffects(this);
-    }
-
-    public event Action<MahjongTile, Vector3>? OnPointerDownEvent
-    {
-        add => input.OnPointerDownEvent += value;
-        remove => input.OnPointerDownEvent -= value;
+        hint = new BoardHint(this);
+        shuffle = new BoardShuffle(this);
     }
 
     // Offered for the level flow to subscribe to; no gesture counts as this mistake.
 #pragma warning disable CS0067
     public event Action? OnMistakeSelectTile;
 #pragma warning restore CS0067
-    public event Action<TileData, TileData>? OnCollect2Tiles
-    {
-        add => effects.OnCollect2Tiles += value;
-        remove => effects.OnCollect2Tiles -= value;
-    }
-
-    public event Action? OnCollect2TilesAnimCompleted
-    {
-        add => effects.OnCollect2TilesAnimCompleted += value;
-        remove => effects.OnCollect2TilesAnimCompleted -= value;
-    }
-
-    /// <summary>A strike found its pair and is about to remove it: the level flow switches the player's controls off.</summary>
-    public event Action? OnThunderAttackStarted
-    {
-        add => effects.OnThunderAttackStarted += value;
-        remove => effects.OnThunderAttackStarted -= value;
-    }
-
-    /// <summary>A strike has settled, with whether the board is now cleared and, if not, whether it has no legal move left.</summary>
-    public event Action<bool, bool>? OnThunderAttackEnded
-    {
-        add => effects.OnThunderAttackEnded += value;
-        remove => effects.OnThunderAttackEnded -= value;
-    }
-
-    public event Action<MahjongTile, Vector3>? OnPointerUpTrigger
-    {
-        add => input.OnPointerUpTrigger += value;
-        remove => input.OnPointerUpTrigger -= value;
-    }
-
-    public event Action<MahjongTile, Vector3>? OnBadClickEvent
-    {
-        add => input.OnBadClickEvent += value;
-        remove => input.OnBadClickEvent -= value;
-    }
-
-    public event Action<State, State>? OnStateChangedEvent
-    {
-        add => input.OnStateChangedEvent += value;
-        remove => input.OnStateChangedEvent -= value;
-    }
-
-    public event Action? OnRemoveHintEvent;
-
-    public bool IsAlreadyHint { get; set; }
-
-    /// <summary>The player's drag, release and pick on this board.</summary>
-    public BoardInput Input => input;
-
-    /// <summary>What the board shows and counts as tiles leave it: collects, strikes and the journey mission.</summary>
-    public BoardEffects Effects => effects;
-
-    public IReadOnlyList<TileData> tilesPlayingAnimCollect => effects.Collecting;
-
-    /// <summary>While a strike runs the board is changing under the player; autoplay waits for it.</summary>
-    public bool IsThunderAttacking => effects.IsThunderAttacking;
-
-    public State state => input.State;
-
-    public TileData? FirstTileSelected_InStateMultipleMatchedTiles => input.FirstSelected;
-
-    public List<TileData>? otherTilesMatch => input.Candidates;
-
-    public TileData? curDragTile => input.DragTile;
-
-    public LimitMove? curDragTile_LimitMove => input.DragLimits;
-
-    public TileDragArea tileDragArea => input.DragArea;
-
-    public Vector3 pointerDownPosition => input.PointerDownPosition;
 
     /// <summary>Binds the level flow; none for a board played without one, as in level design.</summary>
     public void Init(GameManager? manager)
@@ -147,7 +71,7 @@ public partial class MatchGrid : Component
         gameManager = manager;
         input.ForgetSides();
         effects.Init();
-        tileHighlights = [];
+        hint.Init();
     }
 
     /// <summary>Lays out a level's board: background and lines, a fresh model and one hidden view per tile.</summary>
@@ -215,25 +139,6 @@ public partial class MatchGrid : Component
         }
         input.ClearDrag();
     }
-
-    public void OnPointerDown(MahjongTile view, Vector3 p) => input.OnPointerDown(view, p);
-
-    public void OnDrag(MahjongTile view, Vector3 p) => input.OnDrag(view, p);
-
-    public void OnPointerUp(MahjongTile view, Vector3 p) => input.OnPointerUp(view, p);
-
-    /// <summary>One partner is collected at once; several are offered for the player to pick.</summary>
-    public void MatchTileWithOther(TileData tile, List<TileData> partners, GridPos startCell) => input.MatchTileWithOther(tile, partners, startCell);
-
-    /// <summary>
-    /// Takes a pair off the board at once, counts every lock down by one and starts the pair's animation;
-    /// a pair already being collected, or a record no longer on the board, is refused.
-    /// </summary>
-    public void Collect2Tiles(TileData tile1, TileData tile2, GridPos startCell, Action? callback, TileData? moved = null) =>
-        effects.Collect2Tiles(tile1, tile2, startCell, callback, moved);
-
-    /// <summary>Runs a strike on the board controller, where autoplay can see it running.</summary>
-    public void StartThunderAttack() => effects.StartThunderAttack();
 
     public void AddTileEventListen(MahjongTile view)
     {
