@@ -1,12 +1,13 @@
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Board.Analysis;
 using Tilvano.Game.Board.Model;
 
 namespace Tilvano.Tools.LevelGen;
 
 /// <summary>
 /// Measures a board with the game's analysis: the play-through that always takes the best-rated step
-/// (<see cref="MatchGridTile.EvaluateStepScore"/>: the fewest tiles pushed, then the shortest way from the
-/// last move) and the play order labels of <see cref="MatchGridTile.ComputeStepsLabels"/>, whose label 0
+/// (<see cref="BoardAnalysis.EvaluateStepScore"/>: the fewest tiles pushed, then the shortest way from the
+/// last move) and the play order labels of <see cref="BoardAnalysis.ComputeStepsLabels"/>, whose label 0
 /// marks the opening run of side-by-side pairs.
 /// </summary>
 /// <remarks>
@@ -23,6 +24,7 @@ public static class DifficultyMeter
     public static DifficultyReport Measure(MatchGridTile board)
     {
         var copy = board.CloneExcludeTileMono();
+        var rating = new BoardAnalysis(copy);
         var steps = new List<(int Moves, bool Slides, int PushClass, bool Simple)>();
         GridPos? focus = null;
         var cap = board.TotalRows * board.TotalCols + 10;
@@ -31,10 +33,10 @@ public static class DifficultyMeter
             var moves = copy.GetMatchedSteps(-1);
             if (moves.Count == 0) break;
             var best = moves[0];
-            var bestScore = copy.EvaluateStepScore(copy, best, focus);
+            var bestScore = rating.EvaluateStepScore(best, focus);
             for (var i = 1; i < moves.Count; i++)
             {
-                var score = copy.EvaluateStepScore(copy, moves[i], focus);
+                var score = rating.EvaluateStepScore(moves[i], focus);
                 if (score.CompareTo(bestScore) >= 0) continue;
                 best = moves[i];
                 bestScore = score;
@@ -72,7 +74,7 @@ public static class DifficultyMeter
         Log.MinimumLevel = LogLevel.Error + 1;
         try
         {
-            return board.ComputeStepsLabels().Values.Count(label => label == 0) / 2;
+            return new BoardAnalysis(board).ComputeStepsLabels().Values.Count(label => label == 0) / 2;
         }
         finally
         {

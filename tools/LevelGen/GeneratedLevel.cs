@@ -1,3 +1,4 @@
+using Tilvano.Game.Board.Analysis;
 using Tilvano.Game.Board.Model;
 
 namespace Tilvano.Tools.LevelGen;
@@ -7,7 +8,7 @@ public sealed record GeneratedLevel(string Name, LevelPlan Plan, MatchGridTile B
 {
     public int Tiles => Board.CountAllTilesNotObstacle();
 
-    public int Kinds => Board.CountDifferentTiles();
+    public int Kinds => new BoardAnalysis(Board).CountDifferentTiles();
 
     public int Locks => Board.GetAllLockedTiles().Count;
 

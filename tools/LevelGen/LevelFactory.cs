@@ -1,4 +1,5 @@
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Generator;
 using Tilvano.Game.Board.Model;
 
 namespace Tilvano.Tools.LevelGen;
@@ -76,7 +77,7 @@ public static class LevelFactory
                 lockHolders.Add(new TileData(cell, 0, TileState.Lock, plan.Locks[lockHolders.Count]));
             }
         var board = new MatchGridTile(lockHolders, plan.Rows, plan.Cols);
-        var laid = board.GenerateLevel(plan.Kinds, plan.AdjacentPairs, plan.MinRadius, plan.MaxRadius, -1, plan.MisalignedPercent,
+        var laid = new BoardGenerator(board).GenerateLevel(plan.Kinds, plan.AdjacentPairs, plan.MinRadius, plan.MaxRadius, -1, plan.MisalignedPercent,
             plan.MaxAdjacentPairs, GeneratorAttempts, shape.Holes, fallback: false, shape.Obstacles);
         if (!laid) return null;
         FaceDecorator.Decorate(board, plan, scope.Own);

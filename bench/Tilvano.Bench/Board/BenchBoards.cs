@@ -1,5 +1,6 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Generator;
 using Tilvano.Game.Board.Model;
 
 namespace Tilvano.Bench.Board;
@@ -48,7 +49,7 @@ public static class BenchBoards
         var board = new MatchGridTile(locks ?? [], rows, cols);
         var empty = Holes(rows, cols, holes);
         Seed(rows * 1000 + cols * 10 + holes);
-        if (!board.GenerateLevel(holes: empty, fallback: true))
+        if (!new BoardGenerator(board).GenerateLevel(holes: empty, fallback: true))
             throw new InvalidOperationException($"No bench layout for {rows} x {cols} with {holes} holes");
         return board;
     }

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Tilvano.Game.Board.Generator;
 using Tilvano.Game.Board.Model;
 
 namespace Tilvano.Bench.Board;
@@ -27,7 +28,7 @@ public class BoardGeneratorBenchmarks
     public bool GenerateLevelOneLayout()
     {
         BenchBoards.Seed(11);
-        return layout.GenerateLevel(holes: holes, fallback: true, obstacles: []);
+        return new BoardGenerator(layout).GenerateLevel(holes: holes, fallback: true, obstacles: []);
     }
 
     /// <summary>Target: 1 s for all 1,000 difficulty attempts and 100 random tries.</summary>
@@ -36,6 +37,6 @@ public class BoardGeneratorBenchmarks
     {
         BenchBoards.Seed(13);
         var board = unclearable.CloneExcludeTileMono();
-        return board.GenerateLevel(holes: holes, fallback: true, obstacles: []);
+        return new BoardGenerator(board).GenerateLevel(holes: holes, fallback: true, obstacles: []);
     }
 }

@@ -2,8 +2,6 @@ using System.Numerics;
 using Tilvano.Engine.Routines;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.Touch;
-using Tilvano.Game.Board.View;
-using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Board.Controller;
 
@@ -89,7 +87,7 @@ public partial class MatchGrid
     // A routine stopped mid-move never lets go itself, so its hold lapses one frame after it last ran.
     private void HoldForThisFrame() => autoPlayHoldUntilFrame = World.Time.FrameCount + 1;
 
-    private IEnumerable<TileData> AutoPlayHeldTiles => World.Time.FrameCount <= autoPlayHoldUntilFrame ? autoPlayHeldTiles : [];
+    internal IEnumerable<TileData> AutoPlayHeldTiles => World.Time.FrameCount <= autoPlayHoldUntilFrame ? autoPlayHeldTiles : [];
 
     // The first listed move whose tiles are all still on the board with their views; a list that names a
     // tile gone since it was made is fetched again once.

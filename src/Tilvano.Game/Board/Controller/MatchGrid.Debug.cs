@@ -1,5 +1,6 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Drawing;
+using Tilvano.Game.Board.Analysis;
 using Tilvano.Game.Board.Model;
 
 namespace Tilvano.Game.Board.Controller;
@@ -18,7 +19,7 @@ public partial class MatchGrid
     public void ShowLabelsPlayOrderByAI()
     {
         if (matchGridTile == null) return;
-        foreach (var (tile, order) in matchGridTile.ComputeStepsLabels())
+        foreach (var (tile, order) in new BoardAnalysis(matchGridTile).ComputeStepsLabels())
             if (ViewOf(tile) != null) tile.SetPlayOrderByAI(order);
         Log.Info("Heuristic labels applied.");
     }

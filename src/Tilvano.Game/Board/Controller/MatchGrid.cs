@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Scene;
-using Tilvano.Engine.Tweening;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.Render;
 using Tilvano.Game.Board.View;
@@ -12,7 +11,9 @@ namespace Tilvano.Game.Board.Controller;
 /// <summary>
 /// The board while a level is played: one tile view per tile over the board model, the player's slides and
 /// taps turned into collected pairs, hints, the shuffle and the board's entrance and exit. It tells the
-/// level flow what happened through its events; handlers run at once, in subscription order.
+/// level flow what happened through its events; handlers run at once, in subscription order. The work is
+/// done by its collaborators (input, effects, hint, shuffle), each holding its own state; this class
+/// holds the model, the move list and the scene wiring, and keeps the names the rest of the game calls.
 /// </summary>
 public partial class MatchGrid : Component
 {
@@ -30,69 +31,54 @@ public partial class MatchGrid : Component
     public const float ReleaseThreshold = 0.05f;
     public const float RevertSeconds = 0.2f;
 
-    public State state = State.Normal;
-    public TileData? FirstTileSelected_InStateMultipleMatchedTiles;
-    public List<TileData> tilesPlayingAnimCollect = [];
-    public List<TileData>? otherTilesMatch;
+    private readonly BoardInput input;
+    private readonly BoardEffects effects;
+    private readonly BoardHint hint;
+    private readonly BoardShuffle shuffle;
+
     public BoardRender boardRender = null!;
     public Transform GridContainer = null!;
     public Transform? topBorderHolder;
-    public int currentJourneyScore;
-    public int targetJourneyScore;
     public GameObject? highlightVerticleHorizontalTileSelectedGameobject;
     public Func<Transform, MahjongTile> tilePrefab = null!;
-    public int sumTilesInGroup;
-    public MatchGridTile? matchGridTile;
     public Func<Transform, LineRenderer>? lineRendererPrefab;
     public Func<Transform, GameObject>? vfxCollect;
-    public TileData? curDragTile;
-    public LimitMove? curDragTile_LimitMove;
-    public Vector3 curDragTile_positionWhenPointerDown;
-    public Vector3 curDragTile_localPositionWhenPointerDown;
-    public GridPos curDragTile_GridPosWhenPointerDown;
-    public Rect curDragTileBounds;
-    public TileDragArea tileDragArea = TileDragArea.None;
-    public TileDragArea prevTileDragArea = TileDragArea.None;
-    public Vector3 pointerDownPosition;
-    public List<MatchedStep> matchSteps = [];
-    public GameObject? hintGameObject;
-    public Tween? tweenHint;
-    public GameManager? gameManager;
-    public List<TileData> tileHighlights = [];
-    public GameObject? handCursorTutGameobject;
-    public Func<Transform, GameObject>? handCursorPrefab;
-    public GridPos gridPosCacheForCalculateJourneyScore;
 
-    public event Action<MahjongTile, Vector3>? OnPointerDownEvent;
+    /// <summary>The effect played on each struck tile; none plays the strike without a picture.</summary>
+    public Func<Transform, GameObject>? vfxThunderAttack;
+    public Func<Transform, GameObject>? handCursorPrefab;
+
+    public MatchGridTile? matchGridTile;
+    public List<MatchedStep> matchSteps = [];
+    public GameManager? gameManager;
+
+    public MatchGrid()
+    {
+        input = new BoardInput(this);
+        effects = new BoardEffects(this);
+        hint = new BoardHint(this);
+        shuffle = new BoardShuffle(this);
+    }
+
     // Offered for the level flow to subscribe to; no gesture counts as this mistake.
 #pragma warning disable CS0067
     public event Action? OnMistakeSelectTile;
 #pragma warning restore CS0067
-    public event Action<TileData, TileData>? OnCollect2Tiles;
-    public event Action? OnCollect2TilesAnimCompleted;
-    public event Action<MahjongTile, Vector3>? OnPointerUpTrigger;
-    public event Action<MahjongTile, Vector3>? OnBadClickEvent;
-    public event Action<State, State>? OnStateChangedEvent;
-    public event Action? OnRemoveHintEvent;
-
-    public bool IsAlreadyHint { get; set; }
 
     /// <summary>Binds the level flow; none for a board played without one, as in level design.</summary>
     public void Init(GameManager? manager)
     {
         gameManager = manager;
-        tileDragArea = TileDragArea.None;
-        prevTileDragArea = TileDragArea.None;
-        tilesPlayingAnimCollect = [];
-        tileHighlights = [];
-        missionTileCollects = [];
+        input.ForgetSides();
+        effects.Init();
+        hint.Init();
     }
 
     /// <summary>Lays out a level's board: background and lines, a fresh model and one hidden view per tile.</summary>
     public virtual void Build(LevelPlayingInfo levelPlayingInfo)
     {
         boardRender.RenderBoardAndGridLine(levelPlayingInfo.totalRows, levelPlayingInfo.totalCols);
-        state = State.Normal;
+        input.ResetForBuild();
         DestroyGrid();
         var tiles = levelPlayingInfo.tiles ?? [];
         matchGridTile = new MatchGridTile(tiles, levelPlayingInfo.totalRows, levelPlayingInfo.totalCols);
@@ -104,9 +90,6 @@ public partial class MatchGrid : Component
             mark.transform.localScale = Vector3.One;
             mark.SetActive(false);
         }
-        FirstTileSelected_InStateMultipleMatchedTiles = null;
-        otherTilesMatch?.Clear();
-        curDragTile = null;
         foreach (var record in tiles)
         {
             var view = tilePrefab(GridContainer);
@@ -118,14 +101,14 @@ public partial class MatchGrid : Component
             AddTileEventListen(view);
         }
         FetchMatchStep();
-        BuildMission();
+        effects.BuildMission();
     }
 
     public virtual void DestroyGrid()
     {
         if (IsAlreadyHint) RemoveHint();
         if (matchGridTile != null) matchGridTile.Destroy();
-        tilesPlayingAnimCollect.Clear();
+        effects.ForgetCollecting();
     }
 
     public void FetchMatchStep() => matchSteps = matchGridTile?.GetMatchedSteps(-1) ?? [];
@@ -154,7 +137,7 @@ public partial class MatchGrid : Component
                 view.Deselect();
             }
         }
-        ClearDrag();
+        input.ClearDrag();
     }
 
     public void AddTileEventListen(MahjongTile view)
@@ -188,13 +171,4 @@ public partial class MatchGrid : Component
     public bool IsLevelPlaying => gameManager == null || gameManager.gameState == GameState.Playing;
 
     internal static MahjongTile? ViewOf(TileData? tile) => tile?.MahjongTileMono is MahjongTile { Exists: true } view ? view : null;
-
-    private void ClearDrag()
-    {
-        curDragTile = null;
-        tileDragArea = TileDragArea.None;
-        prevTileDragArea = TileDragArea.None;
-        curDragTile_LimitMove = null;
-        HighlightVerticleHorizontalTileSelected(false, GridPos.zero);
-    }
 }

@@ -91,6 +91,14 @@ public partial class MatchGridTile
         return (chosen.Tile, chosen.MatchedTilesAfterMove[0]);
     }
 
+    /// <summary>True for a step that pushes nothing: no slide, or a slide whose run on that side is empty.</summary>
+    public bool CheckMatchedStepIsSimple(MatchedStep matchedStep)
+    {
+        if (Directions.Same(matchedStep.Direction, Directions.None)) return true;
+        var side = Directions.AreaOf(matchedStep.Direction);
+        return side != TileDragArea.None && GetLimitMove(matchedStep.Tile).AreaOf(side).tilesStick.Count == 0;
+    }
+
     /// <summary>A step of another model expressed with this model's records, or null (with a warning) when they differ.</summary>
     public MatchedStep? GetMatchStep(MatchedStep matchedStepOfOtherMatchGridTile)
     {

@@ -10,7 +10,7 @@ public sealed class AnalysisTests : BoardTestState
     public void A_board_without_moves_gets_no_labels_and_an_error_line()
     {
         var f = BoardModelFixture.Parse("A B", "B A");
-        var labels = f.Board.ComputeStepsLabels();
+        var labels = new BoardAnalysis(f.Board).ComputeStepsLabels();
         Assert.All(f.Board.GetAllTiles(), t => Assert.Equal(-1, labels[t]));
         Assert.True(LogLines.Contains("Không có step nào khả thi"));
         Assert.False(LogLines.Contains("stepScore="));
@@ -27,7 +27,7 @@ public sealed class AnalysisTests : BoardTestState
             "C c _ _ _",
             "_ _ D _ d",
             "E _ _ _ e");
-        var labels = f.Board.ComputeStepsLabels();
+        var labels = new BoardAnalysis(f.Board).ComputeStepsLabels();
         Assert.Equal([0, 0, 0, 0, 0, 0], new[] { "A", "a", "B", "b", "C", "c" }.Select(t => labels[f[t]]));
         Assert.Equal([2, 2, 1, 1], new[] { "D", "d", "E", "e" }.Select(t => labels[f[t]]));
         Assert.All(f.Board.GetAllTiles(), t => Assert.NotNull(f.Board.GetTileAt(t.GridPos)));
@@ -45,8 +45,9 @@ public sealed class AnalysisTests : BoardTestState
             "_ _ B _ b _");
         var steps = f.Board.GetMatchedSteps(-1);
         var focus = new GridPos(4, 1);
-        var near = f.Board.EvaluateStepScore(f.Board, steps.Single(s => s.Tile == f["B"]), focus);
-        var adjacent = f.Board.EvaluateStepScore(f.Board, steps.Single(s => s.Tile == f["A"]), focus);
+        var analysis = new BoardAnalysis(f.Board);
+        var near = analysis.EvaluateStepScore(steps.Single(s => s.Tile == f["B"]), focus);
+        var adjacent = analysis.EvaluateStepScore(steps.Single(s => s.Tile == f["A"]), focus);
         Assert.Equal(new StepScore(0, 1f), near);
         Assert.Equal(0, adjacent.StuckClass);
         Assert.Equal(0.05f, adjacent.Distance, 1e-6f);
@@ -62,7 +63,7 @@ public sealed class AnalysisTests : BoardTestState
     {
         var f = BoardModelFixture.Parse(top, "_ _ _ _ t _");
         var step = new MatchedStep(f["T"], new GridPos(0, 1), [f["t"]], Directions.Right);
-        var score = f.Board.EvaluateStepScore(f.Board, step);
+        var score = new BoardAnalysis(f.Board).EvaluateStepScore(step);
         Assert.Equal(stuckClass, score.StuckClass);
         Assert.Equal(1f, score.Distance);
         Assert.Equal(stuckClass == 0, f.Board.CheckMatchedStepIsSimple(step));
@@ -74,36 +75,38 @@ public sealed class AnalysisTests : BoardTestState
     {
         var f = BoardModelFixture.Parse("A a _ B", "_ _ _ _", "_ C _ b", "_ _ _ _", "_ _ _ c");
         var steps = f.Board.GetMatchedSteps(-1);
-        Assert.True(f.Board.IsMatchedStepDiff1(steps[0]));
-        Assert.Contains(steps, f.Board.IsMatchedStepDiff2);
-        Assert.Contains(steps, f.Board.IsMatchedStepDiff3);
-        Assert.Equal(steps.Count, f.Board.GetAllMatchedStepSimple(steps).Count);
+        var analysis = new BoardAnalysis(f.Board);
+        Assert.True(analysis.IsMatchedStepDiff1(steps[0]));
+        Assert.Contains(steps, analysis.IsMatchedStepDiff2);
+        Assert.Contains(steps, analysis.IsMatchedStepDiff3);
+        Assert.Equal(steps.Count, analysis.GetAllMatchedStepSimple(steps).Count);
     }
 
     [Fact]
     public void Counts_of_kinds_and_side_by_side_tiles()
     {
         var f = BoardModelFixture.Parse("G G I I", "I I #41 #42", "X X B b");
-        Assert.Equal(4, f.Board.CountDifferentTiles());
-        Assert.Equal(4, f.Board.CountAdjacentTile());
-        Assert.False(f.Board.Have3AdjacentTile());
-        Assert.True(BoardModelFixture.Parse("A a", "_ a").Board.Have3AdjacentTile());
+        var analysis = new BoardAnalysis(f.Board);
+        Assert.Equal(4, analysis.CountDifferentTiles());
+        Assert.Equal(4, analysis.CountAdjacentTile());
+        Assert.False(analysis.Have3AdjacentTile());
+        Assert.True(new BoardAnalysis(BoardModelFixture.Parse("A a", "_ a").Board).Have3AdjacentTile());
     }
 
     [Fact]
     public void Ids_are_counted_by_their_number_of_pairs()
     {
-        var board = BoardModelFixture.Parse("#7 #7 #9 #9 #9 #9 X").Board;
-        Assert.Equal(1, board.CountTile1Pair());
-        Assert.Equal(1, board.CountTile2Pairs());
-        Assert.Equal(0, board.CountTile3Pairs());
+        var analysis = new BoardAnalysis(BoardModelFixture.Parse("#7 #7 #9 #9 #9 #9 X").Board);
+        Assert.Equal(1, analysis.CountTile1Pair());
+        Assert.Equal(1, analysis.CountTile2Pairs());
+        Assert.Equal(0, analysis.CountTile3Pairs());
     }
 
     [Fact]
     public void Aligned_equal_tiles_are_counted_per_pair_at_any_distance()
     {
         var f = BoardModelFixture.Parse("A _ _ a", "_ B _ _", "a b _ _");
-        var (count, positions) = f.Board.CountAlignedTilesAndGetAllPosOfThem();
+        var (count, positions) = new BoardAnalysis(f.Board).CountAlignedTilesAndGetAllPosOfThem();
         Assert.Equal(3, count);
         Assert.Equal([new GridPos(0, 0), new GridPos(0, 3), new GridPos(2, 0), new GridPos(1, 1), new GridPos(2, 1)], positions);
     }
@@ -112,11 +115,12 @@ public sealed class AnalysisTests : BoardTestState
     public void An_abba_rectangle_is_listed_once_from_each_row()
     {
         var f = BoardModelFixture.Parse("A _ B", "_ _ _", "B _ A");
-        var rectangles = f.Board.FindAllABBA_Rectangles();
+        var analysis = new BoardAnalysis(f.Board);
+        var rectangles = analysis.FindAllABBA_Rectangles();
         Assert.Equal(2, rectangles.Count);
         Assert.Equal((f.At(0, 0), f.At(2, 0)), (rectangles[0].topLeft, rectangles[0].bottomLeft));
         Assert.Equal((f.At(2, 0), f.At(0, 0)), (rectangles[1].topLeft, rectangles[1].bottomLeft));
-        Assert.Equal(2, f.Board.FilterABBA_Rectangles_NotAdjacentTiles(rectangles).Count);
+        Assert.Equal(2, analysis.FilterABBA_Rectangles_NotAdjacentTiles(rectangles).Count);
     }
 
     [Theory]
@@ -126,7 +130,7 @@ public sealed class AnalysisTests : BoardTestState
     public void Abab_lines_are_found_along_rows(string row, int lines)
     {
         var f = BoardModelFixture.Parse(row);
-        var found = f.Board.FindABABLines();
+        var found = new BoardAnalysis(f.Board).FindABABLines();
         Assert.Equal(lines, found.Count);
         if (row == "A B A B A") Assert.Equal([f.At(0, 1), f.At(0, 2), f.At(0, 3), f.At(0, 4)], found[1]);
     }

@@ -1,5 +1,7 @@
+using Tilvano.Game.Board.Analysis;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Generator;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Tests.Board.Fixtures;
 
@@ -18,7 +20,7 @@ public sealed class GeneratorTests : BoardTestState
         var holes = board.GetHoles();
         var obstacles = board.GetObstacles();
 
-        Assert.True(board.GenerateLevel(maxAttempts: 1000, holes: holes, fallback: true, obstacles: obstacles));
+        Assert.True(new BoardGenerator(board).GenerateLevel(maxAttempts: 1000, holes: holes, fallback: true, obstacles: obstacles));
 
         Assert.Equal(holes, board.GetHoles());
         Assert.Equal(obstacles, board.GetObstacles());
@@ -31,7 +33,7 @@ public sealed class GeneratorTests : BoardTestState
     public void An_odd_number_of_free_cells_leaves_one_cell_empty()
     {
         var board = new MatchGridTile([], 3, 3);
-        Assert.True(board.GenerateLevel(holes: [new GridPos(1, 1), new GridPos(0, 0)], fallback: true));
+        Assert.True(new BoardGenerator(board).GenerateLevel(holes: [new GridPos(1, 1), new GridPos(0, 0)], fallback: true));
         Assert.Equal(6, board.CountAllTilesNotObstacle());
         Assert.Equal(3, board.GetHoles().Count);
     }
@@ -41,7 +43,7 @@ public sealed class GeneratorTests : BoardTestState
     {
         var board = new MatchGridTile([], 2, 3);
         var both = new GridPos(0, 0);
-        Assert.True(board.GenerateLevel(holes: [both], obstacles: [both], fallback: true));
+        Assert.True(new BoardGenerator(board).GenerateLevel(holes: [both], obstacles: [both], fallback: true));
         Assert.True(board.GetTileAt(both)!.IsObstacle());
         Assert.Equal(4, board.CountAllTilesNotObstacle());
         Assert.Single(board.GetHoles());
@@ -51,9 +53,9 @@ public sealed class GeneratorTests : BoardTestState
     public void With_no_attempts_the_difficulty_layout_is_never_tested_and_the_fallback_decides()
     {
         var board = new MatchGridTile([], 1, 2);
-        Assert.False(board.GenerateLevel(maxAttempts: 0));
+        Assert.False(new BoardGenerator(board).GenerateLevel(maxAttempts: 0));
         Assert.False(LogLines.Contains(DifficultyWin));
-        Assert.True(board.GenerateLevel(maxAttempts: 0, fallback: true));
+        Assert.True(new BoardGenerator(board).GenerateLevel(maxAttempts: 0, fallback: true));
         Assert.True(LogLines.Contains("GenerateLevel success in 1 attempts. PlaceTilesRandomly"));
     }
 
@@ -63,7 +65,7 @@ public sealed class GeneratorTests : BoardTestState
         // One lock that needs more pairs than the board holds: each layout clears, none clears locked.
         var board = BoardModelFixture.Parse("A+1000 _").Board;
 
-        Assert.False(board.GenerateLevel(maxAttempts: 1000, fallback: true));
+        Assert.False(new BoardGenerator(board).GenerateLevel(maxAttempts: 1000, fallback: true));
 
         var wins = LogLines.Lines.Where(l => l.Message.StartsWith(DifficultyWin, StringComparison.Ordinal)).ToList();
         // A new layout follows every failed lock test, so each of the 1,000 + 100 layouts clears unlocked once.
@@ -82,7 +84,7 @@ public sealed class GeneratorTests : BoardTestState
             "_ _ A+5 _ _",
             "_ _ _ _ _",
             "_ _ _ _ _").Board;
-        Assert.True(board.GenerateLevel(fallback: true));
+        Assert.True(new BoardGenerator(board).GenerateLevel(fallback: true));
         var locked = board.GetAllLockedTiles();
         Assert.Equal([3, 5], locked.Select(t => t.lockSteps).Order());
         Assert.Equal(24, board.CountAllTilesNotObstacle());
@@ -93,8 +95,9 @@ public sealed class GeneratorTests : BoardTestState
     public void More_lock_counts_than_tiles_drop_the_extra_counts()
     {
         var board = new MatchGridTile([], 1, 2);
-        board.PlaceTilesRandomly(1);
-        board.ApplyLocksRandomly([2, 4, 6]);
+        var generator = new BoardGenerator(board);
+        generator.PlaceTilesRandomly(1);
+        generator.ApplyLocksRandomly([2, 4, 6]);
         Assert.Equal(2, board.GetAllLockedTiles().Count);
     }
 
@@ -105,7 +108,7 @@ public sealed class GeneratorTests : BoardTestState
     public void Pairs_of_the_distance_band_keep_their_distance(int minRadius, int maxRadius, int low, int high)
     {
         var board = new MatchGridTile([], 6, 6);
-        board.PlaceTilesWithDifficulty(4, minRadius: minRadius, maxRadius: maxRadius);
+        new BoardGenerator(board).PlaceTilesWithDifficulty(4, minRadius: minRadius, maxRadius: maxRadius);
         foreach (var pair in Pairs(board))
             Assert.InRange(GridPos.Delta(pair[0].GridPos, pair[1].GridPos), low, high);
     }
@@ -114,7 +117,7 @@ public sealed class GeneratorTests : BoardTestState
     public void Aligned_odds_of_one_keep_every_band_pair_in_a_row_or_column()
     {
         var board = new MatchGridTile([], 6, 6);
-        board.PlaceTilesWithDifficulty(5, minRadius: 2, alignedPercent: 1);
+        new BoardGenerator(board).PlaceTilesWithDifficulty(5, minRadius: 2, alignedPercent: 1);
         Assert.All(Pairs(board), p => Assert.True(p[0].GridPos.row == p[1].GridPos.row || p[0].GridPos.col == p[1].GridPos.col));
     }
 
@@ -122,7 +125,7 @@ public sealed class GeneratorTests : BoardTestState
     public void Misaligned_odds_of_one_keep_every_pair_off_each_others_lines()
     {
         var board = new MatchGridTile([], 6, 6);
-        board.PlaceTilesWithDifficulty(5, misalignedPercent: 1);
+        new BoardGenerator(board).PlaceTilesWithDifficulty(5, misalignedPercent: 1);
         Assert.All(Pairs(board), p => Assert.True(p[0].GridPos.row != p[1].GridPos.row && p[0].GridPos.col != p[1].GridPos.col));
     }
 
@@ -131,10 +134,10 @@ public sealed class GeneratorTests : BoardTestState
     {
         Seed(7);
         var plain = new MatchGridTile([], 4, 4);
-        plain.PlaceTilesWithDifficulty(8);
+        new BoardGenerator(plain).PlaceTilesWithDifficulty(8);
         Seed(7);
         var aligned = new MatchGridTile([], 4, 4);
-        aligned.PlaceTilesWithDifficulty(8, alignedPercent: 1);
+        new BoardGenerator(aligned).PlaceTilesWithDifficulty(8, alignedPercent: 1);
         Assert.Equal(plain.GetGridHash(), aligned.GetGridHash());
     }
 
@@ -145,7 +148,7 @@ public sealed class GeneratorTests : BoardTestState
         var order = TileHelper.GetRandomPairsOfSimple(10).Select(p => p.tile1).ToList();
         Seed(3);
         var board = new MatchGridTile([], 6, 6);
-        board.PlaceTilesWithDifficulty(10, adjacentPairsCount: 3);
+        new BoardGenerator(board).PlaceTilesWithDifficulty(10, adjacentPairsCount: 3);
         var pairs = Pairs(board).ToDictionary(p => p[0].TileId);
         Assert.All(order.Take(3), id => Assert.True(GridPos.IsAdjacent(pairs[id][0].GridPos, pairs[id][1].GridPos)));
     }
@@ -160,11 +163,11 @@ public sealed class GeneratorTests : BoardTestState
         {
             Seed(seed);
             var board = new MatchGridTile([], 4, 4);
-            board.PlaceTilesWithDifficulty(8, differentTilesCount: 3, maxAdjacentPairsCount: 1);
-            capped += board.CountAdjacentTile();
+            new BoardGenerator(board).PlaceTilesWithDifficulty(8, differentTilesCount: 3, maxAdjacentPairsCount: 1);
+            capped += new BoardAnalysis(board).CountAdjacentTile();
             Seed(seed);
-            board.PlaceTilesWithDifficulty(8, differentTilesCount: 3);
-            free += board.CountAdjacentTile();
+            new BoardGenerator(board).PlaceTilesWithDifficulty(8, differentTilesCount: 3);
+            free += new BoardAnalysis(board).CountAdjacentTile();
         }
         Assert.True(capped < free, $"capped {capped}, free {free}");
     }
@@ -173,7 +176,7 @@ public sealed class GeneratorTests : BoardTestState
     public void Plain_layouts_fill_the_free_cells_in_row_major_order()
     {
         var board = new MatchGridTile([], 3, 3);
-        board.PlaceTilesRandomly(3, [new GridPos(0, 1), new GridPos(2, 2)]);
+        new BoardGenerator(board).PlaceTilesRandomly(3, [new GridPos(0, 1), new GridPos(2, 2)]);
         Assert.Equal([new GridPos(0, 1), new GridPos(2, 1), new GridPos(2, 2)], board.GetHoles());
     }
 
@@ -186,7 +189,7 @@ public sealed class GeneratorTests : BoardTestState
         Assert.Equal([new GridPos(0, 0), new GridPos(0, 2), new GridPos(2, 0), new GridPos(2, 2)],
             board.GetPositionsInRadius(new GridPos(1, 1), 1, includeSelf: false));
         Assert.Equal(9, board.GetPositionsInRadius(new GridPos(1, 1), 1, includeSelf: true, includeAjacent: true).Count);
-        var (found, _, _) = board.GetRandom2AdjacentPositions([new GridPos(0, 0), new GridPos(1, 1)]);
+        var (found, _, _) = new BoardGenerator(board).GetRandom2AdjacentPositions([new GridPos(0, 0), new GridPos(1, 1)]);
         Assert.False(found);
     }
 

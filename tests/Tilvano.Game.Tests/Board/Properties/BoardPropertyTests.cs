@@ -1,5 +1,6 @@
 using CsCheck;
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Generator;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Tests.Board.Fixtures;
 
@@ -95,7 +96,7 @@ public sealed class BoardPropertyTests : BoardTestState
             var locks = board.GetAllLockedTiles().Select(t => t.lockSteps).ToList();
             var numPairs = (board.TotalRows * board.TotalCols - holes.Count - obstacles.Count) / 2;
 
-            if (!board.GenerateLevel(maxAttempts: 30, holes: holes, fallback: true, obstacles: obstacles)) return;
+            if (!new BoardGenerator(board).GenerateLevel(maxAttempts: 30, holes: holes, fallback: true, obstacles: obstacles)) return;
 
             Assert.True(board.CloneExcludeTileMono().PlaySimulatorToEnd());
             Assert.Equal(obstacles, board.GetObstacles());

@@ -1,10 +1,18 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Model;
 
-namespace Tilvano.Game.Board.Model;
+namespace Tilvano.Game.Board.Generator;
 
-public partial class MatchGridTile
+/// <summary>
+/// Lays fresh faces on one board's free cells: difficulty-steered or plain layouts, lock counts dealt to
+/// random tiles, and the retry loop that keeps only a layout the greedy solver clears. It writes the
+/// board it was given; holes and obstacles are the caller's to name.
+/// </summary>
+public sealed partial class BoardGenerator(MatchGridTile board)
 {
+    public MatchGridTile Board => board;
+
     private const int MaxFallbackTries = 100;
 
     /// <summary>
@@ -20,12 +28,12 @@ public partial class MatchGridTile
     {
         holes ??= [];
         obstacles ??= [];
-        var lockCounts = GetAllLockedTiles().ConvertAll(t => t.lockSteps);
+        var lockCounts = board.GetAllLockedTiles().ConvertAll(t => t.lockSteps);
         var excluded = new List<GridPos>(holes.Count + obstacles.Count);
         excluded.AddRange(holes);
         excluded.AddRange(obstacles);
-        foreach (var pos in obstacles) tiles2D[pos.row, pos.col] = new TileData(pos, 0, TileState.Obstacle);
-        var numPairs = (totalRows * totalCols - excluded.Count) / 2;
+        foreach (var pos in obstacles) board.AddTileAt(pos, new TileData(pos, 0, TileState.Obstacle));
+        var numPairs = (board.TotalRows * board.TotalCols - excluded.Count) / 2;
 
         void LayWithDifficulty() => PlaceTilesWithDifficulty(numPairs, differentTilesCount, adjacentPairsCount, minRadius,
             maxRadius, alignedPercent, misalignedPercent, maxAdjacentPairsCount, excluded);
@@ -33,11 +41,11 @@ public partial class MatchGridTile
         LayWithDifficulty();
         for (var attempt = 1; attempt <= maxAttempts; attempt++)
         {
-            if (CloneExcludeTileMono().PlaySimulatorToEnd())
+            if (board.CloneExcludeTileMono().PlaySimulatorToEnd())
             {
                 Log.Debug($"GenerateLevel success in {attempt} attempts. PlaceTilesWithDifficulty");
                 ApplyLocksRandomly(lockCounts);
-                if (CloneExcludeTileMono().PlaySimulatorToEnd()) return true;
+                if (board.CloneExcludeTileMono().PlaySimulatorToEnd()) return true;
             }
             // A layout whose locked copy failed is laid anew too: testing it again would only deal its
             // locks a second time on top of the first ones.
@@ -48,11 +56,11 @@ public partial class MatchGridTile
         PlaceTilesRandomly(numPairs, excluded);
         for (var attempt = 1; attempt <= MaxFallbackTries; attempt++)
         {
-            if (CloneExcludeTileMono().PlaySimulatorToEnd())
+            if (board.CloneExcludeTileMono().PlaySimulatorToEnd())
             {
                 Log.Debug($"GenerateLevel success in {attempt} attempts. PlaceTilesRandomly");
                 ApplyLocksRandomly(lockCounts);
-                if (CloneExcludeTileMono().PlaySimulatorToEnd()) return true;
+                if (board.CloneExcludeTileMono().PlaySimulatorToEnd()) return true;
             }
             if (attempt < MaxFallbackTries) PlaceTilesRandomly(numPairs, excluded);
         }
@@ -63,7 +71,7 @@ public partial class MatchGridTile
     public void ApplyLocksRandomly(List<int> lockStepsList)
     {
         if (lockStepsList == null || lockStepsList.Count == 0) return;
-        var tiles = TileHelper.Shuffle(GetAllTilesNotObstacle());
+        var tiles = TileHelper.Shuffle(board.GetAllTilesNotObstacle());
         for (var k = 0; k < tiles.Count && k < lockStepsList.Count; k++)
         {
             tiles[k].tileState = TileState.Lock;
@@ -83,17 +91,22 @@ public partial class MatchGridTile
 
     private void ClearTilesExceptObstacles()
     {
-        for (var r = 0; r < totalRows; r++)
-            for (var c = 0; c < totalCols; c++)
-                if (tiles2D[r, c] is { } tile && !tile.IsObstacle()) tiles2D[r, c] = null;
+        for (var r = 0; r < board.TotalRows; r++)
+        {
+            for (var c = 0; c < board.TotalCols; c++)
+            {
+                var cell = new GridPos(r, c);
+                if (board.GetTileAt(cell) is { } tile && !tile.IsObstacle()) board.RemoveTileAt(cell);
+            }
+        }
     }
 
     private List<GridPos> FreePositions(List<GridPos>? exceptGridPoses)
     {
         var except = new HashSet<GridPos>(exceptGridPoses ?? []);
-        var free = new List<GridPos>(totalRows * totalCols);
-        for (var r = 0; r < totalRows; r++)
-            for (var c = 0; c < totalCols; c++)
+        var free = new List<GridPos>(board.TotalRows * board.TotalCols);
+        for (var r = 0; r < board.TotalRows; r++)
+            for (var c = 0; c < board.TotalCols; c++)
                 if (!except.Contains(new GridPos(r, c))) free.Add(new GridPos(r, c));
         return free;
     }
@@ -112,6 +125,6 @@ public partial class MatchGridTile
     private void Place(TileData tile, GridPos pos)
     {
         tile.GridPos = pos;
-        tiles2D[pos.row, pos.col] = tile;
+        board.AddTileAt(pos, tile);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Tweening;
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Generator;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
@@ -9,7 +10,11 @@ using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Board.Controller;
 
-public partial class MatchGrid
+/// <summary>
+/// The shuffle: the board's tiles laid out anew on the same cells in a layout the greedy solver clears,
+/// keeping the board's own kinds when asked, with every tile jumping to the centre and back.
+/// </summary>
+public sealed class BoardShuffle(MatchGrid grid)
 {
     public const float ShuffleStepSeconds = 0.5f;
 
@@ -23,14 +28,14 @@ public partial class MatchGrid
     /// </summary>
     public void UseShuffle(Action? onCompleted, Action? onFailed, bool shouldKeepConsistentTiles)
     {
-        if (matchGridTile == null)
+        if (grid.matchGridTile is not { } model)
         {
             onFailed?.Invoke();
             return;
         }
-        CancelPendingPick();
-        BoardAudio.Play(World, a => a.SfxArrangeBoard);
-        var tiles = matchGridTile.GetAllTilesNotObstacle();
+        grid.Input.CancelPendingPick();
+        BoardAudio.Play(grid.World, a => a.SfxArrangeBoard);
+        var tiles = model.GetAllTilesNotObstacle();
         var catalogue = TileHelper.TileConfig;
         var challengeCount = tiles.Count(t => catalogue.IsTileInType(t.TileId, TypeOfTile.SpecialTileChallenge));
         List<int>? oldIds = null;
@@ -38,27 +43,27 @@ public partial class MatchGrid
         if (shouldKeepConsistentTiles)
         {
             oldStates = [];
-            oldIds = BuildPairIdList(tiles.Where(t => !catalogue.IsTileInType(t.TileId, TypeOfTile.SpecialTileChallenge)).ToList(), oldStates);
+            oldIds = MatchGrid.BuildPairIdList(tiles.Where(t => !catalogue.IsTileInType(t.TileId, TypeOfTile.SpecialTileChallenge)).ToList(), oldStates);
         }
         foreach (var tile in tiles)
         {
-            if (ViewOf(tile) is not { } view) continue;
+            if (MatchGrid.ViewOf(tile) is not { } view) continue;
             FadeShadowAndLabel(view, 0);
             view.MixJump(Vector3.Zero);
         }
-        this.Invoke(() => ShuffleLayoutStep(onCompleted, onFailed, shouldKeepConsistentTiles, challengeCount, oldIds, oldStates), ShuffleStepSeconds);
+        grid.Invoke(() => ShuffleLayoutStep(onCompleted, onFailed, shouldKeepConsistentTiles, challengeCount, oldIds, oldStates), ShuffleStepSeconds);
     }
 
     private void ShuffleLayoutStep(Action? onCompleted, Action? onFailed, bool keepKinds, int challengeCount, List<int>? oldIds, List<(TileState, TileState)>? oldStates)
     {
-        var live = matchGridTile!;
+        var live = grid.matchGridTile!;
         MatchGridTile? layout = null;
         MatchGridTile? generatorOnly = null;
         for (var attempt = 0; attempt < (keepKinds ? KeepKindsAttempts : 1) && layout == null; attempt++)
         {
             var copy = live.CloneExcludeTileMono();
             var obstacles = copy.GetObstacles();
-            if (!copy.GenerateLevel(0, 0, 0, 0, -1, -1, 0, 1000, copy.GetHoles(), true, obstacles))
+            if (!new BoardGenerator(copy).GenerateLevel(0, 0, 0, 0, -1, -1, 0, 1000, copy.GetHoles(), true, obstacles))
             {
                 Log.Info("matchgrid shuffle fail");
                 onFailed?.Invoke();
@@ -83,22 +88,22 @@ public partial class MatchGrid
         }
         Log.Info("matchgrid shuffle success");
         live.SyncWithOther(layout);
-        FetchMatchStep();
+        grid.FetchMatchStep();
         foreach (var tile in live.GetAllTilesNotObstacle())
         {
-            if (ViewOf(tile) is not { } view) continue;
+            if (MatchGrid.ViewOf(tile) is not { } view) continue;
             if (tile.tileState == TileState.TargetMissionCollect) view.SetSpriteMission(true);
             FadeShadowAndLabel(view, 1);
             view.ReversMixJump();
         }
-        this.Invoke(() => onCompleted?.Invoke(), ShuffleStepSeconds);
+        grid.Invoke(() => onCompleted?.Invoke(), ShuffleStepSeconds);
     }
 
     // Old pair i gives its id to new pair i; its mission marks go to the same places within the pair.
     private static void PutOldKindsBack(MatchGridTile copy, List<int> oldIds, List<(TileState, TileState)> oldStates)
     {
         var catalogue = TileHelper.TileConfig;
-        var pairs = BuildPairGridPosList(copy.GetAllTilesNotObstacle().Where(t => !catalogue.IsTileInType(t.TileId, TypeOfTile.SpecialTileChallenge)).ToList());
+        var pairs = MatchGrid.BuildPairGridPosList(copy.GetAllTilesNotObstacle().Where(t => !catalogue.IsTileInType(t.TileId, TypeOfTile.SpecialTileChallenge)).ToList());
         for (var i = 0; i < Math.Min(pairs.Count, oldIds.Count); i++)
         {
             var (a, b) = pairs[i];
@@ -132,27 +137,11 @@ public partial class MatchGrid
 
     private void FadeShadowAndLabel(View.MahjongTile view, float alpha)
     {
-        World.Tweens.Kill(view.shadowSpriteRenderer);
+        var world = grid.World;
+        world.Tweens.Kill(view.shadowSpriteRenderer);
         view.shadowSpriteRenderer.FadeTo(alpha, 0.25f).SetDelay(0.25f).LinkTo(view.gameObject);
         if (view.txtLockSteps is not { } label) return;
-        World.Tweens.Kill(label);
+        world.Tweens.Kill(label);
         label.FadeTo(alpha, 0.25f).LinkTo(view.gameObject);
-    }
-
-    /// <summary>Gives up a pending pick among several partners: the marks go and the board is back in <see cref="State.Normal"/>.</summary>
-    private void CancelPendingPick()
-    {
-        if (state != State.MultipleMatchedTiles) return;
-        foreach (var candidate in otherTilesMatch ?? [])
-        {
-            if (ViewOf(candidate) is not { } view) continue;
-            view.RemoveHighlightOtherMatchedTile();
-            view.ResetSortingOrder();
-        }
-        otherTilesMatch?.Clear();
-        ViewOf(FirstTileSelected_InStateMultipleMatchedTiles)?.Deselect();
-        FirstTileSelected_InStateMultipleMatchedTiles = null;
-        state = State.Normal;
-        OnStateChangedEvent?.Invoke(State.MultipleMatchedTiles, State.Normal);
     }
 }

@@ -1,8 +1,8 @@
-using Tilvano.Game.Board.Analysis;
+using Tilvano.Game.Board.Model;
 
-namespace Tilvano.Game.Board.Model;
+namespace Tilvano.Game.Board.Analysis;
 
-public partial class MatchGridTile
+public sealed partial class BoardAnalysis
 {
     /// <summary>
     /// Every A B / B A rectangle: two rows whose tiles in the same two columns read A B and B A. Each is
@@ -11,6 +11,9 @@ public partial class MatchGridTile
     public List<RectangleMatch> FindAllABBA_Rectangles()
     {
         var result = new List<RectangleMatch>();
+        var tiles2D = board.tiles2D;
+        var totalRows = board.TotalRows;
+        var totalCols = board.TotalCols;
         for (var c1 = 0; c1 < totalCols; c1++)
         {
             for (var c2 = c1 + 1; c2 < totalCols; c2++)
@@ -58,6 +61,9 @@ public partial class MatchGridTile
     public List<List<TileData>> FindABABLines()
     {
         var results = new List<List<TileData>>();
+        var tiles2D = board.tiles2D;
+        var totalRows = board.TotalRows;
+        var totalCols = board.TotalCols;
         for (var r = 0; r < totalRows; r++)
         {
             var line = new List<TileData>();

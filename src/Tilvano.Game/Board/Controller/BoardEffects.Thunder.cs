@@ -1,6 +1,5 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
-using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Core.Save;
@@ -8,13 +7,10 @@ using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Board.Controller;
 
-public partial class MatchGrid
+public sealed partial class BoardEffects
 {
     public const float ThunderSecondStrikeDelay = 0.3f;
     public const float ThunderSettleSeconds = 0.8f;
-
-    /// <summary>The effect played on each struck tile; none plays the strike without a picture.</summary>
-    public Func<Transform, GameObject>? vfxThunderAttack;
 
     private readonly List<RoutineHandle> thunderAttacks = [];
 
@@ -41,7 +37,7 @@ public partial class MatchGrid
     /// <summary>Runs a strike on the board controller, where autoplay can see it running.</summary>
     public void StartThunderAttack()
     {
-        var handle = StartCoroutine(ThunderAttackRoutine());
+        var handle = grid.StartCoroutine(ThunderAttackRoutine());
         if (handle.IsRunning) thunderAttacks.Add(handle);
     }
 
@@ -52,7 +48,7 @@ public partial class MatchGrid
     /// </summary>
     public IEnumerator<object?> ThunderAttackRoutine()
     {
-        var model = matchGridTile;
+        var model = grid.matchGridTile;
         if (model == null) yield break;
         var (first, second) = PickThunderTargets(model);
         if (first == null || second == null) yield break;
@@ -61,19 +57,19 @@ public partial class MatchGrid
         model.RemoveTileAt(second.GridPos);
         // The struck views report nothing more, and no move naming them survives the removal.
         foreach (var tile in new[] { first, second })
-            if (ViewOf(tile) is { } view) RemoveTileEventListen(view);
-        FetchMatchStep();
+            if (MatchGrid.ViewOf(tile) is { } view) grid.RemoveTileEventListen(view);
+        grid.FetchMatchStep();
         StrikeTile(first);
         yield return new WaitForSeconds(ThunderSecondStrikeDelay);
         StrikeTile(second);
         yield return new WaitForSeconds(ThunderSettleSeconds);
         // A board rebuilt meanwhile is another level's: this strike has nothing more to say about it.
-        if (!ReferenceEquals(matchGridTile, model)) yield break;
-        FetchMatchStep();
-        if (GameSession.IsBound && GameSession.World == World && DataManager.Instance.CurrentLevelPlayingInfo is { } playing)
+        if (!ReferenceEquals(grid.matchGridTile, model)) yield break;
+        grid.FetchMatchStep();
+        if (GameSession.IsBound && GameSession.World == grid.World && DataManager.Instance.CurrentLevelPlayingInfo is { } playing)
             playing.tiles = model.GetAllTiles();
-        var won = CheckWin();
-        var lost = !won && CheckLose();
+        var won = grid.CheckWin();
+        var lost = !won && grid.CheckLose();
         OnThunderAttackEnded?.Invoke(won, lost);
     }
 
@@ -83,19 +79,8 @@ public partial class MatchGrid
     private (TileData?, TileData?) PickThunderTargets(MatchGridTile model)
     {
         var held = new HashSet<TileData>(ReferenceEqualityComparer.Instance);
-        if (state == State.MultipleMatchedTiles)
-        {
-            if (FirstTileSelected_InStateMultipleMatchedTiles is { } firstSelected) held.Add(firstSelected);
-            if (otherTilesMatch != null) held.UnionWith(otherTilesMatch);
-        }
-        if (curDragTile != null)
-        {
-            held.Add(curDragTile);
-            if (curDragTile_LimitMove is { } limits)
-                foreach (var area in new[] { limits.LimitLeft, limits.LimitRight, limits.LimitUp, limits.LimitDown })
-                    held.UnionWith(area.tilesStick);
-        }
-        held.UnionWith(AutoPlayHeldTiles);
+        grid.Input.AddHeldTiles(held);
+        held.UnionWith(grid.AutoPlayHeldTiles);
         if (held.Count == 0) return model.GetRandom2TilesForThunderAttack();
 
         var catalogue = TileHelper.TileConfig;
@@ -112,9 +97,9 @@ public partial class MatchGrid
 
     private void StrikeTile(TileData tile)
     {
-        if (ViewOf(tile) is not { } view) return;
+        if (MatchGrid.ViewOf(tile) is not { } view) return;
         view.RemoveBoxCollider();
-        var effect = vfxThunderAttack;
-        view.PlayAnimDestroyByThunderAttack(effect == null ? null : () => effect(GridContainer), null);
+        var effect = grid.vfxThunderAttack;
+        view.PlayAnimDestroyByThunderAttack(effect == null ? null : () => effect(grid.GridContainer), null);
     }
 }

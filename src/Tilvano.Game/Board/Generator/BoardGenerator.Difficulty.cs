@@ -1,9 +1,10 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Model;
 
-namespace Tilvano.Game.Board.Model;
+namespace Tilvano.Game.Board.Generator;
 
-public partial class MatchGridTile
+public sealed partial class BoardGenerator
 {
     private const int OpenUpperDistance = 9999;
     private const int OpenLowerDistance = -1;
@@ -83,8 +84,8 @@ public partial class MatchGridTile
 
     private bool HasEqualNeighbour(GridPos pos, int tileId)
     {
-        foreach (var n in GetAdjacentPositions(pos))
-            if (tiles2D[n.row, n.col] is { } other && !other.IsObstacle() && other.TileId == tileId) return true;
+        foreach (var n in board.GetAdjacentPositions(pos))
+            if (board.GetTileAt(n) is { } other && !other.IsObstacle() && other.TileId == tileId) return true;
         return false;
     }
 

@@ -5,7 +5,7 @@ using Tilvano.Game.Board.View;
 
 namespace Tilvano.Game.Board.Controller;
 
-public partial class MatchGrid
+public sealed partial class BoardInput
 {
     /// <summary>
     /// The finger lifted: a pick among candidates, a slide (committed to the model, then kept when the tile
@@ -14,18 +14,18 @@ public partial class MatchGrid
     /// </summary>
     public void OnPointerUp(MahjongTile view, Vector3 p)
     {
-        if (!IsLevelPlaying || matchGridTile == null) return;
+        if (!grid.IsLevelPlaying || grid.matchGridTile == null) return;
         var old = state;
         var dist = Vector3.Distance(p, pointerDownPosition);
-        if (state == State.MultipleMatchedTiles)
+        if (state == MatchGrid.State.MultipleMatchedTiles)
         {
-            if (dist < ReleaseThreshold && otherTilesMatch != null && otherTilesMatch.Contains(view.TileData)) PickCandidate(view);
-            else if (dist < ReleaseThreshold) OnBadClickEvent?.Invoke(view, p);
+            if (dist < MatchGrid.ReleaseThreshold && otherTilesMatch != null && otherTilesMatch.Contains(view.TileData)) PickCandidate(view);
+            else if (dist < MatchGrid.ReleaseThreshold) OnBadClickEvent?.Invoke(view, p);
         }
         else
         {
             if (curDragTile == null) return;
-            ReleaseDrag(ViewOf(curDragTile) ?? view, p, dist);
+            ReleaseDrag(MatchGrid.ViewOf(curDragTile) ?? view, p, dist);
         }
         if (state != old) OnStateChangedEvent?.Invoke(old, state);
         OnPointerUpTrigger?.Invoke(view, p);
@@ -35,37 +35,37 @@ public partial class MatchGrid
     {
         foreach (var candidate in otherTilesMatch!)
         {
-            if (ViewOf(candidate) is not { } candidateView) continue;
+            if (MatchGrid.ViewOf(candidate) is not { } candidateView) continue;
             candidateView.RemoveHighlightOtherMatchedTile();
             candidateView.ResetSortingOrder();
         }
-        var first = FirstTileSelected_InStateMultipleMatchedTiles!;
+        var first = firstSelected!;
         view.Deselect();
         view.SetToTopSortingOrder(0);
-        if (ViewOf(first) is { } firstView)
+        if (MatchGrid.ViewOf(first) is { } firstView)
         {
             firstView.Deselect();
             firstView.SetToTopSortingOrder(0);
         }
         otherTilesMatch.Clear();
-        FirstTileSelected_InStateMultipleMatchedTiles = null;
-        state = State.Normal;
+        firstSelected = null;
+        state = MatchGrid.State.Normal;
         // The picked partner stood still: the slide of the score mission belongs to the first tile.
-        Collect2Tiles(view.TileData, first, gridPosCacheForCalculateJourneyScore, null, moved: first);
+        grid.Collect2Tiles(view.TileData, first, pickStartCell, null, moved: first);
     }
 
     private void ReleaseDrag(MahjongTile view, Vector3 p, float dist)
     {
-        var model = matchGridTile!;
+        var model = grid.matchGridTile!;
         var tile = curDragTile!;
-        var stuck = curDragTile_LimitMove == null ? [] : model.GetTilesStick(curDragTile_LimitMove, tileDragArea);
-        if (dist > ReleaseThreshold)
+        var stuck = curDragTileLimitMove == null ? [] : model.GetTilesStick(curDragTileLimitMove, tileDragArea);
+        if (dist > MatchGrid.ReleaseThreshold)
         {
             var cell = model.GetGridPosByLocalPosition(view.transform.localPosition);
-            if (cell.row >= 0 && cell != curDragTile_GridPosWhenPointerDown && IsReachedBySlide(tile, cell)) CommitSlide(view, tile, stuck, cell, p);
+            if (cell.row >= 0 && cell != gridPosWhenPointerDown && IsReachedBySlide(tile, cell)) CommitSlide(view, tile, stuck, cell, p);
             else
             {
-                RevertViews(view, stuck, RevertSeconds);
+                RevertViews(view, stuck, MatchGrid.RevertSeconds);
                 MatchOrShake(view, p);
             }
         }
@@ -84,7 +84,7 @@ public partial class MatchGrid
     // there would put two records on one cell and lose one of them.
     private bool IsReachedBySlide(TileData tile, GridPos cell)
     {
-        if (tileDragArea == TileDragArea.None || curDragTile_LimitMove is not { } limits || !limits.CanMoveTo(cell)) return false;
+        if (tileDragArea == TileDragArea.None || curDragTileLimitMove is not { } limits || !limits.CanMoveTo(cell)) return false;
         var from = tile.GridPos;
         return tileDragArea switch
         {
@@ -99,7 +99,7 @@ public partial class MatchGrid
     // however the views round at half cells.
     private void CommitSlide(MahjongTile view, TileData tile, List<TileData> stuck, GridPos cell, Vector3 p)
     {
-        var model = matchGridTile!;
+        var model = grid.matchGridTile!;
         var fromCell = tile.GridPos;
         var fromStuck = model.GetGridPosOfTiles(stuck);
         var step = GetVector3Direction(tileDragArea);
@@ -112,51 +112,51 @@ public partial class MatchGrid
         for (var i = stuck.Count - 1; i >= 0; i--)
         {
             model.ChangeGridPosOfTile(stuck[i], landing[i]);
-            ViewOf(stuck[i])?.ResetSortingOrder();
+            MatchGrid.ViewOf(stuck[i])?.ResetSortingOrder();
         }
         var partners = model.GetMatchedTiles(tile);
         if (partners.Count == 0)
         {
-            BoardAudio.Play(World, a => a.SfxDeselectTile);
+            BoardAudio.Play(grid.World, a => a.SfxDeselectTile);
             model.ChangeGridPosOfTile(tile, fromCell);
             for (var i = 0; i < stuck.Count; i++) model.ChangeGridPosOfTile(stuck[i], fromStuck[i]);
             view.ResetSortingOrder();
-            foreach (var s in stuck) ViewOf(s)?.ResetSortingOrder();
-            RevertViews(view, stuck, RevertSeconds);
+            foreach (var s in stuck) MatchGrid.ViewOf(s)?.ResetSortingOrder();
+            RevertViews(view, stuck, MatchGrid.RevertSeconds);
             OnBadClickEvent?.Invoke(view, p);
             return;
         }
         model.SyncLocalPosByGridPos(tile);
         foreach (var s in stuck)
-            if (ViewOf(s) != null) model.SyncLocalPosByGridPos(s);
-        MatchTileWithOther(tile, partners, curDragTile_GridPosWhenPointerDown);
+            if (MatchGrid.ViewOf(s) != null) model.SyncLocalPosByGridPos(s);
+        MatchTileWithOther(tile, partners, gridPosWhenPointerDown);
     }
 
     private void RevertViews(MahjongTile view, List<TileData> stuck, float seconds)
     {
         if (seconds <= 0)
         {
-            view.transform.localPosition = curDragTile_localPositionWhenPointerDown;
-            SetLocalPosTileStickDependOn(stuck, tileDragArea, curDragTile_localPositionWhenPointerDown);
+            view.transform.localPosition = localPositionWhenPointerDown;
+            SetLocalPosTileStickDependOn(stuck, tileDragArea, localPositionWhenPointerDown);
             return;
         }
-        view.transform.MoveLocalTo(curDragTile_localPositionWhenPointerDown, seconds).LinkTo(view.gameObject);
-        DoLocalMoveTileStickDependeOn(stuck, tileDragArea, curDragTile_localPositionWhenPointerDown, seconds);
+        view.transform.MoveLocalTo(localPositionWhenPointerDown, seconds).LinkTo(view.gameObject);
+        DoLocalMoveTileStickDependeOn(stuck, tileDragArea, localPositionWhenPointerDown, seconds);
     }
 
     /// <summary>A tap: collect with what the tile sees, or shake every matchable tile of its kind as a refusal.</summary>
     private void MatchOrShake(MahjongTile view, Vector3 p)
     {
-        var model = matchGridTile!;
+        var model = grid.matchGridTile!;
         var partners = model.GetMatchedTiles(view.TileData);
         if (partners.Count > 0)
         {
             MatchTileWithOther(view.TileData, partners, view.TileData.GridPos);
             return;
         }
-        BoardAudio.Play(World, a => a.SfxSelectTile);
+        BoardAudio.Play(grid.World, a => a.SfxSelectTile);
         view.Deselect();
-        foreach (var same in model.GetAllTilesSameWith(view.TileData)) ViewOf(same)?.Shake();
+        foreach (var same in model.GetAllTilesSameWith(view.TileData)) MatchGrid.ViewOf(same)?.Shake();
         OnBadClickEvent?.Invoke(view, p);
     }
 
@@ -165,28 +165,45 @@ public partial class MatchGrid
     {
         if (partners.Count >= 2)
         {
-            FirstTileSelected_InStateMultipleMatchedTiles = tile;
-            state = State.MultipleMatchedTiles;
-            gridPosCacheForCalculateJourneyScore = startCell;
-            ViewOf(tile)?.Select(true);
+            firstSelected = tile;
+            state = MatchGrid.State.MultipleMatchedTiles;
+            pickStartCell = startCell;
+            MatchGrid.ViewOf(tile)?.Select(true);
             (otherTilesMatch ??= []).Clear();
             foreach (var partner in partners)
             {
-                ViewOf(partner)?.HighlightOtherMatchedTile();
+                MatchGrid.ViewOf(partner)?.HighlightOtherMatchedTile();
                 otherTilesMatch.Add(partner);
             }
             return;
         }
         if (partners.Count == 1)
         {
-            state = State.Normal;
+            state = MatchGrid.State.Normal;
             var partner = partners[0];
-            foreach (var v in new[] { ViewOf(tile), ViewOf(partner) })
+            foreach (var v in new[] { MatchGrid.ViewOf(tile), MatchGrid.ViewOf(partner) })
             {
                 v?.Deselect();
                 v?.SetToTopSortingOrder(0);
             }
-            Collect2Tiles(tile, partner, startCell, null);
+            grid.Collect2Tiles(tile, partner, startCell, null);
         }
+    }
+
+    /// <summary>Gives up a pending pick among several partners: the marks go and the board is back in <see cref="MatchGrid.State.Normal"/>.</summary>
+    public void CancelPendingPick()
+    {
+        if (state != MatchGrid.State.MultipleMatchedTiles) return;
+        foreach (var candidate in otherTilesMatch ?? [])
+        {
+            if (MatchGrid.ViewOf(candidate) is not { } view) continue;
+            view.RemoveHighlightOtherMatchedTile();
+            view.ResetSortingOrder();
+        }
+        otherTilesMatch?.Clear();
+        MatchGrid.ViewOf(firstSelected)?.Deselect();
+        firstSelected = null;
+        state = MatchGrid.State.Normal;
+        OnStateChangedEvent?.Invoke(MatchGrid.State.MultipleMatchedTiles, MatchGrid.State.Normal);
     }
 }

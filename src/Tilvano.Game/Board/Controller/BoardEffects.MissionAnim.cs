@@ -10,7 +10,7 @@ using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Board.Controller;
 
-public partial class MatchGrid
+public sealed partial class BoardEffects
 {
     public const float MissionTrayFinishFallbackSeconds = 1.1f;
 
@@ -20,17 +20,17 @@ public partial class MatchGrid
     /// </summary>
     public void PlayAnimShowMission(Action? onComplete)
     {
-        if (JourneyGroup?.journeyLevelType != JourneyLevelType.MissionCollectTile || missionContainer == null)
+        if (grid.JourneyGroup?.journeyLevelType != JourneyLevelType.MissionCollectTile || grid.missionContainer == null)
         {
             onComplete?.Invoke();
             return;
         }
-        var tray = missionContainer;
+        var tray = grid.missionContainer;
         tray.gameObject.SetActive(true);
-        var rest = missionPosHolder is { } holder ? TrayRestPosition(holder, tray.position.Z) : tray.position;
-        missionSquare2?.FadeTo(0, 0);
-        if (missionContainer2 != null) missionContainer2.position = rest;
-        if (missionDimmedSpriteRenderer is { } dimmer)
+        var rest = grid.missionPosHolder is { } holder ? TrayRestPosition(holder, tray.position.Z) : tray.position;
+        grid.missionSquare2?.FadeTo(0, 0);
+        if (grid.missionContainer2 != null) grid.missionContainer2.position = rest;
+        if (grid.missionDimmedSpriteRenderer is { } dimmer)
         {
             dimmer.gameObject.SetActive(true);
             dimmer.color = new Color(0, 0, 0, 0.78431374f);
@@ -38,19 +38,19 @@ public partial class MatchGrid
         }
         tray.position = Vector3.Zero;
         tray.localScale = Vector3.One;
-        var seq = World.Tweens.Sequence()
+        var seq = grid.World.Tweens.Sequence()
             .Append(tray.ScaleTo(1.3f, 0.25f))
             .Append(tray.ScaleTo(1f, 0.1f))
-            .AppendCallback(() => BoardAudio.Play(World, a => a.SfxPop))
+            .AppendCallback(() => BoardAudio.Play(grid.World, a => a.SfxPop))
             .AppendInterval(1f)
             .Append(tray.MoveTo(rest, 0.35f).SetEase(Ease.InBack));
-        if (missionSquare != null) seq.Join(missionSquare.FadeTo(0, 0.2f));
-        if (missionSquare2 != null) seq.Append(missionSquare2.FadeTo(0.5f, 0.2f));
+        if (grid.missionSquare != null) seq.Join(grid.missionSquare.FadeTo(0, 0.2f));
+        if (grid.missionSquare2 != null) seq.Append(grid.missionSquare2.FadeTo(0.5f, 0.2f));
         else seq.AppendInterval(0.2f);
         seq.LinkTo(tray.gameObject).OnComplete(() =>
         {
-            missionSquare2?.FadeTo(0, 0);
-            missionSquare?.FadeTo(0.5f, 0);
+            grid.missionSquare2?.FadeTo(0, 0);
+            grid.missionSquare?.FadeTo(0.5f, 0);
             onComplete?.Invoke();
         });
     }
@@ -60,7 +60,7 @@ public partial class MatchGrid
     private Vector3 TrayRestPosition(Transform holder, float z)
     {
         var at = holder.position;
-        if (holder.gameObject.GetComponentInParent<Canvas>() is { renderMode: RenderMode.ScreenSpaceOverlay } && World.Drawing.MainCamera is { } camera)
+        if (holder.gameObject.GetComponentInParent<Canvas>() is { renderMode: RenderMode.ScreenSpaceOverlay } && grid.World.Drawing.MainCamera is { } camera)
             at = camera.ScreenToWorldPoint(new Vector3(at.X, at.Y, 0));
         return new Vector3(at.X, at.Y, z);
     }
@@ -72,7 +72,7 @@ public partial class MatchGrid
     /// </summary>
     public void PlayAnimMissionComplete(Action? onComplete)
     {
-        var views = (matchGridTile?.GetAllTiles() ?? []).Select(t => ViewOf(t)).OfType<MahjongTile>().ToList();
+        var views = (grid.matchGridTile?.GetAllTiles() ?? []).Select(t => MatchGrid.ViewOf(t)).OfType<MahjongTile>().ToList();
         var done = 0;
         var finished = false;
         void Finish()
@@ -85,7 +85,7 @@ public partial class MatchGrid
         {
             view.shadowSpriteRenderer.FadeTo(0, 0.15f).LinkTo(view.gameObject);
             var inner = view.tileContainer;
-            World.Tweens.Sequence()
+            grid.World.Tweens.Sequence()
                 .Append(inner.ScaleTo(0.65f, 0.15f).SetDelay(GameRandom.Global.Range(0f, 0.5f)))
                 .Append(inner.ScaleTo(0f, 0.35f))
                 .LinkTo(view.gameObject)
@@ -94,23 +94,23 @@ public partial class MatchGrid
                     if (++done == views.Count) Finish();
                 });
         }
-        this.Invoke(Finish, MissionTrayFinishFallbackSeconds);
+        grid.Invoke(Finish, MissionTrayFinishFallbackSeconds);
     }
 
     private void FinishTray(Action? onComplete)
     {
-        if (missionContainer == null)
+        if (grid.missionContainer == null)
         {
-            this.Invoke(() => onComplete?.Invoke(), 0.15f + 0.7f + 0.2f);
+            grid.Invoke(() => onComplete?.Invoke(), 0.15f + 0.7f + 0.2f);
             return;
         }
-        var tray = missionContainer;
-        World.Tweens.Sequence()
+        var tray = grid.missionContainer;
+        grid.World.Tweens.Sequence()
             .AppendInterval(0.15f)
             .Append(tray.MoveTo(Vector3.Zero, 0.35f))
             .Append(tray.ScaleTo(1.3f, 0.25f))
             .Append(tray.ScaleTo(1f, 0.1f))
             .LinkTo(tray.gameObject)
-            .OnComplete(() => this.Invoke(() => onComplete?.Invoke(), 0.2f));
+            .OnComplete(() => grid.Invoke(() => onComplete?.Invoke(), 0.2f));
     }
 }

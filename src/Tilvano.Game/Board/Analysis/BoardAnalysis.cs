@@ -1,13 +1,21 @@
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Model;
 
-namespace Tilvano.Game.Board.Model;
+namespace Tilvano.Game.Board.Analysis;
 
-public partial class MatchGridTile
+/// <summary>
+/// Measures of one board for level design and the difficulty meter: counts of kinds, pairs and
+/// alignments, the A B / B A and A B A B patterns, how simple a move is, and the play order of a
+/// play-through. It reads the board as it stands at each call and never changes it.
+/// </summary>
+public sealed partial class BoardAnalysis(MatchGridTile board)
 {
+    public MatchGridTile Board => board;
+
     /// <summary>Kinds among the non-obstacle tiles, a group of faces counting once.</summary>
     public int CountDifferentTiles()
     {
-        var remaining = GetAllTilesNotObstacle();
+        var remaining = board.GetAllTilesNotObstacle();
         var kinds = 0;
         while (remaining.Count > 0)
         {
@@ -18,19 +26,19 @@ public partial class MatchGridTile
         return kinds;
     }
 
-    public List<GridPos> GetGridPosNoHaveTile() => GetHoles();
+    public List<GridPos> GetGridPosNoHaveTile() => board.GetHoles();
 
     /// <summary>Side-by-side equal tiles, each tile counted in one pairing at most.</summary>
     public int CountAdjacentTile()
     {
-        var walk = GetGridPosOfTiles(GetAllTilesNotObstacle());
+        var walk = board.GetGridPosOfTiles(board.GetAllTilesNotObstacle());
         var inWalk = new HashSet<GridPos>(walk);
         var total = 0;
         foreach (var pos in walk)
         {
             if (!inWalk.Contains(pos)) continue;
-            var id = GetTileAt(pos)!.TileId;
-            var neighbours = GetAdjacentPositions(pos).Where(n => inWalk.Contains(n) && GetTileAt(n)!.TileId == id).ToList();
+            var id = board.GetTileAt(pos)!.TileId;
+            var neighbours = board.GetAdjacentPositions(pos).Where(n => inWalk.Contains(n) && board.GetTileAt(n)!.TileId == id).ToList();
             if (neighbours.Count == 0) continue;
             total += neighbours.Count;
             inWalk.Remove(pos);
@@ -41,10 +49,10 @@ public partial class MatchGridTile
 
     public bool Have3AdjacentTile()
     {
-        foreach (var tile in GetAllTilesNotObstacle())
+        foreach (var tile in board.GetAllTilesNotObstacle())
         {
-            var same = GetAdjacentPositions(tile.GridPos)
-                .Count(n => GetTileAt(n) is { } o && !o.IsObstacle() && o.TileId == tile.TileId);
+            var same = board.GetAdjacentPositions(tile.GridPos)
+                .Count(n => board.GetTileAt(n) is { } o && !o.IsObstacle() && o.TileId == tile.TileId);
             if (same >= 2) return true;
         }
         return false;
@@ -60,7 +68,7 @@ public partial class MatchGridTile
 
     /// <summary>Tile ids whose non-obstacle tiles number exactly 2 × <paramref name="n"/>.</summary>
     public int CountTileNPairs(int n) =>
-        GetAllTilesNotObstacle().GroupBy(t => t.TileId).Count(g => g.Count() == 2 * n);
+        board.GetAllTilesNotObstacle().GroupBy(t => t.TileId).Count(g => g.Count() == 2 * n);
 
     public int CountTile1Pair() => CountTileNPairs(1);
 
@@ -72,15 +80,15 @@ public partial class MatchGridTile
 
     private (int, List<GridPos>) CountAligned(Func<GridPos, GridPos, MatchGridTile, bool> counts)
     {
-        var walk = GetGridPosOfTiles(GetAllTilesNotObstacle());
+        var walk = board.GetGridPosOfTiles(board.GetAllTilesNotObstacle());
         var positions = new List<GridPos>();
         var count = 0;
         for (var i = 0; i < walk.Count; i++)
         {
             var pos = walk[i];
-            var id = GetTileAt(pos)!.TileId;
+            var id = board.GetTileAt(pos)!.TileId;
             var partners = walk.Where(o => o != pos && (o.row == pos.row || o.col == pos.col)
-                && GetTileAt(o)!.TileId == id && counts(pos, o, this)).ToList();
+                && board.GetTileAt(o)!.TileId == id && counts(pos, o, board)).ToList();
             if (partners.Count == 0) continue;
             positions.Add(pos);
             positions.AddRange(partners);

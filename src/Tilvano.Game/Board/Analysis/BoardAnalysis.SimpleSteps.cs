@@ -1,15 +1,9 @@
-namespace Tilvano.Game.Board.Model;
+using Tilvano.Game.Board.Model;
 
-public partial class MatchGridTile
+namespace Tilvano.Game.Board.Analysis;
+
+public sealed partial class BoardAnalysis
 {
-    /// <summary>True for a step that pushes nothing: no slide, or a slide whose run on that side is empty.</summary>
-    public bool CheckMatchedStepIsSimple(MatchedStep matchedStep)
-    {
-        if (Directions.Same(matchedStep.Direction, Directions.None)) return true;
-        var side = Directions.AreaOf(matchedStep.Direction);
-        return side != TileDragArea.None && GetLimitMove(matchedStep.Tile).AreaOf(side).tilesStick.Count == 0;
-    }
-
     public List<MatchedStep> GetAllMatchedStepSimple(List<MatchedStep> matchedSteps) =>
         matchedSteps.Where(s => IsMatchedStepDiff1(s) || IsMatchedStepDiff2(s) || IsMatchedStepDiff3(s)).ToList();
 
@@ -25,6 +19,6 @@ public partial class MatchGridTile
     public bool IsMatchedStepDiff3(MatchedStep matchedStep)
     {
         var side = Directions.AreaOf(matchedStep.Direction);
-        return side != TileDragArea.None && GetLimitMove(matchedStep.Tile).AreaOf(side).tilesStick.Count == 0;
+        return side != TileDragArea.None && board.GetLimitMove(matchedStep.Tile).AreaOf(side).tilesStick.Count == 0;
     }
 }

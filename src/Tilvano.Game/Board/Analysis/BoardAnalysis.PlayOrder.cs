@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Text;
 using Tilvano.Engine.Diagnostics;
-using Tilvano.Game.Board.Analysis;
+using Tilvano.Game.Board.Model;
 
-namespace Tilvano.Game.Board.Model;
+namespace Tilvano.Game.Board.Analysis;
 
-public partial class MatchGridTile
+public sealed partial class BoardAnalysis
 {
     private const float NoMoveClosenessFactor = 0.01f;
 
@@ -16,14 +16,15 @@ public partial class MatchGridTile
     /// </summary>
     public Dictionary<TileData, int> ComputeStepsLabels()
     {
-        var sources = GetAllTilesNotObstacle();
-        var copy = Clone();
+        var sources = board.GetAllTilesNotObstacle();
+        var copy = board.Clone();
+        var rating = new BoardAnalysis(copy);
         var sourceOf = new Dictionary<TileData, TileData>(ReferenceEqualityComparer.Instance);
         foreach (var source in sources) sourceOf[copy.GetTileAt(source.GridPos)!] = source;
 
         var recorded = new List<(MatchedStep Step, TileData Partner)>();
         GridPos? lastFocus = null;
-        var cap = totalRows * totalCols + 10;
+        var cap = board.TotalRows * board.TotalCols + 10;
         for (var n = 0; n < cap && copy.CountAllTilesNotObstacle() > 0; n++)
         {
             var steps = copy.GetMatchedSteps(-1);
@@ -33,10 +34,10 @@ public partial class MatchGridTile
                 break;
             }
             var best = steps[0];
-            var bestScore = EvaluateStepScore(copy, best, lastFocus);
+            var bestScore = rating.EvaluateStepScore(best, lastFocus);
             for (var i = 1; i < steps.Count; i++)
             {
-                var score = EvaluateStepScore(copy, steps[i], lastFocus);
+                var score = rating.EvaluateStepScore(steps[i], lastFocus);
                 if (score.CompareTo(bestScore) >= 0) continue;
                 best = steps[i];
                 bestScore = score;
@@ -62,11 +63,11 @@ public partial class MatchGridTile
     }
 
     /// <summary>
-    /// Rates a step: slides by how many tiles they push (0, 1–2, 3 or more) then by their length; every
-    /// step also by its distance from the last focus, a side-by-side pair that needs no slide counting
-    /// that distance a hundredth.
+    /// Rates a step of this board as it stands: slides by how many tiles they push (0, 1–2, 3 or more)
+    /// then by their length; every step also by its distance from the last focus, a side-by-side pair
+    /// that needs no slide counting that distance a hundredth.
     /// </summary>
-    public StepScore EvaluateStepScore(MatchGridTile grid, MatchedStep step, GridPos? lastFocusPos = null)
+    public StepScore EvaluateStepScore(MatchedStep step, GridPos? lastFocusPos = null)
     {
         var slides = step.Direction.LengthSquared() >= 1e-10f;
         var stuck = 0;
@@ -74,7 +75,7 @@ public partial class MatchGridTile
         if (slides)
         {
             var side = Directions.AreaOf(step.Direction);
-            stuck = side == TileDragArea.None ? 0 : grid.GetLimitMove(step.Tile).AreaOf(side).tilesStick.Count;
+            stuck = side == TileDragArea.None ? 0 : board.GetLimitMove(step.Tile).AreaOf(side).tilesStick.Count;
             distance = GridPos.Delta(step.Tile.GridPos, step.ToGridPos);
         }
         if (lastFocusPos is { } focus)
@@ -103,9 +104,9 @@ public partial class MatchGridTile
             text.AppendLine(string.Format(c, "{0}: pos({1},{2}) move to pos({3},{4}), stepScore={5}, totalScore={6}",
                 i, step.FromGridPos.row, step.FromGridPos.col, step.ToGridPos.row, step.ToGridPos.col, score, total));
         }
-        if (totalRows == 10 && totalCols == 8)
+        if (board.TotalRows == 10 && board.TotalCols == 8)
             text.AppendLine(string.Format(c, "Final bonus score for table size 10x8: 106, grand total score={0}", total + 106));
-        else if (totalRows == 8 && totalCols == 6)
+        else if (board.TotalRows == 8 && board.TotalCols == 6)
             text.AppendLine(string.Format(c, "Final bonus score for table size 8x6: 55, grand total score={0}", total + 55));
         Log.Debug(text.ToString());
     }
