@@ -8,24 +8,37 @@ namespace Tilvano.Engine.Raylib;
 
 /// <summary>
 /// Reads raylib's devices into the engine's per-frame input: the mouse is finger 0, positions are turned
-/// into engine pixels (y up), held keys are mapped, and every character typed since the last frame is kept.
+/// into engine pixels (y up), keys are mapped, and every character typed since the last frame is kept. A
+/// key or a click pressed and let go between two frames still counts, in order (see <see cref="PressSequencer{T}"/>).
 /// </summary>
 public sealed class RaylibInput
 {
+    private static readonly Dictionary<KeyboardKey, Key> EngineKeyOf = KeyMap.Pairs.ToDictionary(p => p.Raylib, p => p.Key);
+
     private readonly InputFrame frame = new();
     private readonly StringBuilder typed = new();
+    private readonly PressSequencer<Key> keys = new();
+    private readonly PressSequencer<MouseButton> mouse = new();
+    private readonly List<Key> keysDown = [];
+    private readonly List<Key> keysPressed = [];
 
     /// <summary>This frame's input; the same object is refilled every call.</summary>
     public InputFrame Read(int windowHeight)
     {
-        var mouse = RL.GetMousePosition();
-        frame.PointerPosition = new Vector2(mouse.X, PixelSpace.FlipY(mouse.Y, windowHeight));
-        frame.PointerHeld = RL.IsMouseButtonDown(MouseButton.Left);
+        var position = RL.GetMousePosition();
+        frame.PointerPosition = new Vector2(position.X, PixelSpace.FlipY(position.Y, windowHeight));
+        MouseButton[] left = [MouseButton.Left];
+        frame.PointerHeld = mouse.Next(RL.IsMouseButtonDown(MouseButton.Left) ? left : [], RL.IsMouseButtonPressed(MouseButton.Left) ? left : []).Count > 0;
         frame.ScrollDelta = RL.GetMouseWheelMove();
 
-        frame.KeysHeld.Clear();
+        keysDown.Clear();
         foreach (var (key, raylibKey) in KeyMap.Pairs)
-            if (RL.IsKeyDown(raylibKey)) frame.KeysHeld.Add(key);
+            if (RL.IsKeyDown(raylibKey)) keysDown.Add(key);
+        keysPressed.Clear();
+        for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+            if (EngineKeyOf.TryGetValue((KeyboardKey)code, out var key)) keysPressed.Add(key);
+        frame.KeysHeld.Clear();
+        frame.KeysHeld.UnionWith(keys.Next(keysDown, keysPressed));
 
         typed.Clear();
         for (var codePoint = RL.GetCharPressed(); codePoint != 0; codePoint = RL.GetCharPressed())
