@@ -150,6 +150,15 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>Holds a key down for a number of frames, then releases it in the next.</summary>
+    public void HoldKey(Key key, int frames)
+    {
+        input.KeysHeld.Add(key);
+        Step(frames);
+        input.KeysHeld.Remove(key);
+        Step();
+    }
+
     /// <summary>Types text in one frame, as a keyboard's character input.</summary>
     public void TypeText(string text)
     {

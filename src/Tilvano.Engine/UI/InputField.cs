@@ -14,12 +14,22 @@ public enum ContentType
 /// <summary>
 /// A single-line text field. A click gives it the keyboard focus; typed characters (any script) go in at
 /// the caret; Backspace, Delete, Left, Right, Home and End edit; Enter or a press elsewhere ends the edit.
-/// The caret moves by whole characters (a letter with its marks, an emoji), never inside one.
+/// The caret moves by whole characters (a letter with its marks, an emoji), never inside one. An editing key
+/// held down repeats as on a desktop: once at the press, then after <see cref="RepeatDelay"/> every
+/// <see cref="RepeatInterval"/> until it is let go.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandler
 {
     private string value = "";
     private int caret; // in text elements
+    private Key repeating;
+    private double nextRepeatAt;
+
+    /// <summary>Seconds a held editing key waits before it starts repeating.</summary>
+    public const double RepeatDelay = 0.5;
+
+    /// <summary>Seconds between repeats of a held editing key.</summary>
+    public const double RepeatInterval = 1.0 / 30.0;
 
     public event Action<string>? onValueChanged;
 
@@ -88,23 +98,55 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
             elements.Insert(caret++, piece);
             changed = true;
         }
-        if (input.GetKeyDown(Key.Backspace) && caret > 0)
+        for (var n = Presses(Key.Backspace); n > 0 && caret > 0; n--)
         {
             elements.RemoveAt(--caret);
             changed = true;
         }
-        if (input.GetKeyDown(Key.Delete) && caret < elements.Count)
+        for (var n = Presses(Key.Delete); n > 0 && caret < elements.Count; n--)
         {
             elements.RemoveAt(caret);
             changed = true;
         }
-        if (input.GetKeyDown(Key.Left)) caret = Math.Max(0, caret - 1);
-        if (input.GetKeyDown(Key.Right)) caret = Math.Min(elements.Count, caret + 1);
+        caret = Math.Max(0, caret - Presses(Key.Left));
+        caret = Math.Min(elements.Count, caret + Presses(Key.Right));
         if (input.GetKeyDown(Key.Home)) caret = 0;
         if (input.GetKeyDown(Key.End)) caret = elements.Count;
         if (changed) SetText(string.Concat(elements), notify: true, keepCaret: true);
         else Show();
         if (input.GetKeyDown(Key.Enter)) World.Events.SetSelectedGameObject(null);
+    }
+
+    /// <summary>How many times a repeating editing key acts this frame: once when pressed, then by the repeat clock.</summary>
+    private int Presses(Key key)
+    {
+        var input = World.Input;
+        var now = World.Time.UnscaledTimeSinceStart;
+        if (input.GetKeyDown(key))
+        {
+            repeating = key;
+            nextRepeatAt = now + RepeatDelay;
+            return 1;
+        }
+        if (repeating != key) return 0;
+        if (!input.GetKey(key))
+        {
+            repeating = Key.None;
+            return 0;
+        }
+        var count = 0;
+        while (now >= nextRepeatAt)
+        {
+            nextRepeatAt += RepeatInterval;
+            count++;
+        }
+        // After a stall the held key goes on from now instead of acting for every repeat it missed.
+        if (count > 2)
+        {
+            nextRepeatAt = now + RepeatInterval;
+            count = 2;
+        }
+        return count;
     }
 
     private bool Accepts(List<string> current, string piece)

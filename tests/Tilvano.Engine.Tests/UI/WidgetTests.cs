@@ -186,4 +186,23 @@ public class WidgetTests : UiFixture
         Assert.Equal(1, ended);
         Assert.False(field.isFocused);
     }
+
+    [Theory]
+    [InlineData(Key.Backspace, 1, 29)]     // a tap deletes one
+    [InlineData(Key.Backspace, 24, 29)]    // held under the repeat delay, still one
+    [InlineData(Key.Backspace, 60, 14)]    // held a second: one, then about fifteen repeats
+    [InlineData(Key.Left, 60, 14)]         // the caret repeats the same way
+    public void A_held_editing_key_repeats_after_a_delay(Key key, int framesHeld, int expectedAbout)
+    {
+        var rt = Rect("name", canvas, Vector2.Zero, new Vector2(400, 40));
+        rt.gameObject.AddComponent<Image>();
+        var field = rt.gameObject.AddComponent<InputField>();
+        field.text = new string('x', 30);
+        host.Click("Canvas/name");
+
+        host.HoldKey(key, framesHeld);
+
+        var left = key == Key.Backspace ? field.text.Length : field.caretPosition;
+        Assert.InRange(left, expectedAbout - 1, expectedAbout + 1);
+    }
 }
