@@ -8,8 +8,10 @@ namespace Tilvano.Engine.Raylib;
 /// <summary>
 /// Runs a world in a native, resizable window. Each frame: read the devices, run the world's frame with
 /// the GPU renderer, present. Escape belongs to the game (raylib's exit key is off). Every way out (the
-/// close button, the frame limit) first tells the game it is pausing, then calls
-/// <see cref="WindowOptions.OnQuit"/>. Minimising and restoring the window pause and resume the game.
+/// close button, the frame limit, the window vanishing from outside) first tells the game it is pausing,
+/// then calls <see cref="WindowOptions.OnQuit"/>. Minimising and restoring the window pause and resume the
+/// game. The window can be shrunk only to <see cref="MinimumWidth"/> × <see cref="MinimumHeight"/>, where
+/// the portrait layout is still legible.
 /// </summary>
 public sealed class WindowHost
 {
@@ -17,6 +19,11 @@ public sealed class WindowHost
     private readonly Resources resources;
     private readonly RaylibInput input = new();
     private bool minimised;
+    private bool windowLost;
+    private bool quit;
+
+    public const int MinimumWidth = 360;
+    public const int MinimumHeight = 640;
 
     public WindowHost(WindowOptions options, Resources resources)
     {
@@ -51,7 +58,10 @@ public sealed class WindowHost
             Log.Error("The window could not be opened (is there a display? try xvfb-run)");
             return 1;
         }
+        // A smaller window asked for on the command line is kept; the player cannot shrink below it.
+        RL.SetWindowMinSize(Math.Min(MinimumWidth, options.Width), Math.Min(MinimumHeight, options.Height));
         RL.SetExitKey(KeyboardKey.Null);
+        X11Connection.Watch(ConnectionLost, () => windowLost = true);
         RL.SetTargetFPS(options.TargetFps);
 
         var exitCode = 0;
@@ -86,7 +96,7 @@ public sealed class WindowHost
     private int Loop(RaylibRenderer renderer, RaylibAudioSink audio)
     {
         var last = Clock.MonotonicSeconds;
-        while (!RL.WindowShouldClose())
+        while (!RL.WindowShouldClose() && !windowLost)
         {
             TrackMinimise();
             TrackSize();
@@ -112,7 +122,20 @@ public sealed class WindowHost
             if (saveFailed) return 1;
             if (FrameCount >= options.Frames || World.QuitRequested) break;
         }
+        if (windowLost) Log.Warning("The window was destroyed from outside; closing the game");
         return 0;
+    }
+
+    /// <summary>
+    /// The connection to the window system is gone mid-frame. Nothing of the window can be touched any more,
+    /// and Xlib ends the process as soon as this returns, so the game is closed here and the process ends
+    /// with success: the player closed nothing wrongly, the window was taken away.
+    /// </summary>
+    private void ConnectionLost()
+    {
+        Log.Warning("The connection to the window system was lost; saving and closing the game");
+        Quit();
+        Environment.Exit(0);
     }
 
     private void TrackMinimise()
@@ -132,6 +155,8 @@ public sealed class WindowHost
 
     private void Quit()
     {
+        if (quit) return;
+        quit = true;
         try
         {
             // A minimised window has told the game already.
