@@ -193,4 +193,19 @@ public sealed class GameStartUpTests
         Assert.True(DWMobileAdsManager.isInitialized);
         Assert.True(Platform.AdQuality.IsStarted);
     }
+
+    [Fact]
+    public void Support_in_the_settings_opens_the_help_desk_with_the_shipped_settings()
+    {
+        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());
+        fx.Host.Step(60);
+        fx.Press("Settings");
+        fx.Host.Step(40);
+        fx.Press("Support");
+        fx.Host.Step(40);
+
+        var panel = fx.World.FindObjectsByType<HelpDeskPanel>().Single();
+        Assert.True(panel.gameObject.activeInHierarchy);
+        Assert.Contains("support.tilvano.game", panel.messageText!.text);
+    }
 }
