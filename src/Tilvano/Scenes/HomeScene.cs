@@ -12,7 +12,8 @@ namespace Tilvano.Scenes;
 /// The hub on the real save: the application controller loads the player's document, then the home screen
 /// shows. The settings "home.language" (a display code) and "home.openSettings" (true) pick the language and
 /// open the settings popup, for pictures of the menus; with "home.openDebug" (true) in a debug run the
-/// settings open on the debug panel; "home.openQuit" (true) opens the quit prompt, as the back key does.
+/// settings open on the debug panel; "home.openProfile" (true) opens the profile over the settings;
+/// "home.openQuit" (true) opens the quit prompt, as the back key does.
 /// </summary>
 public static class HomeScene
 {
@@ -32,7 +33,9 @@ public static class HomeScene
         data.IsCompleteTutorialFirstPlay = true;
         home.Show(null);
         var openDebug = DebugMode.IsOn && settings.GetBool("home.openDebug", false);
-        if (openDebug || settings.GetBool("home.openSettings", false)) home.OnButtonSettingClicked();
+        var openProfile = settings.GetBool("home.openProfile", false);
+        if (openDebug || openProfile || settings.GetBool("home.openSettings", false)) home.OnButtonSettingClicked();
+        if (openProfile) home.popupSetting?.PopupProfileController?.Show();
         if (openDebug) home.popupSetting?.cheatSetting?.gameObject.SetActive(true);
         if (settings.GetBool("home.openQuit", false)) home.OnPressBackClicked();
     }

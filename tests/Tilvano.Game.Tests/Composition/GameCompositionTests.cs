@@ -208,4 +208,37 @@ public sealed class GameStartUpTests
         Assert.True(panel.gameObject.activeInHierarchy);
         Assert.Contains("support.tilvano.game", panel.messageText!.text);
     }
+
+    [Fact]
+    public void The_profile_opened_over_the_settings_covers_every_control_of_the_settings()
+    {
+        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());
+        fx.Host.Step(60);
+        fx.Press("Settings");
+        fx.Host.Step(40);
+        fx.Press("EditProfile");
+        fx.Host.Step(40);
+
+        var settings = fx.World.FindObjectsByType<Tilvano.Game.Meta.Menus.PopupSettingController>().Single().transform;
+        // Covered by the profile's own panel, its ribbon or its buttons: the dimmed backdrop alone still lets
+        // the settings' ribbon and close button show beside the profile's.
+        var profile = fx.World.FindObjectsByType<Tilvano.Game.Meta.Menus.PopupProfileController>().Single().GetComponent<PopupFrame>()!.Panel;
+        var frame = settings.GetComponent<PopupFrame>()!;
+        var parts = settings.gameObject.GetComponentsInChildren<Button>().Where(b => b.gameObject.activeInHierarchy)
+            .Select(b => (RectTransform)b.transform).Append(frame.Panel).Append(frame.Ribbon).ToList();
+        foreach (var part in parts)
+        {
+            var corners = new System.Numerics.Vector3[4];
+            part.GetWorldCorners(corners);
+            foreach (var corner in corners)
+            {
+                // A hair inside the corner, toward the part's centre, in screen pixels.
+                var centre = fx.Host.ScreenPointOf(part);
+                var point = new System.Numerics.Vector2(corner.X, corner.Y);
+                point += System.Numerics.Vector2.Normalize(centre - point) * 3;
+                var hit = fx.World.Events.Raycast(point);
+                Assert.True(hit != null && hit.transform.IsChildOf(profile), $"the settings' '{part.name}' shows beside the profile at {point} (hit: {hit?.name ?? "nothing"})");
+            }
+        }
+    }
 }

@@ -21,7 +21,7 @@ public static class PopupProfileTemplate
 
     public static GameObject Build(World world, Transform? parent)
     {
-        var frame = PopupFrame.Build(world, Name, "UI/Profile", new Vector2(920, 1480), 600);
+        var frame = PopupFrame.Build(world, Name, "UI/Profile", PopupSettingTemplate.Size, 600);
         var (root, panel, close) = frame;
         var avatar = AvatarViewTemplate.Build(world, panel, new Vector2(220, 220), false);
         ((RectTransform)avatar.transform).anchoredPosition = new Vector2(0, 470);

@@ -13,11 +13,14 @@ public static class PopupSettingTemplate
 {
     public const string Name = "PopupSetting";
 
+    /// <summary>The settings\' panel; the profile, opened over it, has the same, so it covers the settings whole.</summary>
+    public static readonly Vector2 Size = new(920, 1560);
+
     public static void Register(World world) => world.Templates.Register(Name, Build);
 
     public static GameObject Build(World world, Transform? parent)
     {
-        var frame = PopupFrame.Build(world, Name, "UI/Settings", new Vector2(920, 1560), 500);
+        var frame = PopupFrame.Build(world, Name, "UI/Settings", Size, 500);
         var (root, panel, close) = frame;
         var popup = root.AddComponent<PopupSettingController>();
         frame.Wire(popup);
