@@ -196,9 +196,9 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"thresholds\":[1]}", "{\"events\":[]}")]
+    [InlineData("{\"vq_session_start\":[1]}", "{\"events\":[]}")]
     [InlineData("", "{\"events\":[]}")]
-    [InlineData("{\"thresholds\":[1]}", "")]
+    [InlineData("{\"vq_session_start\":[1]}", "")]
     public void The_second_wave_hands_the_revenue_texts_to_their_features_and_an_empty_text_sets_nothing_up(string bidding, string inflated)
     {
         Script(new FirebaseScript { RemoteValues = new() { ["TamselBidding"] = bidding, ["InflatedEvent"] = inflated } });
@@ -208,7 +208,8 @@ public sealed class RemoteConfigTests : IDisposable
 
         Assert.True(session.Host.RunUntil(() => FirebaseInit.isRemoteConfigFetched, 20));
         session.Host.Step(2);
-        Assert.Equal(bidding.Length > 0 ? bidding : null, TamselBiddingManager.ConfigJson);
+        Assert.Equal(bidding.Length > 0, TamselBiddingManager.IsConfigLoaded);
+        Assert.Equal(bidding.Length > 0 ? [1] : [], TamselBiddingManager.Lists.SessionStart);
         Assert.Equal(inflated.Length > 0 ? inflated : null, InflatedEventManager.ConfigJson);
         Assert.Equal(inflated.Length > 0, InflatedEventManager.IsConfigLoaded);
     }
