@@ -241,4 +241,26 @@ public sealed class GameStartUpTests
             }
         }
     }
+
+    [Fact]
+    public void Won_stages_send_the_threshold_events_the_remote_configuration_names_and_the_record_is_kept()
+    {
+        var remote = GameFixture.RemoteValuesFile(new Dictionary<string, string>
+        {
+            ["TamselBidding"] = "{\"vq_session_start\":[1],\"vq_complete_level\":[1],\"vq_every_level\":[1]}",
+        });
+        using var fx = new GameFixture(new Dictionary<string, string> { ["remote.file"] = remote }, home: GameFixture.ReturningPlayerHome());
+        Assert.True(fx.Host.RunUntil(() => FirebaseInit.isRemoteConfigFetched, 200));
+        fx.Host.Step(30);
+        fx.Press("Play");
+        fx.Host.Step(120);
+        GameManager.Instance!.Test_ClickAutoPlayThisLevel();
+
+        Assert.True(fx.Host.RunUntil(() => fx.WrittenEvents.Contains("vq_complete_level_1") && fx.WrittenEvents.Contains("vq_every_level_1"), 6_000),
+            "events written: " + string.Join(", ", fx.WrittenEvents));
+        Assert.Contains("vq_session_start_1", fx.WrittenEvents);
+        var stored = fx.World.Services.Preferences.GetString(TamselBiddingDataManager.VQ_DATA_KEY);
+        Assert.Contains("\"QualifiedTrackingKeys\":[\"vq_session_start_1\",\"vq_complete_level_1\"]", stored);
+        File.Delete(remote);
+    }
 }
