@@ -196,8 +196,8 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"vq_session_start\":[1]}", "{\"events\":[]}")]
-    [InlineData("", "{\"events\":[]}")]
+    [InlineData("{\"vq_session_start\":[1]}", "{\"events\":[{\"event_name\":\"ltv_20\",\"ltv_threshold\":0.9,\"delta\":2.5}]}")]
+    [InlineData("", "{\"events\":[{\"event_name\":\"ltv_20\",\"ltv_threshold\":0.9,\"delta\":2.5}]}")]
     [InlineData("{\"vq_session_start\":[1]}", "")]
     public void The_second_wave_hands_the_revenue_texts_to_their_features_and_an_empty_text_sets_nothing_up(string bidding, string inflated)
     {
@@ -210,7 +210,7 @@ public sealed class RemoteConfigTests : IDisposable
         session.Host.Step(2);
         Assert.Equal(bidding.Length > 0, TamselBiddingManager.IsConfigLoaded);
         Assert.Equal(bidding.Length > 0 ? [1] : [], TamselBiddingManager.Lists.SessionStart);
-        Assert.Equal(inflated.Length > 0 ? inflated : null, InflatedEventManager.ConfigJson);
+        Assert.Equal(inflated.Length > 0 ? ["ltv_20"] : [], InflatedEventManager.Events.Select(e => e.EventName));
         Assert.Equal(inflated.Length > 0, InflatedEventManager.IsConfigLoaded);
     }
 }
