@@ -20,6 +20,7 @@ using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Menus;
 using Tilvano.Game.Tracking;
+using Tilvano.Game.Tracking.Debug;
 
 namespace Tilvano.Game;
 
@@ -78,6 +79,7 @@ public static class GameComposition
     /// <summary>Every screen and popup template of the game; the screen manager creates those it lists.</summary>
     private static void RegisterTemplates(World world)
     {
+        if (DebugMode.IsOn) RevenueDebugTools.Register();
         FramePopups.RegisterTemplates(world);
         PopupNewGameTemplate.Register(world);
         PopupProfileTemplate.Register(world);

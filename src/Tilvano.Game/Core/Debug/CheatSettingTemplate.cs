@@ -44,6 +44,7 @@ public static class CheatSettingTemplate
         cheat.setShuffleButton = PopupWidgets.Button(world, "SetShuffle", panel, new Vector2(240, 100), new Vector2(200, -155), PopupWidgets.Jade, "Shuffles");
         cheat.closeButton = PopupWidgets.Button(world, "Close", panel, new Vector2(240, 100), new Vector2(0, -300), PopupWidgets.Cinnabar, "X");
         if (DebugMode.IsOn) TileGroupRow(world, panel, new Vector2(0, -450));
+        ToolRow(world, panel, new Vector2(0, -600));
         return cheat;
     }
 
@@ -60,6 +61,25 @@ public static class CheatSettingTemplate
         var showcase = rt.gameObject.AddComponent<ShowAllTilesInGroupController>();
         showcase.groupName = group.groupName;
         showcase.container = rt;
+    }
+
+    /// <summary>A button for each registered debug tool, three to a row; a press builds the tool over the panel once, then shows it.</summary>
+    private static void ToolRow(World world, RectTransform panel, Vector2 offset)
+    {
+        var tools = DebugTools.Registered;
+        for (var i = 0; i < tools.Count; i++)
+        {
+            var tool = tools[i];
+            var position = offset + new Vector2((i % 3 - 1) * 290, -(i / 3) * 110);
+            var button = Small(world, "Tool" + tool.Name, panel, position, PopupWidgets.Jade, tool.Caption);
+            GameObject? built = null;
+            button.onClick += () =>
+            {
+                built ??= tool.Build(world, panel);
+                built.SetActive(true);
+                built.transform.SetAsLastSibling();
+            };
+        }
     }
 
     /// <summary>A button of the three-a-row grid, its caption small enough for the longer debug names.</summary>
