@@ -45,33 +45,49 @@ public sealed class BoardShuffle(MatchGrid grid)
             oldStates = [];
             oldIds = MatchGrid.BuildPairIdList(tiles.Where(t => !catalogue.IsTileInType(t.TileId, TypeOfTile.SpecialTileChallenge)).ToList(), oldStates);
         }
+        var planned = PlanLayout(model, shouldKeepConsistentTiles, challengeCount, oldIds, oldStates);
         foreach (var tile in tiles)
         {
             if (MatchGrid.ViewOf(tile) is not { } view) continue;
             FadeShadowAndLabel(view, 0);
             view.MixJump(Vector3.Zero);
         }
-        grid.Invoke(() => ShuffleLayoutStep(onCompleted, onFailed, shouldKeepConsistentTiles, challengeCount, oldIds, oldStates), ShuffleStepSeconds);
+        grid.Invoke(() => ShuffleLayoutStep(planned, onCompleted, onFailed), ShuffleStepSeconds);
     }
 
-    private void ShuffleLayoutStep(Action? onCompleted, Action? onFailed, bool keepKinds, int challengeCount, List<int>? oldIds, List<(TileState, TileState)>? oldStates)
+    /// <summary>What the layout search found: the layout to apply (null when the generator failed), and whether it gave up the kinds.</summary>
+    private sealed record LayoutPlan(MatchGridTile? Layout, bool KindsGivenUp);
+
+    /// <summary>
+    /// Searches for the new layout off the main thread while the tiles jump, on a copy of the board and with
+    /// generators of its own seeded here, so the same game seed gives the same layout however the frames fall.
+    /// </summary>
+    private static Task<LayoutPlan> PlanLayout(MatchGridTile live, bool keepKinds, int challengeCount, List<int>? oldIds, List<(TileState, TileState)>? oldStates)
     {
-        var live = grid.matchGridTile!;
-        MatchGridTile? layout = null;
-        MatchGridTile? generatorOnly = null;
-        for (var attempt = 0; attempt < (keepKinds ? KeepKindsAttempts : 1) && layout == null; attempt++)
+        var source = live.CloneExcludeTileMono();
+        var challengeFace = challengeCount > 0 ? ChallengeFace() : null;
+        var seed = GameRandom.Global.Range(0, int.MaxValue);
+        return Task.Run(() =>
         {
-            var copy = live.CloneExcludeTileMono();
+            // These belong to this task's flow only: the game's own sequence is not touched from here.
+            GameRandom.SeedGlobal(seed);
+            var generators = new GameRandom(unchecked(seed * 31 + 7));
+            GameRandom.NewGenerator = () => new GameRandom(generators.Range(0, int.MaxValue));
+            return SearchLayout(source, keepKinds, challengeCount, challengeFace, oldIds, oldStates);
+        });
+    }
+
+    private static LayoutPlan SearchLayout(MatchGridTile source, bool keepKinds, int challengeCount, int? challengeFace, List<int>? oldIds, List<(TileState, TileState)>? oldStates)
+    {
+        MatchGridTile? generatorOnly = null;
+        for (var attempt = 0; attempt < (keepKinds ? KeepKindsAttempts : 1); attempt++)
+        {
+            var copy = source.CloneExcludeTileMono();
             var obstacles = copy.GetObstacles();
-            if (!new BoardGenerator(copy).GenerateLevel(0, 0, 0, 0, -1, -1, 0, 1000, copy.GetHoles(), true, obstacles))
-            {
-                Log.Info("matchgrid shuffle fail");
-                onFailed?.Invoke();
-                return;
-            }
+            if (!new BoardGenerator(copy).GenerateLevel(0, 0, 0, 0, -1, -1, 0, 1000, copy.GetHoles(), true, obstacles)) return new LayoutPlan(null, false);
             // The generator makes obstacles afresh; each keeps the face it had.
-            foreach (var pos in obstacles) copy.ChangeTileId(pos, live.GetTileAt(pos)!.TileId);
-            if (challengeCount > 0) SeedChallengeTiles(copy, challengeCount);
+            foreach (var pos in obstacles) copy.ChangeTileId(pos, source.GetTileAt(pos)!.TileId);
+            if (challengeFace is { } face) SeedChallengeTiles(copy, challengeCount, face);
             generatorOnly ??= copy.CloneExcludeTileMono();
             if (keepKinds && oldIds is { Count: > 0 })
             {
@@ -79,14 +95,26 @@ public sealed class BoardShuffle(MatchGrid grid)
                 // The generator proved its own faces; the old ones are proved here, or another layout is tried.
                 if (!copy.CloneExcludeTileMono().PlaySimulatorToEnd()) continue;
             }
-            layout = copy;
+            return new LayoutPlan(copy, false);
         }
-        if (layout == null)
+        return new LayoutPlan(generatorOnly, true);
+    }
+
+    private void ShuffleLayoutStep(Task<LayoutPlan> planned, Action? onCompleted, Action? onFailed)
+    {
+        // The search nearly always ends long before the jump does; on a very slow machine the frame waits for it
+        // rather than the board showing a half-made shuffle, which also keeps the shuffle's timing the same everywhere.
+        var plan = planned.GetAwaiter().GetResult();
+        if (plan.Layout is not { } layout)
         {
-            Log.Warning($"[MatchGrid] no layout in {KeepKindsAttempts} tries cleared with the board's own kinds; the shuffle deals new ones");
-            layout = generatorOnly!;
+            Log.Info("matchgrid shuffle fail");
+            onFailed?.Invoke();
+            return;
         }
+        if (plan.KindsGivenUp)
+            Log.Warning($"[MatchGrid] no layout in {KeepKindsAttempts} tries cleared with the board's own kinds; the shuffle deals new ones");
         Log.Info("matchgrid shuffle success");
+        var live = grid.matchGridTile!;
         live.SyncWithOther(layout);
         grid.FetchMatchStep();
         foreach (var tile in live.GetAllTilesNotObstacle())
@@ -122,17 +150,20 @@ public sealed class BoardShuffle(MatchGrid grid)
         tile.tileState = TileState.TargetMissionCollect;
     }
 
-    private static void SeedChallengeTiles(MatchGridTile copy, int count)
+    /// <summary>The running challenge's tile face, or null (with a warning) when the board holds challenge tiles but none runs.</summary>
+    private static int? ChallengeFace()
     {
         var challengeId = GameSession.IsBound ? DataManager.Instance.SpecialTileChallenge?.SpecialTileChallengeId : null;
         var face = challengeId is { } id ? TileHelper.TileConfig.GetTileBySpecialTileChallengeId(id) : null;
-        if (face == null)
-        {
-            Log.Warning("[MatchGrid] the board held challenge tiles but no challenge face is running; the shuffle lays ordinary faces");
-            return;
-        }
+        if (face != null) return face.Id;
+        Log.Warning("[MatchGrid] the board held challenge tiles but no challenge face is running; the shuffle lays ordinary faces");
+        return null;
+    }
+
+    private static void SeedChallengeTiles(MatchGridTile copy, int count, int face)
+    {
         foreach (var tile in LevelPlayingInfo.GetTilesNeedChangeToSpecialTileChallenge(copy.GetAllTilesNotObstacle(), count))
-            copy.ChangeTileId(tile.GridPos, face.Id);
+            copy.ChangeTileId(tile.GridPos, face);
     }
 
     private void FadeShadowAndLabel(View.MahjongTile view, float alpha)

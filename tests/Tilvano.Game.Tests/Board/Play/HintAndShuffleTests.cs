@@ -1,3 +1,4 @@
+using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Controller;
@@ -73,6 +74,26 @@ public sealed class HintAndShuffleTests
             Assert.Same(tile, view.TileData);
             Assert.Equal(board.Model.GetLocalPositionByGridPos(tile.GridPos).X, view.LocalPosition.X, 3);
         }
+    }
+
+    [Fact]
+    public void The_same_game_seed_gives_the_same_shuffled_layout()
+    {
+        string Shuffled()
+        {
+            GameRandom.SeedGlobal(424242);
+            using var board = new BoardPlayFixture(
+                "A B C D",
+                "D C B A",
+                "E F E F");
+            board.Grid.UseShuffle(null, null, false);
+            board.Host.Advance(1.1);
+            return string.Join(",", board.Model.GetAllTilesNotObstacle().OrderBy(t => t.GridPos.row).ThenBy(t => t.GridPos.col).Select(t => t.TileId));
+        }
+
+        var first = Shuffled();
+        Assert.Equal(first, Shuffled());
+        GameRandom.ResetGlobal();
     }
 
     [Fact]

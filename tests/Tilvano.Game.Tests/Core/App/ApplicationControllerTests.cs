@@ -37,7 +37,7 @@ public sealed class ApplicationControllerTests : IDisposable
         Assert.Equal(DataManager.Instance.MusicVolume, fx.Host.Audio.GetCategoryVolume("BGM"));
         Assert.NotNull(TamselBiddingManager.OnTrackEvent);
         Assert.NotNull(InflatedEventManager.OnTrackEvent);
-        Assert.False(Platform.HelpDesk.IsInstalled);
+        Assert.True(Platform.HelpDesk.IsInstalled); // the shipped settings name the help desk
 
         TamselBiddingManager.OnTrackEvent!("threshold_1", new() { ["value"] = 1 });
         Assert.Equal("threshold_1", app.cachedFirebaseEvents.Single().eventName);
