@@ -9,8 +9,11 @@ public sealed record RequestFacts(
     IReadOnlyList<KeyValuePair<string, string>> Headers,
     string Body)
 {
-    public string? Header(string name) =>
-        Headers.FirstOrDefault(h => string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase)).Value;
+    public string? Header(string name) => HeaderIn(Headers, name);
+
+    /// <summary>The first value of a header, matched without regard to letter case; null when absent.</summary>
+    internal static string? HeaderIn(IReadOnlyList<KeyValuePair<string, string>> headers, string name) =>
+        headers.FirstOrDefault(h => string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase)).Value;
 }
 
 /// <summary>A status and a JSON body.</summary>

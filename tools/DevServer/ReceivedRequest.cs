@@ -14,8 +14,7 @@ public sealed record ReceivedRequest(
     int Status)
 {
     /// <summary>The first value of a header, matched without regard to letter case; null when absent.</summary>
-    public string? Header(string name) =>
-        Headers.FirstOrDefault(h => string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase)).Value;
+    public string? Header(string name) => RequestFacts.HeaderIn(Headers, name);
 
     /// <summary>The first value of a query key (exact case); null when absent.</summary>
     public string? QueryValue(string key) => Query.FirstOrDefault(q => q.Key == key).Value;

@@ -49,22 +49,12 @@ public sealed class MakerServerGameTests
 
         Task<float>? dollars = null;
         game.World.MainThread.Post(() => dollars = QorvCurrencyExchange.ConvertToUSDAsync(0.99f, "GBP"));
-        RunWithNetwork(game, () => dollars is { IsCompleted: true });
+        MakerServerFixture.RunUntil(game.Host, () => dollars is { IsCompleted: true }, 200);
         var report = Vendra.Instance.StartCoroutine(IAPManager.TrackIAPEventS2S("{\"Store\":\"GooglePlay\",\"TransactionID\":\"GPA.3311\"}"));
-        RunWithNetwork(game, () => !report.IsRunning);
+        MakerServerFixture.RunUntil(game.Host, () => !report.IsRunning, 200);
 
         Assert.Equal(0.99f / 0.83f * 1.04f, MakerServerFixture.ResultOf(dollars!), 4);
         foreach (var secret in MakerServerFixture.Secrets)
             Assert.DoesNotContain(game.Lines.Lines, line => line.Message.Contains(secret, StringComparison.Ordinal));
-    }
-
-    private static void RunWithNetwork(GameFixture game, Func<bool> done)
-    {
-        for (var frames = 0; !done(); frames++)
-        {
-            Assert.True(frames < 200, "not done after 200 frames");
-            Assert.True(Task.WaitAll(game.World.Services.Web.TransfersInFlight(), TimeSpan.FromSeconds(20)), "a transfer outlived its time-out");
-            game.Host.Step();
-        }
     }
 }

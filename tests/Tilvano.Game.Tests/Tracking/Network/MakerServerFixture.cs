@@ -56,13 +56,20 @@ public sealed class MakerServerFixture : IDisposable
     public static IReadOnlyList<string> Secrets => [IdToken, ProjectId, ApiKey, AndroidId, AdvertisingId];
 
     /// <summary>Steps frames until <paramref name="done"/>, letting each network transfer finish between frames.</summary>
-    public void RunUntil(Func<bool> done, int maxFrames = 100)
+    public void RunUntil(Func<bool> done, int maxFrames = 100) => RunUntil(Core.Host, done, maxFrames);
+
+    /// <summary>
+    /// Steps <paramref name="host"/> until <paramref name="done"/>. Frames run far faster than a network
+    /// answers, so before each frame the transfers in flight may finish (each bounded by its own time-out);
+    /// the frame count then measures only the game's own steps.
+    /// </summary>
+    public static void RunUntil(Engine.Hosting.HeadlessHost host, Func<bool> done, int maxFrames)
     {
         for (var frames = 0; !done(); frames++)
         {
             Assert.True(frames < maxFrames, $"not done after {maxFrames} frames");
-            Assert.True(Task.WaitAll(Core.World.Services.Web.TransfersInFlight(), Patience), "a transfer outlived its time-out");
-            Core.Host.Step();
+            Assert.True(Task.WaitAll(host.World.Services.Web.TransfersInFlight(), Patience), "a transfer outlived its time-out");
+            host.Step();
         }
     }
 
