@@ -96,7 +96,7 @@ public static partial class QorvCurrencyExchange
         WebResponse response;
         try
         {
-            var request = WebRequest.Get(settings.ExchangeHost + ExchangeRatePath)
+            var request = WebRequest.Get(EXCHANGE_RATE_API_URL)
                 .SetRequestHeader("Authorization", "Bearer " + token)
                 .SetRequestHeader("Content-Type", "application/json")
                 .SetRequestHeader("project_id", projectId);
