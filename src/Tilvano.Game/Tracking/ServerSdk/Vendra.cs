@@ -54,7 +54,8 @@ public sealed class Vendra : Component
     internal IEnumerator<object?> _ExecuteRequest<T>(IVendraRequest request, IVendraOperation<T> operation)
     {
         var config = Config;
-        var endPoint = request is VendraBaseRequest based ? based.EndPoint : request.EndPoint;
+        // Through the interface: the base end point, never the one a request type hides it with.
+        var endPoint = request.EndPoint;
         if (config == null || string.IsNullOrEmpty(config.ApiKey) || string.IsNullOrEmpty(endPoint))
         {
             Engine.Diagnostics.Log.Warning("Vendra->_ExecuteRequest: " + (config == null ? "no configuration" : string.IsNullOrEmpty(config.ApiKey) ? "no API key" : "no server address") + " is set; the request is not sent");
