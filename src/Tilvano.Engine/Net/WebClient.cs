@@ -15,6 +15,7 @@ public sealed class WebClient : IDisposable
 
     private readonly MainThreadQueue mainThread;
     private readonly HttpClient http;
+    private readonly HashSet<Task> inFlight = [];
 
     /// <param name="mainThread">The world's main-thread queue, where outcomes are handed over.</param>
     /// <param name="handler">The HTTP stack; a pooled socket handler when null.</param>
@@ -41,15 +42,31 @@ public sealed class WebClient : IDisposable
             request.Headers.ToArray(),
             request.Body?.ToArray(),
             request.ContentType,
-            EffectiveTimeout(request.Timeout));
+            EffectiveTimeout(request.Timeout),
+            request.MaxResponseBytes);
         // Task.Run starts the transfer with no synchronization context, so none of its own steps queue
         // behind frames; only the hand-over below goes to the main loop.
-        operation.TransferFinished = Task.Run(async () =>
+        var transfer = Task.Run(async () =>
         {
             var response = await WebTransfer.RunAsync(http, snapshot);
             mainThread.Post(() => operation.Complete(response));
         });
+        operation.TransferFinished = transfer;
+        lock (inFlight) inFlight.Add(transfer);
+        transfer.ContinueWith(done =>
+        {
+            lock (inFlight) inFlight.Remove(done);
+        }, TaskScheduler.Default);
         return operation;
+    }
+
+    /// <summary>
+    /// The transfers still on the network (their outcomes not yet queued for the main loop). For hosts and
+    /// tests that must wait for the network between frames; game code awaits its operations.
+    /// </summary>
+    public Task[] TransfersInFlight()
+    {
+        lock (inFlight) return [.. inFlight];
     }
 
     public WebOperation Get(string url) => Send(WebRequest.Get(url));

@@ -28,6 +28,12 @@ public sealed class WebRequest
     /// <summary>How long to wait for the whole answer; the client's default when null.</summary>
     public TimeSpan? Timeout { get; set; }
 
+    /// <summary>
+    /// The largest answer body taken, in bytes; a longer one ends the request as a data-processing error
+    /// without reading the rest. No limit when null.
+    /// </summary>
+    public long? MaxResponseBytes { get; set; }
+
     /// <summary>The headers, in the order they are sent.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Headers => headers;
 

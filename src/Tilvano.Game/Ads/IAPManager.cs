@@ -3,7 +3,7 @@ using Tilvano.Game.Core;
 namespace Tilvano.Game.Ads;
 
 /// <summary>The store. Until it lands, only the flag the resume rule reads: a purchase has just completed.</summary>
-public static class IAPManager
+public static partial class IAPManager
 {
     /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
     private sealed class SharedValues

@@ -1,6 +1,7 @@
 using Tilvano.Services.AdQuality;
 using Tilvano.Services.Ads;
 using Tilvano.Services.Device;
+using Tilvano.Services.Firebase;
 using Tilvano.Services.HelpDesk;
 using Tilvano.Services.Social;
 
@@ -17,6 +18,7 @@ public static class Platform
         public HelpDeskSdk? helpDesk;
         public AdQualitySdk? adQuality;
         public AdMediationSdk? ads;
+        public FirebaseAuthSdk? auth;
     }
 
     private static SharedValues Shared => GameSession.State<SharedValues>();
@@ -60,6 +62,9 @@ public static class Platform
     public static AdQualitySdk AdQuality => adQuality ??= new AdQualitySdk(GameSession.World.MainThread);
 
     public static AdMediationSdk Ads => ads ??= new AdMediationSdk();
+
+    /// <summary>The analytics service's authentication: its signed-in user, if any, and the project id.</summary>
+    public static FirebaseAuthSdk Auth => Shared.auth ??= new FirebaseAuthSdk(GameSession.World.Services.Settings);
 
     /// <summary>
     /// Ends the run the way going to the background does: every part of the game hears the pause (the

@@ -24,7 +24,17 @@ public sealed class DeviceFacts
         Name = settings.GetString("device.name", "Tilvano Desktop");
         MemoryMb = settings.GetInt("device.memoryMb", DetectMemoryMb());
         IsForcedOffline = settings.GetBool(OfflineSetting, false);
+        AndroidId = NonEmpty(settings.GetString("device.androidId"));
+        AdvertisingId = NonEmpty(settings.GetString("device.advertisingId"));
     }
+
+    private static string? NonEmpty(string value) => value.Trim() is { Length: > 0 } text ? text : null;
+
+    /// <summary>The platform's Android id ("device.androidId"); a desktop has none unless the settings give one. Never logged.</summary>
+    public string? AndroidId { get; }
+
+    /// <summary>The advertising id ("device.advertisingId"); none unless the settings give one. Never logged.</summary>
+    public string? AdvertisingId { get; }
 
     public string Model { get; }
 

@@ -151,6 +151,22 @@ public sealed class WebClientTests : IDisposable
         Assert.NotEmpty(response.Error);
     }
 
+    [Theory]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 11\r\nConnection: close\r\n\r\n0123456789X", WebResult.DataProcessingError)]
+    [InlineData("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\nConnection: close\r\n\r\n6\r\n012345\r\n5\r\n6789X\r\n0\r\n\r\n", WebResult.DataProcessingError)]
+    [InlineData("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\nConnection: close\r\n\r\n6\r\n012345\r\n4\r\n6789\r\n0\r\n\r\n", WebResult.Success)]
+    [InlineData("HTTP/1.1 503 Busy\r\nContent-Length: 11\r\nConnection: close\r\n\r\n0123456789X", WebResult.DataProcessingError)]
+    public void An_answer_longer_than_the_limit_is_refused_whether_or_not_it_declares_its_length(string raw, WebResult expected)
+    {
+        using var server = new LoopbackServer(_ => System.Text.Encoding.ASCII.GetBytes(raw));
+
+        var (response, _, _) = AwaitInFrame(new WebRequest("GET", server.Url("/")) { MaxResponseBytes = 10 });
+
+        Assert.Equal(expected, response.Result);
+        if (expected == WebResult.Success) Assert.Equal("0123456789", response.Text);
+        else Assert.Equal("Response body is too large", response.Error);
+    }
+
     [Fact]
     public void A_post_sends_its_headers_in_order_and_its_body_as_UTF8()
     {

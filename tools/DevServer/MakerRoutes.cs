@@ -1,0 +1,82 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Tilvano.Tools.DevServer;
+
+/// <summary>What a request brought: query values and headers in arrival order, and the body text.</summary>
+public sealed record RequestFacts(
+    IReadOnlyList<KeyValuePair<string, string>> Query,
+    IReadOnlyList<KeyValuePair<string, string>> Headers,
+    string Body)
+{
+    public string? Header(string name) => HeaderIn(Headers, name);
+
+    /// <summary>The first value of a header, matched without regard to letter case; null when absent.</summary>
+    internal static string? HeaderIn(IReadOnlyList<KeyValuePair<string, string>> headers, string name) =>
+        headers.FirstOrDefault(h => string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase)).Value;
+}
+
+/// <summary>A status and a JSON body.</summary>
+public sealed record Answer(int Status, string Body);
+
+/// <summary>
+/// The checks each route makes, as the real servers would: a request that lacks what the game must send is
+/// refused with a 4xx that says what is missing, so a test that reads the record sees why.
+/// </summary>
+public static partial class MakerRoutes
+{
+    [GeneratedRegex("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$")]
+    private static partial Regex ApiKeyForm();
+
+    private static readonly string[] UserDataKeys = ["android_id", "userId", "gps_adid", "firebaseAppInstanceId", "appMetricaProfileId"];
+
+    /// <summary>GET with a bearer token, the JSON content type and a project id; answers the rate table.</summary>
+    public static Answer ExchangeRate(RequestFacts request, DevServerOptions options)
+    {
+        var authorization = request.Header("Authorization") ?? "";
+        if (!authorization.StartsWith("Bearer ", StringComparison.Ordinal) || authorization.Length == "Bearer ".Length)
+            return Refuse(401, "missing bearer token");
+        if (!IsJson(request.Header("Content-Type"))) return Refuse(400, "content type must be application/json");
+        if (string.IsNullOrEmpty(request.Header("project_id"))) return Refuse(400, "missing project_id");
+        var reply = new { data = new { lastUpdated = options.RatesLastUpdated, rates = options.Rates } };
+        return new Answer(200, JsonSerializer.Serialize(reply));
+    }
+
+    /// <summary>POST with an API key in GUID form and a body of "receipt" then "userData" with its five keys.</summary>
+    public static Answer PurchaseReport(RequestFacts request, DevServerOptions options)
+    {
+        if (!ApiKeyForm().IsMatch(request.Header("x-api-key") ?? "")) return Refuse(401, "missing or malformed x-api-key");
+        if (!IsJson(request.Header("Content-Type"))) return Refuse(400, "content type must be application/json");
+        try
+        {
+            using var document = JsonDocument.Parse(request.Body);
+            var keys = document.RootElement.ValueKind == JsonValueKind.Object ? document.RootElement.EnumerateObject().Select(p => p.Name).ToArray() : [];
+            if (!keys.SequenceEqual(["receipt", "userData"])) return Refuse(400, "the body must hold receipt, then userData");
+            if (document.RootElement.GetProperty("receipt").ValueKind != JsonValueKind.String) return Refuse(400, "receipt must be a string");
+            var userData = document.RootElement.GetProperty("userData");
+            if (userData.ValueKind != JsonValueKind.Object) return Refuse(400, "userData must be an object");
+            foreach (var key in UserDataKeys)
+                if (!userData.TryGetProperty(key, out var value) || value.ValueKind is not (JsonValueKind.String or JsonValueKind.Null))
+                    return Refuse(400, "userData lacks " + key);
+        }
+        catch (JsonException)
+        {
+            return Refuse(400, "the body is not JSON");
+        }
+        return new Answer(200, "{\"IsProduction\":false,\"ErrorMessage\":\"\"}");
+    }
+
+    /// <summary>GET with at least "bundle_id" (first) and "platform" among its query keys.</summary>
+    public static Answer AppOpen(RequestFacts request, DevServerOptions options)
+    {
+        if (request.Query.Count == 0 || request.Query[0].Key != "bundle_id" || string.IsNullOrEmpty(request.Query[0].Value))
+            return Refuse(400, "bundle_id must come first");
+        if (!request.Query.Any(q => q.Key == "platform" && q.Value.Length > 0)) return Refuse(400, "missing platform");
+        return new Answer(200, "{}");
+    }
+
+    private static bool IsJson(string? contentType) =>
+        contentType != null && contentType.Split(';')[0].Trim().Equals("application/json", StringComparison.OrdinalIgnoreCase);
+
+    private static Answer Refuse(int status, string why) => new(status, JsonSerializer.Serialize(new { error = why }));
+}
