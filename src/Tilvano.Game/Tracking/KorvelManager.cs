@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Tracking.Exchange;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Tracking;
@@ -121,7 +122,7 @@ public static class KorvelManager
 
     public static async Task ConvertAndProcess(float revenue, string currency)
     {
-        var usd = await TamselBiddingManager.ConvertToUsd(revenue, currency);
+        var usd = await QorvCurrencyExchange.ConvertToUSDAsync(revenue, currency);
         if (!(usd > 0))
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "[Korvel] Không convert được {0} {1} → USD. Bỏ qua.", revenue, currency));

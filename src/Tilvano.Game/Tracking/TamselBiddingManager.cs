@@ -33,7 +33,6 @@ public static class TamselBiddingManager
         public Action<string, Dictionary<string, object?>>? OnTrackEvent;
         public TamselBiddingLists Lists = TamselBiddingLists.Empty;
         public bool IsInitialized;
-        public Func<float, string, Task<float>> ConvertToUsd = SameIfDollars;
     }
 
     private static SharedValues Shared => GameSession.State<SharedValues>();
@@ -51,16 +50,6 @@ public static class TamselBiddingManager
     public static TamselBiddingLists Lists => Shared.Lists;
 
     public static bool IsConfigLoaded => TamselBiddingEventHandler.IsConfigLoaded;
-
-    /// <summary>Turns a purchase's price into US dollars, or -1 when it cannot; the currency exchange sets it.</summary>
-    public static Func<float, string, Task<float>> ConvertToUsd
-    {
-        get => Shared.ConvertToUsd;
-        set => Shared.ConvertToUsd = value;
-    }
-
-    private static Task<float> SameIfDollars(float amount, string currency) =>
-        Task.FromResult(string.Equals(currency, TamselBiddingEventHandler.CURRENCY_CODE, StringComparison.OrdinalIgnoreCase) ? amount : -1f);
 
     /// <summary>
     /// Applies a configuration text. A text that cannot be read keeps the configuration in force (none, at

@@ -1,4 +1,5 @@
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Tracking.Exchange;
 
 namespace Tilvano.Game.Tracking;
 
@@ -49,7 +50,7 @@ public static class TamselBiddingRevenueHandler
     /// <summary>Converts the purchase to US dollars and applies it to the accumulators that a purchase fragment names.</summary>
     public static async Task ExchangeAndSaveProgress(float revenue, string currency, TamselBiddingLists lists)
     {
-        var usd = await TamselBiddingManager.ConvertToUsd(revenue, currency);
+        var usd = await QorvCurrencyExchange.ConvertToUSDAsync(revenue, currency);
         if (!(usd > 0)) return;
         TamselBiddingEventHandler.LogAllQualifiedEventsByIAPRevenue(usd, lists.IapRevenueEvents, lists);
         foreach (var key in (Data.LifeTimeValues ?? []).Keys.ToList())

@@ -191,7 +191,7 @@ public sealed class TamselBiddingTests : IDisposable
         TamselBiddingManager.SetupWithRemoteConfig("""{"vq_ltv":[1]}""");
         TamselBiddingManager.OnIAPEarned(4.99f, "USD");
         TamselBiddingManager.SetupWithRemoteConfig("""{"vq_ltv":[1],"iap_revenue_events":["vq_ltv"]}""");
-        TamselBiddingManager.ConvertToUsd = (_, _) => Task.FromResult(-1f);
+        // No exchange table knows this currency: it cannot be converted.
         await TamselBiddingRevenueHandler.ExchangeAndSaveProgress(4.99f, "XYZ", TamselBiddingManager.Lists);
         Assert.Equal(0f, TamselBiddingDataManager.Data.GetLTV("vq_ltv"));
         Assert.Empty(Take());
@@ -206,5 +206,15 @@ public sealed class TamselBiddingTests : IDisposable
         fx.World.Services.Preferences.SetString(TamselBiddingDataManager.VQ_DATA_KEY, stored);
         var data = TamselBiddingDataManager.Load();
         Assert.Equal(("2026-03-01", -1f, 0), (data.Day0String, data.Day1LtvConfirm, data.SessionCount));
+    }
+
+    [Fact]
+    public async Task A_purchase_in_another_currency_counts_in_dollars_by_the_exchange_table()
+    {
+        // No exchange service is set, so the packaged table answers: 161.5 yen and 1.08 dollars to the euro.
+        TamselBiddingManager.SetupWithRemoteConfig("""{"vq_ltv":[5],"iap_revenue_events":["vq_ltv"]}""");
+        await TamselBiddingRevenueHandler.ExchangeAndSaveProgress(1615f, "JPY", TamselBiddingManager.Lists);
+        Assert.Equal(10.8f, TamselBiddingDataManager.Data.GetLTV("vq_ltv"), 3);
+        Assert.Contains("vq_ltv_5=10.8", Take());
     }
 }
