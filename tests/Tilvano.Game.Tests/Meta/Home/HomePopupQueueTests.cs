@@ -168,6 +168,58 @@ public sealed class HomePopupQueueTests : IDisposable
         Assert.False(start.activeSelf);
         Assert.False(home.gameObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData(false, 0, false)] // the round still runs: nothing happens
+    [InlineData(true, 1_000_000, true)] // ran out at the top: the end popup opens, outside the queue
+    [InlineData(true, 0, false)] // ran out without a rewarded rank
+    public void The_challenge_countdowns_end_closes_a_round_that_ran_out_opening_its_end_popup_for_a_rewarded_rank(bool ranOut, int score, bool endPopup)
+    {
+        DataManager.Instance.CountLevelCompleted = 15;
+        var ui = Load(["end", "gift"]);
+        var home = ui.HomePanelController!;
+        var challenge = DataManager.Instance.SpecialTileChallenge!;
+        challenge.Reset();
+        challenge.Score = score;
+        home.RefreshSpecialTileChallengeUI();
+        if (ranOut) challenge.StartTime = fx.World.Clock.LocalNow.AddDays(-30);
+        var end = ui.Created(Screens["end"])!.GetComponent<StandInEndPopup>()!;
+        end.OnClosed = _ => throw new InvalidOperationException("an earlier opener's continuation");
+
+        home.SpecialTileChallengeCountdownTimeController_OnOutOfTime();
+        fx.Host.Step(20);
+        Assert.Equal(ranOut, challenge.HasEnded);
+        Assert.Equal(endPopup, end.gameObject.activeSelf);
+        Assert.Equal(!ranOut, home.specialTileChallengeButton!.gameObject.activeSelf);
+        Assert.Equal(!ranOut, home.TileChallengeUI!.gameObject.activeSelf);
+        if (endPopup)
+        {
+            end.CloseAsThePlayer();
+            fx.Host.Step(20);
+        }
+
+        // A second end of the same countdown finds the round ended and opens nothing.
+        home.SpecialTileChallengeCountdownTimeController_OnOutOfTime();
+        fx.Host.Step(20);
+        Assert.False(end.gameObject.activeSelf);
+        Assert.Equal(ranOut ? 1 : 0, challenge.CountChallengeFinished);
+    }
+
+    [Fact]
+    public void The_journey_countdowns_end_closes_the_journey_and_its_entry_shows_it_ended()
+    {
+        DataManager.Instance.CountLevelCompleted = 25;
+        var home = Load([]).HomePanelController!;
+        var journey = DataManager.Instance.Journey!;
+        Assert.True(journey.IsInJourneyTime());
+        Assert.False(home.journeyEndLabel!.activeSelf);
+
+        journey.StartTime = fx.World.Clock.LocalNow.AddDays(-60);
+        home.OnJourneyOutOfTime();
+        Assert.True(journey.HasEnded);
+        Assert.Equal(1, journey.CountJourneyEnd);
+        Assert.True(home.journeyEndLabel.activeSelf);
+    }
 }
 
 /// <summary>A popup the home queue opens, with the base's own show, hide and back key.</summary>
