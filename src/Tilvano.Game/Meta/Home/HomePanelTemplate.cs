@@ -108,8 +108,17 @@ public static class HomePanelTemplate
         home.txtCountdown7DaysPack = countdown;
         home.btnBuyRemoveAdsPack = PopupArt.Button(world, "RemoveAds", top, PopupArt.PurpleButton, new Vector2(220, 110), new Vector2(235, -20), "UI/Remove Ads");
         home.btnBuyRemoveAdsPack.onClick += home.OnPremiumPackButtonClicked;
+        // Captions shrink to fit the button in the longer languages.
         foreach (var button in new[] { home.btnBuy7DaysPack, home.btnBuyRemoveAdsPack })
-            if (button.transform.Find("Label")?.GetComponent<Text>() is { } caption) caption.fontSize = 34;
+        {
+            if (button.transform.Find("Label")?.GetComponent<Text>() is not { } caption) continue;
+            var label = (RectTransform)caption.transform;
+            label.sizeDelta = new Vector2(-24, -16);
+            caption.resizeTextForBestFit = true;
+            caption.resizeTextMinSize = 18;
+            caption.resizeTextMaxSize = 32;
+            caption.fontSize = 32;
+        }
         home.btnBuy7DaysPack.gameObject.SetActive(false);
         home.btnBuyRemoveAdsPack.gameObject.SetActive(false);
     }
