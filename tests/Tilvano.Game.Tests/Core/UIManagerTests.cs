@@ -19,12 +19,7 @@ public sealed class UIManagerTests : IDisposable
 
     private UIManager Load(bool tutorialDone)
     {
-        fx.AddBackKey();
-        FramePopups.RegisterTemplates(fx.World);
-        PopupNewGameTemplate.Register(fx.World);
-        PopupProfileTemplate.Register(fx.World);
-        PopupSettingTemplate.Register(fx.World);
-        HomePanelTemplate.Register(fx.World);
+        fx.RegisterHomeScreens();
         fx.World.CreateObject("GameManager").AddComponent<GameManager>();
         DataManager.Instance.IsCompleteTutorialFirstPlay = tutorialDone;
         var canvas = fx.World.CreateUIObject("Canvas");

@@ -36,12 +36,7 @@ public sealed class HomePopupQueueTests : IDisposable
 
     private UIManager Load(IEnumerable<string> present)
     {
-        fx.AddBackKey();
-        FramePopups.RegisterTemplates(fx.World);
-        PopupNewGameTemplate.Register(fx.World);
-        PopupProfileTemplate.Register(fx.World);
-        PopupSettingTemplate.Register(fx.World);
-        HomePanelTemplate.Register(fx.World);
+        fx.RegisterHomeScreens();
         foreach (var key in present) RegisterStandIn(key);
         fx.World.CreateObject("GameManager").AddComponent<GameManager>().LevelStarted += (t, l, w) => starts.Add((t, l, w));
         DataManager.Instance.IsCompleteTutorialFirstPlay = true;
@@ -180,6 +175,8 @@ public sealed class HomePopupQueueTests : IDisposable
         var home = ui.HomePanelController!;
         var challenge = DataManager.Instance.SpecialTileChallenge!;
         challenge.Reset();
+        // Every competitor on 10: the player ranks first above them and last below them.
+        foreach (var player in challenge.OtherPlayers) player.Score = 10;
         challenge.Score = score;
         home.RefreshSpecialTileChallengeUI();
         if (ranOut) challenge.StartTime = fx.World.Clock.LocalNow.AddDays(-30);
