@@ -1,7 +1,7 @@
+using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Art;
-using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core.Texts;
