@@ -48,10 +48,14 @@ public sealed class HomeQueueGameTests
     }
 
     [Fact]
-    public void While_no_store_is_connected_both_store_buttons_are_refused_with_the_stores_notice_and_nothing_is_bought()
+    public void A_returning_player_in_the_first_days_sees_the_packs_countdown_and_while_no_store_is_connected_both_store_buttons_are_refused_with_its_notice()
     {
         using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());
         fx.Host.Step(60);
+        // A second since the first launch: the first days' pack counts down from its 48 hours.
+        var home = UIManager.Instance!.HomePanelController!;
+        Assert.True(home.btnBuy7DaysPack!.gameObject.activeSelf);
+        Assert.StartsWith("47:59:5", home.txtCountdown7DaysPack!.text);
         var expiry = DataManager.Instance.TimeRemoveAdsExpired;
         foreach (var button in new[] { "RemoveAds", "SevenDaysPack" })
         {
@@ -65,7 +69,7 @@ public sealed class HomeQueueGameTests
             Assert.False(PopupNoticeController.isShowing());
         }
         Assert.Equal(expiry, DataManager.Instance.TimeRemoveAdsExpired);
-        Assert.True(UIManager.Instance!.HomePanelController!.btnBuyRemoveAdsPack!.gameObject.activeSelf);
+        Assert.True(home.btnBuyRemoveAdsPack!.gameObject.activeSelf);
     }
 }
 

@@ -74,7 +74,8 @@ public sealed partial class HomePanelController
 
     /// <summary>
     /// The end popup, then the gift box its collect opens. Closed without collecting (the back key), there
-    /// is no gift box to wait for and the queue goes on at once.
+    /// is no gift box to wait for and the queue goes on at once; a gift box closed without its one-shot
+    /// callback (the fading kind of close) is done once it is no longer up.
     /// </summary>
     private static Func<bool>? OpenEndTopPlayer(HomePanelController home, GameObject go)
     {
