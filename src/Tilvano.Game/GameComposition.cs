@@ -54,7 +54,7 @@ public static class GameComposition
         world.CreateObject("ApplicationController").AddComponent<ApplicationController>();
         world.CreateObject("FirebaseInit").AddComponent<FirebaseInit>();
         world.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
-        // The store is no object yet: its least form is the purchase flag the resume rule reads.
+        // The store is no object yet: purchases go to its least form, which refuses them with its notice.
         world.CreateObject("AppsflyerHelperController").AddComponent<AppsflyerHelperController>();
         world.CreateObject("QXFirebase").AddComponent<QXFirebase>();
         RegisterTemplates(world);

@@ -57,6 +57,17 @@ public sealed class CoreFixture : IDisposable
         return controller;
     }
 
+    /// <summary>The back key and the templates of the home screen and its menus, as the game registers them.</summary>
+    public void RegisterHomeScreens()
+    {
+        AddBackKey();
+        FramePopups.RegisterTemplates(World);
+        Tilvano.Game.Meta.Menus.PopupNewGameTemplate.Register(World);
+        Tilvano.Game.Meta.Menus.PopupProfileTemplate.Register(World);
+        Tilvano.Game.Meta.Menus.PopupSettingTemplate.Register(World);
+        Tilvano.Game.Meta.Home.HomePanelTemplate.Register(World);
+    }
+
     /// <summary>
     /// A hidden popup with every optional part: a backdrop, a body with its own canvas group, a content group
     /// inside it and a middle group inside that.

@@ -19,12 +19,7 @@ public sealed class UIManagerTests : IDisposable
 
     private UIManager Load(bool tutorialDone)
     {
-        fx.AddBackKey();
-        FramePopups.RegisterTemplates(fx.World);
-        PopupNewGameTemplate.Register(fx.World);
-        PopupProfileTemplate.Register(fx.World);
-        PopupSettingTemplate.Register(fx.World);
-        HomePanelTemplate.Register(fx.World);
+        fx.RegisterHomeScreens();
         fx.World.CreateObject("GameManager").AddComponent<GameManager>();
         DataManager.Instance.IsCompleteTutorialFirstPlay = tutorialDone;
         var canvas = fx.World.CreateUIObject("Canvas");
@@ -83,11 +78,8 @@ public sealed class UIManagerTests : IDisposable
         var today = fx.World.Clock.UtcNow.DayOfYear;
         var daySaved = () => fx.World.Services.Preferences.GetString(DataManager.DATA_KEY, "").Contains("\"LastAutoShowSpinPopupDayOfYear\":" + today);
 
-        // The first show found the spin due but opened nothing.
+        // The first show found the spin due and its queue opened the wheel, when there is one.
         Assert.True(home.DuePopups.Spin);
-        Assert.False(daySaved());
-
-        Assert.Equal(hasWheel, ui.ShowSpinWheelByItself());
         Assert.Equal(hasWheel, ui.Created(UIManager.SpinWheel)?.activeSelf == true);
         Assert.Equal(ownEntrance ? 1 : 0, ui.Created(UIManager.SpinWheel)?.GetComponent<StandInSpinWheel>()?.Shows ?? 0);
         Assert.Equal(hasWheel, daySaved());

@@ -1,7 +1,9 @@
+using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
 using Tilvano.Game.Meta.Challenge;
@@ -113,6 +115,40 @@ public sealed partial class HomePanelController
     {
         specialTileChallengeImage?.gameObject.SetActive(false);
         TileChallengeUI?.gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The challenge's countdown reached zero while the hub is up: a round due to end ends here, opening its
+    /// end popup first when the player's rank earns a reward, and its entry goes away.
+    /// </summary>
+    public void SpecialTileChallengeCountdownTimeController_OnOutOfTime()
+    {
+        var challenge = Data.SpecialTileChallenge;
+        if (challenge == null) return;
+        if (challenge.NeedEnd())
+        {
+            if (challenge.NeedShowPopupEndTopPlayer())
+            {
+                if (UIManager.Instance?.Created(PopupSpecialTileChallengeEndTopPlayer)?.GetComponent<IPopupSpecialTileChallengeEndTopPlayer>() is { } end)
+                {
+                    // Opened outside the queue: no continuation of an earlier opener runs after its collect.
+                    end.OnClosed = null;
+                    end.Show();
+                }
+                else Log.Info("[Home] No challenge end popup in the game yet");
+            }
+            challenge.End();
+        }
+        else if (!challenge.HasEnded) return;
+        specialTileChallengeButton?.gameObject.SetActive(false);
+        HideChallengeTile();
+    }
+
+    /// <summary>The journey's countdown reached zero while the hub is up: the journey ends and its entry shows it.</summary>
+    public void OnJourneyOutOfTime()
+    {
+        if (Data.Journey?.NeedEnd() == true) Data.Journey.End();
+        RefreshJourneyButtonUI();
     }
 
     /// <summary>The journey's upkeep; gives whether the ask-journey popup is due.</summary>

@@ -46,12 +46,14 @@ public sealed partial class HomePanelController
         CheckShowDailyQuestRedDot();
         // Only found due here: the day is spent when the wheel really opens (UIManager.ShowSpinWheelByItself).
         var spin = data.IsSpinPopupDueByItself();
+        RestartIAPBtnsRefresh();
         RefreshReddots();
         var (challengeStart, challengeEnd) = UpkeepSpecialTileChallenge();
         var askJourney = UpkeepJourney();
         RefreshJourneyButtonUI();
         textsLanguage = GameTexts.Localizer.CurrentLanguageCode;
         DuePopups = (spin, askJourney, challengeStart, challengeEnd);
+        StartPopupQueue(spin, askJourney, challengeStart, challengeEnd);
         this.Invoke(() => onCompleted?.Invoke(), 0.5f);
     }
 

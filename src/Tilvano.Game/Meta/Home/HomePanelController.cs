@@ -41,6 +41,8 @@ public sealed partial class HomePanelController : Component
     public TileUI? TileChallengeUI;
     public GameObject? lockedDailyChallengeUI, lockedDailyQuestUI, lockedSpecialTileChallengeUI;
     public Text? txtLockedDailyChallengeText, txtLockedDailyQuestText, txtLockedSpecialTileChallengeText;
+    public Button? btnBuy7DaysPack, btnBuyRemoveAdsPack;
+    public Text? txtCountdown7DaysPack;
     /// <summary>Entries into screens that later parts of the game open: calendar, leaderboard, streak, store.</summary>
     public Button[] laterEntries = [];
 
@@ -89,8 +91,14 @@ public sealed partial class HomePanelController : Component
     /// <summary>Entries whose screens are not part of the game yet: one log line, nothing visible.</summary>
     private static void Later(string what) => Log.Info($"[Home] {what}: not available yet");
 
+    /// <summary>
+    /// Animates the hub out, then deactivates it and calls <paramref name="onComplete"/>. The popup queue
+    /// stops as the hide begins, so no queued popup opens over a level being started.
+    /// </summary>
     public void Hide(Action? onComplete)
     {
+        StopPopupQueue();
+        if (GameManager.Instance?.MatchGrid is { boardRender: not null } board) board.ForceFadeOutBoardImmediately();
         GameAudio.PlaySfx(World, GameAudio.Config.SfxLeaveHome);
         DoAnimHomeLogoHide();
         uiContainerTop?.MoveAnchoredYTo(originalYUIContainerTop + 500f, BarsSeconds).SetEase(Ease.InQuad);

@@ -35,6 +35,7 @@ public static class HomePanelTemplate
         PopupArt.Picture(world, "Icon", gold, PopupArt.Icon("gold"), new Vector2(90, 90), new Vector2(-125, 0));
         home.txtGold = PopupWidgets.Label(PopupWidgets.Centered(world, "Amount", gold, new Vector2(230, 100), new Vector2(40, 0)), "0", 54, PopupWidgets.Paper);
         home.settingButton = PopupArt.IconButton(world, "Settings", top, "settings", new Vector2(130, 130), new Vector2(420, -20));
+        StoreButtons(world, top, home);
 
         var middle = PopupWidgets.Stretched(world, "Middle", root.transform);
         home.uiContainerMiddle = middle.gameObject.AddComponent<CanvasGroup>();
@@ -93,6 +94,33 @@ public static class HomePanelTemplate
         ];
         RightToLeftMirror.On(root);
         return root;
+    }
+
+    /// <summary>The store's two offers between the gold and the settings: the first days' pack with its countdown, and ad removal.</summary>
+    private static void StoreButtons(World world, Transform top, HomePanelController home)
+    {
+        home.btnBuy7DaysPack = PopupArt.Button(world, "SevenDaysPack", top, PopupArt.OrangeButton, new Vector2(220, 110), new Vector2(0, -20), "UI/Special Offer");
+        home.btnBuy7DaysPack.onClick += home.On7DaysPackButtonClicked;
+        var countdown = PopupWidgets.Label(PopupWidgets.Centered(world, "Countdown", home.btnBuy7DaysPack.transform, new Vector2(220, 50), new Vector2(0, -80)), "", 38, PopupWidgets.Paper);
+        countdown.bold = true;
+        countdown.outlineWidth = 3;
+        countdown.outlineColor = PopupWidgets.Ink;
+        home.txtCountdown7DaysPack = countdown;
+        home.btnBuyRemoveAdsPack = PopupArt.Button(world, "RemoveAds", top, PopupArt.PurpleButton, new Vector2(220, 110), new Vector2(235, -20), "UI/Remove Ads");
+        home.btnBuyRemoveAdsPack.onClick += home.OnPremiumPackButtonClicked;
+        // Captions shrink to fit the button in the longer languages.
+        foreach (var button in new[] { home.btnBuy7DaysPack, home.btnBuyRemoveAdsPack })
+        {
+            if (button.transform.Find("Label")?.GetComponent<Text>() is not { } caption) continue;
+            var label = (RectTransform)caption.transform;
+            label.sizeDelta = new Vector2(-24, -16);
+            caption.resizeTextForBestFit = true;
+            caption.resizeTextMinSize = 18;
+            caption.resizeTextMaxSize = 32;
+            caption.fontSize = 32;
+        }
+        home.btnBuy7DaysPack.gameObject.SetActive(false);
+        home.btnBuyRemoveAdsPack.gameObject.SetActive(false);
     }
 
     private static RectTransform Bar(World world, Transform parent, string name, float anchorY, float height)

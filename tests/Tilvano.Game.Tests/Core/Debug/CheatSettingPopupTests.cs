@@ -43,12 +43,7 @@ public sealed class CheatSettingPopupTests : IDisposable
 
     private CheatSetting OpenPanel(bool withRewardPopups = false)
     {
-        fx.AddBackKey();
-        FramePopups.RegisterTemplates(fx.World);
-        PopupNewGameTemplate.Register(fx.World);
-        PopupProfileTemplate.Register(fx.World);
-        PopupSettingTemplate.Register(fx.World);
-        HomePanelTemplate.Register(fx.World);
+        fx.RegisterHomeScreens();
         PopupVictoryTemplate.Register(fx.World);
         if (withRewardPopups)
         {
