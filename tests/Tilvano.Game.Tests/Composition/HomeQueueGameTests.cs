@@ -63,7 +63,7 @@ public sealed class HomeQueueGameTests
             fx.Host.Step(30);
             var notice = PopupNoticeController.instance!;
             Assert.True(PopupNoticeController.isShowing());
-            Assert.Equal(("Error", "Couldn't connect to Store", "OKAY"), (notice._title!.text, notice._message!.text, notice._buttonDoneTitle!.text));
+            Assert.Equal(("Error", "Couldn't connect to Store", "OK"), (notice._title!.text, notice._message!.text, notice._buttonDoneTitle!.text));
             fx.Press("ButtonDone");
             fx.Host.Step(30);
             Assert.False(PopupNoticeController.isShowing());
