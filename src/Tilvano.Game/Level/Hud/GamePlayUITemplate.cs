@@ -19,6 +19,9 @@ public static class GamePlayUITemplate
 {
     public const string Name = "GamePlayUI";
 
+    /// <summary>How far above the ribbon picture's middle its band's middle lies, for the picture's 130-unit height.</summary>
+    public const float RibbonBandRise = 8f;
+
     public static void Register(World world) => world.Templates.Register(Name, Build);
 
     public static GameObject Build(World world, Transform? parent)
@@ -34,9 +37,15 @@ public static class GamePlayUITemplate
         hud.textsParentTransform = header;
         hud.mainModeContainer = header;
         hud.decorationLevel = PopupArt.Picture(world, "Decoration", header, "art/ui/popup_ribbon.png", new Vector2(520, 130)).gameObject;
-        var typeHolder = PopupWidgets.Centered(world, "Type", header, new Vector2(400, 44), new Vector2(0, 40));
-        hud.textLevelType = PopupWidgets.Label(typeHolder, "", 34, PopupWidgets.Paper);
-        hud.textLevel = PopupWidgets.Label(PopupWidgets.Centered(world, "Level", header, new Vector2(400, 70), new Vector2(0, -10)), "", 62, PopupWidgets.Paper);
+        // The level type's word and the level's number share one line, centred as a pair on the ribbon's band
+        // (the band sits a little above the middle of the ribbon's picture, whose tails hang below it).
+        var band = PopupWidgets.Centered(world, "Band", header, new Vector2(400, 80), new Vector2(0, RibbonBandRise));
+        var line = band.gameObject.AddComponent<RibbonLine>();
+        hud.textLevelType = PopupWidgets.Label(PopupWidgets.Centered(world, "Type", band, new Vector2(0, 80)), "", 40, PopupWidgets.Paper);
+        hud.textLevelType.singleLine = true;
+        hud.textLevel = PopupWidgets.Label(PopupWidgets.Centered(world, "Level", band, new Vector2(0, 80)), "", 62, PopupWidgets.Paper);
+        hud.textLevel.singleLine = true;
+        (line.word, line.number) = (hud.textLevelType, hud.textLevel);
         hud.textLevel.bold = true;
         hud.textLevel.outlineWidth = 3;
         hud.textLevel.outlineColor = PopupWidgets.Ink;
