@@ -62,14 +62,17 @@ public static class GamePlayUITemplate
         hud.textBestScore = Figure(world, top, "BestScore", "0", new Vector2(-340, -150), 36);
         var matches = PopupWidgets.Centered(world, "MatchesHolder", top, new Vector2(360, 70), new Vector2(0, -110));
         hud.matchesText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Matches", matches), "", 44, PopupWidgets.Paper);
+        hud.matchesText.singleLine = true;
         var daily = PopupWidgets.Centered(world, "DailyCompleted", top, new Vector2(400, 70), new Vector2(0, -110));
         hud.dailyCompleteLevelParent = daily.gameObject;
         hud.textDailyCompletedLevels = PopupWidgets.Label(PopupWidgets.Stretched(world, "Text", daily), "", 40, PopupWidgets.Paper);
+        hud.textDailyCompletedLevels.singleLine = true;
 
         var gold = PopupWidgets.Centered(world, "Gold", top, new Vector2(300, 96), new Vector2(360, -120));
         PopupArt.Picture(gold, "art/ui/panel_inner.png").raycastTarget = false;
         hud.iconGold = (RectTransform)PopupArt.Picture(world, "Icon", gold, PopupArt.Icon("gold"), new Vector2(80, 80), new Vector2(-105, 0)).transform;
         hud.txtGold = PopupWidgets.Label(PopupWidgets.Centered(world, "Amount", gold, new Vector2(190, 90), new Vector2(35, 0)), "0", 50, PopupWidgets.Ink);
+        hud.txtGold.singleLine = true;
 
         var daily2 = PopupWidgets.Centered(world, "DailyChallenge", top, new Vector2(520, 130), new Vector2(0, 70));
         hud.dailyChallengePanel = PopupArt.Picture(daily2, "art/ui/popup_ribbon.png");
@@ -102,8 +105,12 @@ public static class GamePlayUITemplate
         return rt;
     }
 
-    private static Text Figure(World world, Transform parent, string name, string text, Vector2 offset, float size) =>
-        PopupWidgets.Label(PopupWidgets.Centered(world, name, parent, new Vector2(300, size + 10), offset), text, size, PopupWidgets.Paper);
+    private static Text Figure(World world, Transform parent, string name, string text, Vector2 offset, float size)
+    {
+        var figure = PopupWidgets.Label(PopupWidgets.Centered(world, name, parent, new Vector2(300, size + 10), offset), text, size, PopupWidgets.Paper);
+        figure.singleLine = true;
+        return figure;
+    }
 
     /// <summary>An item button with its count in a badge, and the plus badge that replaces the count at zero.</summary>
     private static (Button, GameplayFooterItem) Item(World world, Transform parent, string name, string icon, float x)

@@ -26,6 +26,7 @@ public static class PopupProfileTemplate
         var avatar = AvatarViewTemplate.Build(world, panel, new Vector2(220, 220), false);
         ((RectTransform)avatar.transform).anchoredPosition = new Vector2(0, 470);
         var name = PopupWidgets.Label(PopupWidgets.Centered(world, "Name", panel, new Vector2(760, 80), new Vector2(0, 320)), "", 52, PopupWidgets.Ink);
+        name.singleLine = true;
         name.bold = true;
 
         var entry = PopupWidgets.Centered(world, "NameInput", panel, new Vector2(700, 100), new Vector2(0, 210));
