@@ -57,6 +57,12 @@ public sealed class WrapTests(TextFixture fixture) : IClassFixture<TextFixture>
     [InlineData("한국어 텍스트", "한국어 텍", "한국어|텍스트")]
     [InlineData("ภาษาไทยง่าย", "ภาษาไทย", "ภาษาไทย|ง่าย")]
     [InlineData("Tiếng Việt", "Tiếng", "Tiếng|Việt")]
+    // A paragraph's last line never holds one Han, kana or Thai character alone: the one before comes down.
+    [InlineData("デイリーチャレンジ", "デイリーチャレン", "デイリーチャレ|ンジ")]
+    [InlineData("20 レベルをプレイしよう", "20 レベルをプレイしよ", "20 レベルをプレイし|よう")]
+    [InlineData("每日挑战。", "每日挑", "每日|挑战。")]
+    [InlineData("ภาษาไทย", "ภาษาไท", "ภาษา|ไทย")]
+    [InlineData("one two t", "one two", "one two|t")]
     public void Lines_break_where_the_script_allows_within_the_width(string text, string fitting, string expected)
     {
         var width = WidthOf(fitting) + 0.01f;
@@ -64,21 +70,6 @@ public sealed class WrapTests(TextFixture fixture) : IClassFixture<TextFixture>
 
         Assert.Equal(expected.Split('|'), Lines(layout));
         Assert.All(layout.Lines, l => Assert.True(l.Width <= width, $"line {l.Start}..{l.End} is {l.Width} wide, over {width}"));
-    }
-
-    // text, the prefix whose width (plus a hair) is the wrap width, the lines expected ('|' between them)
-    [Theory]
-    [InlineData("デイリーチャレンジ", "デイリーチャレン", "デイリーチャレ|ンジ")]
-    [InlineData("20 レベルをプレイしよう", "20 レベルをプレイしよ", "20 レベルをプレイし|よう")]
-    [InlineData("每日挑战。", "每日挑", "每日|挑战。")]
-    [InlineData("ภาษาไทย", "ภาษาไท", "ภาษา|ไทย")]
-    [InlineData("one two t", "one two", "one two|t")]
-    public void A_last_line_of_one_character_takes_the_one_before_it(string text, string fitting, string expected)
-    {
-        var width = WidthOf(fitting) + 0.01f;
-        var layout = Engine.Layout(new TextSettings(text, Size, WrapWidth: width));
-
-        Assert.Equal(expected.Split('|'), Lines(layout).Select(l => l.TrimEnd()).ToArray());
     }
 
     // Every width from four ems to the whole text: no paragraph ends on one Han, kana or Thai character.
