@@ -34,7 +34,9 @@ public static class PopupProfileTemplate
         var input = entry.gameObject.AddComponent<InputField>();
         input.textComponent = PopupWidgets.Label(PopupWidgets.Stretched(world, "Text", entry), "", 44, PopupWidgets.Ink);
         input.textComponent.supportRichText = false;
+        input.textComponent.singleLine = true;
         var placeholder = PopupArt.Term(world, "Placeholder", entry, "UI/Enter your name", 40, new Vector2(680, 100), Vector2.Zero, new Engine.Drawing.Color(0.5f, 0.5f, 0.5f));
+        placeholder.singleLine = true;
         input.placeholder = placeholder;
 
         var grid = PopupWidgets.Centered(world, "Avatars", panel, new Vector2(780, 720), new Vector2(0, -210));

@@ -7,7 +7,7 @@ using Tilvano.Game.Tests.Composition;
 namespace Tilvano.Game.Tests.Core.Texts;
 
 /// <summary>
-/// The hub and the settings in every language the cards wrapped badly in: each text the layout gives one
+/// The hub, the settings and the profile in every language the cards wrapped badly in: each text the layout gives one
 /// line stays on one line inside its box, shrinking when it must.
 /// </summary>
 public sealed class OneLineTextTests : IDisposable
@@ -32,7 +32,7 @@ public sealed class OneLineTextTests : IDisposable
     [InlineData("ru")]
     [InlineData("vi")]
     [InlineData("de")]
-    public void Hub_cards_and_settings_keep_their_one_line_texts_on_one_line_in_their_box(string language)
+    public void Hub_cards_settings_and_profile_keep_their_one_line_texts_on_one_line_in_their_box(string language)
     {
         DataManager.Instance.PlayerName = "Alexandria the M";
         fx.World.Services.Localization.CurrentLanguageCode = language;
@@ -50,6 +50,13 @@ public sealed class OneLineTextTests : IDisposable
         var settings = fx.World.FindFirstObjectByType<PopupSettingController>()!;
         Assert.Equal("Alexandria the M", settings.PlayerNameText!.text);
         Assert.Empty(Overflowing([settings.PlayerNameText]));
+        Assert.Empty(OverflowingOneLineTexts());
+
+        fx.Press("EditProfile");
+        fx.Host.Step(40);
+        var profile = fx.World.FindFirstObjectByType<PopupProfileController>()!;
+        Assert.Equal("Alexandria the M", profile.PlayerName!.text);
+        Assert.Empty(Overflowing([profile.PlayerName]));
         Assert.Empty(OverflowingOneLineTexts());
     }
 }
