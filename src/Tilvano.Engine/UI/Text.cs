@@ -37,14 +37,14 @@ public class Text : Graphic, Layout.ILayoutElement
 
     public int resizeTextMinSize { get; set; } = 10;
 
+    public int resizeTextMaxSize { get; set; } = 40;
+
     /// <summary>
     /// When on, the layout gives the text one line per paragraph: it never wraps, and a line wider than the
     /// rect shrinks from <see cref="fontSize"/> to the largest whole size (not below <see cref="resizeTextMinSize"/>)
     /// at which it fits the rect's width. A text that fits keeps <see cref="fontSize"/>.
     /// </summary>
     public bool singleLine { get; set; }
-
-    public int resizeTextMaxSize { get; set; } = 40;
 
     /// <summary>Baseline-to-baseline distance as a multiple of the line height.</summary>
     public float lineSpacing { get; set; } = 1f;

@@ -77,6 +77,7 @@ public static class GamePlayUITemplate
         var daily2 = PopupWidgets.Centered(world, "DailyChallenge", top, new Vector2(520, 130), new Vector2(0, 70));
         hud.dailyChallengePanel = PopupArt.Picture(daily2, "art/ui/popup_ribbon.png");
         hud.txtDailyChallengeText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Date", daily2), "", 50, PopupWidgets.Paper);
+        hud.txtDailyChallengeText.singleLine = true;
         daily2.gameObject.SetActive(false);
         JourneyScore(world, root.transform, top, hud);
 
