@@ -31,17 +31,26 @@ public sealed class Localizer
 
     /// <summary>
     /// The language texts are looked up in. Setting it stores the choice in the preference store (durable
-    /// at the next flush); a blank code means English.
+    /// at the next flush); a blank code means English. A new code raises <see cref="LanguageChanged"/>.
     /// </summary>
     public string CurrentLanguageCode
     {
         get => current;
         set
         {
-            current = string.IsNullOrWhiteSpace(value) ? Languages.English : value;
+            var code = string.IsNullOrWhiteSpace(value) ? Languages.English : value;
+            var changed = code != current;
+            current = code;
             preferences.SetString(LanguageKey, current);
+            if (changed) LanguageChanged?.Invoke(current);
         }
     }
+
+    /// <summary>
+    /// Raised with the new code right after the current language changed, before the setter returns, so
+    /// every text that listens is rewritten within the same frame.
+    /// </summary>
+    public event Action<string>? LanguageChanged;
 
     /// <summary>True when the current language is written right to left.</summary>
     public bool IsRightToLeft => Languages.IsRightToLeft(current);

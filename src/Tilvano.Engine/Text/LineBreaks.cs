@@ -4,6 +4,8 @@ namespace Tilvano.Engine.Text;
 /// Where a line may break and where the lines of a paragraph end at a width. Breaks fall after spaces,
 /// between Han and kana characters (never before closing or after opening punctuation) and between Thai
 /// syllables; never inside a glyph cluster. A word wider than the whole line is cut between clusters.
+/// Han, kana and Thai never leave one character alone on a paragraph's last line: the character before it
+/// comes down with it.
 /// </summary>
 internal static class LineBreaks
 {
@@ -72,7 +74,46 @@ internal static class LineBreaks
             width += w;
         }
         lines.Add((lineStart, end, false));
+        KeepLastCharacterCompany(shaped, lines, maxWidth + slack);
         return lines;
+    }
+
+    /// <summary>
+    /// When the last line holds a single Han, kana or Thai character (closing punctuation and spaces not
+    /// counted), ends the line before at the break just ahead of its last character, so two share the last
+    /// line; left as it is when that line was a cut word or the pair would not fit.
+    /// </summary>
+    private static void KeepLastCharacterCompany(ShapedText shaped, List<(int Start, int End, bool CutWord)> lines, float maxWidth)
+    {
+        if (lines.Count < 2) return;
+        var (lastStart, end, _) = lines[^1];
+        var (previousStart, _, previousCut) = lines[^2];
+        if (previousCut || LoneCharacter(shaped, lastStart, end) is not { } lone) return;
+        var lonely = FontRuns.CodepointAt(shaped.Text, lone, out _);
+        if (!Scripts.BreaksAnywhere(lonely) && !Scripts.IsThai(lonely)) return;
+        var split = lastStart - 1;
+        while (split > previousStart && !(shaped.ClusterStarts[split] && shaped.BreakBefore[split])) split--;
+        if (split <= previousStart) return;
+        var trimmed = end;
+        while (trimmed > split && Scripts.IsWhiteSpace(shaped.Text[trimmed - 1])) trimmed--;
+        if (Sum(shaped.Advances, split, trimmed) > maxWidth) return;
+        lines[^2] = (previousStart, split, false);
+        lines[^1] = (split, end, false);
+    }
+
+    /// <summary>Where the one character of a line starts, or null when the line has none or several.</summary>
+    private static int? LoneCharacter(ShapedText shaped, int start, int end)
+    {
+        int? found = null;
+        for (var i = start; i < end; i++)
+        {
+            if (!shaped.ClusterStarts[i] || char.IsLowSurrogate(shaped.Text[i])) continue;
+            var cp = FontRuns.CodepointAt(shaped.Text, i, out _);
+            if (Scripts.IsWhiteSpace(cp) || Scripts.IsClosingPunctuation(cp)) continue;
+            if (found != null) return null;
+            found = i;
+        }
+        return found;
     }
 
     private static float Sum(float[] values, int from, int to)

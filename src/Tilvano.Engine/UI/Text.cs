@@ -39,6 +39,13 @@ public class Text : Graphic, Layout.ILayoutElement
 
     public int resizeTextMaxSize { get; set; } = 40;
 
+    /// <summary>
+    /// When on, the layout gives the text one line per paragraph: it never wraps, and a line wider than the
+    /// rect shrinks from <see cref="fontSize"/> to the largest whole size (not below <see cref="resizeTextMinSize"/>)
+    /// at which it fits the rect's width. A text that fits keeps <see cref="fontSize"/>.
+    /// </summary>
+    public bool singleLine { get; set; }
+
     /// <summary>Baseline-to-baseline distance as a multiple of the line height.</summary>
     public float lineSpacing { get; set; } = 1f;
 
@@ -114,13 +121,23 @@ public class Text : Graphic, Layout.ILayoutElement
 
     private float SizeFor(Rect rect)
     {
+        if (singleLine) return OneLineSizeFor(rect);
         if (!resizeTextForBestFit) return fontSize;
         return World.Text.BestFitSize(SettingsFor(rect, fontSize), rect.width, rect.height, resizeTextMinSize, resizeTextMaxSize);
     }
 
+    private float OneLineSizeFor(Rect rect)
+    {
+        var settings = SettingsFor(rect, fontSize);
+        var width = MathF.Max(0, rect.width);
+        if (World.Text.Layout(settings).Width <= width + 1e-3f) return fontSize;
+        var largest = Math.Max(1, (int)MathF.Floor(fontSize));
+        return World.Text.BestFitSize(settings, width, float.PositiveInfinity, Math.Min(resizeTextMinSize, largest), largest);
+    }
+
     private TextSettings SettingsFor(Rect rect, float size) => new(
         text ?? "", size, bold, supportRichText,
-        horizontalOverflow == HorizontalWrapMode.Wrap ? MathF.Max(0, rect.width) : float.PositiveInfinity,
+        horizontalOverflow == HorizontalWrapMode.Wrap && !singleLine ? MathF.Max(0, rect.width) : float.PositiveInfinity,
         verticalOverflow == VerticalWrapMode.Truncate ? MathF.Max(0, rect.height) : float.PositiveInfinity,
         lineSpacing, alignment.Horizontal());
 

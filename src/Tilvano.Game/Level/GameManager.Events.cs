@@ -36,7 +36,10 @@ public sealed partial class GameManager
         if (hud.textScore != null) hud.textScore.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (hud.textBestScore != null) hud.textBestScore.text = BestScore().ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (hud.matchesText != null)
-            hud.matchesText.text = (MatchGrid?.matchGridTile?.GetMatchedSteps(-1).Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + GameTexts.Get("Matches");
+        {
+            var moves = MatchGrid?.matchGridTile?.GetMatchedSteps(-1).Count ?? 0;
+            LocalizedLabel.Compose(hud.matchesText, () => Hud.GamePlayUIController.MatchesLine(moves));
+        }
     }
 
     /// <summary>

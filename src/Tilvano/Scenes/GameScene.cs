@@ -10,7 +10,7 @@ namespace Tilvano.Scenes;
 /// <summary>
 /// The game as a player gets it: the composition root over the player's save. The setting
 /// "game.startLevel" (a level number) starts that main-mode level once the screens are up, for pictures of
-/// a level in play.
+/// a level in play; "game.language" (a display code) picks the language the game starts in.
 /// </summary>
 public static class GameScene
 {
@@ -20,6 +20,7 @@ public static class GameScene
 
     private static void Build(World world)
     {
+        if (world.Services.Settings.GetString("game.language") is { Length: > 0 } code) world.Services.Localization.CurrentLanguageCode = code;
         GameComposition.Build(world);
         if (world.Services.Settings.GetInt("game.startLevel", 0) is > 0 and var level)
             GameManager.Instance!.InvokeAfterFrame(() => StartDirectly(level), 2);

@@ -29,6 +29,20 @@ public sealed class LocalizerTests : IDisposable
         Assert.Equal(expected, InLanguage(code).Lookup(term, englishFallback));
     }
 
+    [Fact]
+    public void A_new_language_is_announced_once_after_the_lookup_already_reads_it_and_the_same_one_is_not()
+    {
+        var localizer = InLanguage("en");
+        var heard = new List<(string Code, string? Ok)>();
+        localizer.LanguageChanged += code => heard.Add((code, localizer.Lookup("UI/Ok")));
+
+        localizer.CurrentLanguageCode = "vi";
+        localizer.CurrentLanguageCode = "vi";
+        localizer.CurrentLanguageCode = "";
+
+        Assert.Equal([("vi", "Đồng ý"), ("en", "OK")], heard);
+    }
+
     [Theory]
     [InlineData("UI/Ok", "Đồng ý")]
     [InlineData("UI/Untranslated", "fallback")]

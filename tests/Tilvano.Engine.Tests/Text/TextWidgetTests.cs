@@ -162,6 +162,44 @@ public sealed class TextWidgetTests
         Assert.True(label.layout.Height <= 40);
     }
 
+    // text, the rect's width, the label's size, the range the shown size must fall in
+    [Theory]
+    [InlineData("OK", 300f, 40f, 40f, 40f)]
+    [InlineData("Level 12", 300f, 44.5f, 44.5f, 44.5f)]
+    [InlineData("Alexandria the M", 200f, 40f, 14f, 39f)]
+    [InlineData("デイリーチャレンジ", 240f, 44f, 20f, 43f)]
+    [InlineData("20 レベルをプレイしよう", 300f, 40f, 20f, 39f)]
+    [InlineData("每日挑战可获得奖励", 200f, 40f, 16f, 39f)]
+    [InlineData("เล่นให้ครบยี่สิบด่าน", 200f, 40f, 14f, 39f)]
+    [InlineData("العربية 123 مستوى", 160f, 40f, 10f, 39f)]
+    public void A_single_line_text_shrinks_to_its_rect_width_and_never_wraps(string text, float width, float size, float smallest, float largest)
+    {
+        var label = AddLabel(text, size: new Vector2(width, 20));
+        label.fontSize = size;
+        label.singleLine = true;
+
+        var shown = label.bestFitSize;
+
+        Assert.InRange(shown, smallest, largest);
+        Assert.Single(label.layout.Lines);
+        Assert.True(label.layout.Width <= width + 1e-3f, $"{label.layout.Width} is wider than {width}");
+        if (shown < size) Assert.True(host.World.Text.Measure(text, shown + 1).X > width, $"size {shown + 1} fits too");
+    }
+
+    [Fact]
+    public void A_single_line_text_too_long_for_the_smallest_size_stays_on_one_line_at_that_size()
+    {
+        var label = AddLabel("A very long sentence that cannot fit a tiny label at any size", size: new Vector2(60, 20));
+        label.fontSize = 30;
+        label.resizeTextMinSize = 12;
+        label.singleLine = true;
+        host.Step();
+
+        Assert.Equal(12f, label.bestFitSize);
+        Assert.Single(label.layout.Lines);
+        Assert.NotNull(label.DrawnRaster);
+    }
+
     [Theory]
     [InlineData("", 1f)]
     [InlineData("Hidden", 0f)]

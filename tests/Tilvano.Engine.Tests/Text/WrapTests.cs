@@ -51,12 +51,18 @@ public sealed class WrapTests(TextFixture fixture) : IClassFixture<TextFixture>
     [InlineData("one two three", "one tw", "one|two|three")]
     [InlineData("one  two", "one ", "one|two")]
     [InlineData("MMMMMMMMMM", "MMM", "MMM|MMM|MMM|M")]
-    [InlineData("简体中文日本語", "简体中", "简体中|文日本|語")]
-    [InlineData("简体中文。", "简体中文", "简体中|文。")]
-    [InlineData("「日本語」です", "「日本", "「日本|語」で|す")]
+    [InlineData("简体中文日本語", "简体中", "简体中|文日|本語")]
+    [InlineData("简体中文。", "简体中文", "简体|中文。")]
+    [InlineData("「日本語」です", "「日本", "「日本|語」|です")]
     [InlineData("한국어 텍스트", "한국어 텍", "한국어|텍스트")]
     [InlineData("ภาษาไทยง่าย", "ภาษาไทย", "ภาษาไทย|ง่าย")]
     [InlineData("Tiếng Việt", "Tiếng", "Tiếng|Việt")]
+    // A paragraph's last line never holds one Han, kana or Thai character alone: the one before comes down.
+    [InlineData("デイリーチャレンジ", "デイリーチャレン", "デイリーチャレ|ンジ")]
+    [InlineData("20 レベルをプレイしよう", "20 レベルをプレイしよ", "20 レベルをプレイし|よう")]
+    [InlineData("每日挑战。", "每日挑", "每日|挑战。")]
+    [InlineData("ภาษาไทย", "ภาษาไท", "ภาษา|ไทย")]
+    [InlineData("one two t", "one two", "one two|t")]
     public void Lines_break_where_the_script_allows_within_the_width(string text, string fitting, string expected)
     {
         var width = WidthOf(fitting) + 0.01f;
@@ -64,6 +70,32 @@ public sealed class WrapTests(TextFixture fixture) : IClassFixture<TextFixture>
 
         Assert.Equal(expected.Split('|'), Lines(layout));
         Assert.All(layout.Lines, l => Assert.True(l.Width <= width, $"line {l.Start}..{l.End} is {l.Width} wide, over {width}"));
+    }
+
+    // Every width from four ems to the whole text: no paragraph ends on one Han, kana or Thai character.
+    [Theory]
+    [InlineData("ja", "デイリーチャレンジ")]
+    [InlineData("ja", "20 レベルをプレイしよう")]
+    [InlineData("ja", "毎日の挑戦で報酬を受け取ろう。")]
+    [InlineData("zh", "完成每日挑战可获得奖励")]
+    [InlineData("zh", "「简体中文」的文字。")]
+    [InlineData("th", "ภาษาไทยง่ายนิดเดียว")]
+    [InlineData("th", "เล่นให้ครบยี่สิบด่าน")]
+    public void Wrapped_text_never_leaves_one_character_alone_on_its_last_line(string language, string text)
+    {
+        var lone = new List<string>();
+        for (var width = 4 * Size;  width < WidthOf(text); width += 1f)
+        {
+            var layout = Engine.Layout(new TextSettings(text, Size, WrapWidth: width));
+            Assert.Equal(text.Replace(" ", ""), string.Concat(Lines(layout)).Replace(" ", ""));
+            Assert.All(layout.Lines, l => Assert.True(l.Width <= width + 0.01f, $"{language}: a line is {l.Width} wide, over {width}"));
+            if (layout.Lines.Count < 2 || layout.CutWord) continue;
+            var last = layout.Lines[^1];
+            var letters = layout.Text[last.Start..last.End].Count(c => !char.IsWhiteSpace(c) && !char.IsPunctuation(c) && !char.IsControl(c)
+                && System.Globalization.CharUnicodeInfo.GetUnicodeCategory(c) is not System.Globalization.UnicodeCategory.NonSpacingMark);
+            if (letters < 2) lone.Add(string.Join("|", Lines(layout)));
+        }
+        Assert.Empty(lone);
     }
 
     [Fact]

@@ -91,6 +91,7 @@ public static class PopupArt
         caption.bold = true;
         caption.outlineWidth = 2f;
         caption.outlineColor = PopupWidgets.Ink;
+        caption.singleLine = true;
         return caption;
     }
 }

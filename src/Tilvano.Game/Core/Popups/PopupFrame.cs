@@ -50,6 +50,7 @@ public sealed class PopupFrame : Component
         PopupArt.Picture(ribbon, PopupArt.Ribbon);
         var title = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", ribbon), "", TitleSize, PopupWidgets.Paper);
         title.bold = true;
+        title.singleLine = true;
         if (titleTerm.Length > 0) LocalizedLabel.On(title, titleTerm);
         var close = PopupArt.IconButton(world, "Close", panel, "close", CloseSize, new Vector2(size.X / 2 - 40, size.Y / 2 - 40), PopupArt.RedRoundButton);
 

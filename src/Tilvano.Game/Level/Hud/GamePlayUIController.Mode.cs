@@ -77,7 +77,8 @@ public sealed partial class GamePlayUIController
     {
         UpdateDailyCompleteVisibility();
         var term = TotalStageSources.Contains(ApplicationController.CurrentUserSource) ? "Total stage: {0}" : "Today stage: {0}";
-        textDailyCompletedLevels.text = GameTexts.Format(term, DataManager.Instance.CountStageCompleted.ToString(CultureInfo.InvariantCulture));
+        var completed = DataManager.Instance.CountStageCompleted.ToString(CultureInfo.InvariantCulture);
+        LocalizedLabel.Compose(textDailyCompletedLevels, () => GameTexts.Format(term, completed));
     }
 
     /// <summary>Asks the day's unlock and spin rules (the spin query rolls its counters over) and keeps the dot hidden during play.</summary>

@@ -160,7 +160,7 @@ public sealed partial class GamePlayUIController : Component, IGamePlayUI
     /// <summary>Fills the display for a level that starts and slides the bars in.</summary>
     public void StartLevel(int level, LevelType levelType, int countMatches)
     {
-        textLevelType.text = levelType.ToString();
+        LocalizedLabel.On(textLevelType, LevelTypeTerm(levelType));
         this.level = level;
         textLevel.text = level.ToString(CultureInfo.InvariantCulture);
         RefreshItem();
@@ -168,12 +168,26 @@ public sealed partial class GamePlayUIController : Component, IGamePlayUI
         RefreshDailyCompletedLevelsUI();
         UpdateDailyCompleteVisibility();
         matchesText.transform.parent?.gameObject.SetActive(!dailyCompleteLevelParent.activeSelf);
-        matchesText.text = countMatches.ToString(CultureInfo.InvariantCulture) + " " + GameTexts.Get("Matches");
+        LocalizedLabel.Compose(matchesText, () => MatchesLine(countMatches));
         RefreshElementsBaseOnMode();
         RefreshBtnBackRedDot();
         uiContainerTop.MoveAnchoredYTo(originalYUIContainerTop, BarSlideSeconds).SetEase(Ease.OutQuad).LinkTo(gameObject);
         uiContainerBottom.MoveAnchoredYTo(originalYUIContainerBottom, BarSlideSeconds).SetEase(Ease.OutQuad).LinkTo(gameObject);
     }
+
+    /// <summary>The word of a level type shown on the level ribbon, as a term of the player's language.</summary>
+    public static string LevelTypeTerm(LevelType levelType) => levelType switch
+    {
+        LevelType.Relax => "UI/Relax",
+        LevelType.Normal => "UI/Normal",
+        LevelType.Expert => "UI/Expert",
+        LevelType.DailyChallenge => "UI/Daily Challenge",
+        LevelType.Journey => "UI/Journey",
+        _ => levelType.ToString(),
+    };
+
+    /// <summary>The matches counter's text: the count of moves, then its word in the player's language.</summary>
+    public static string MatchesLine(int count) => count.ToString(CultureInfo.InvariantCulture) + " " + GameTexts.Get("Matches");
 
     public void RefreshItem()
     {

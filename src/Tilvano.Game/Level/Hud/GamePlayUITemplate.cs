@@ -19,6 +19,9 @@ public static class GamePlayUITemplate
 {
     public const string Name = "GamePlayUI";
 
+    /// <summary>How far above the ribbon picture's middle its band's middle lies, for the picture's 130-unit height.</summary>
+    public const float RibbonBandRise = 8f;
+
     public static void Register(World world) => world.Templates.Register(Name, Build);
 
     public static GameObject Build(World world, Transform? parent)
@@ -34,9 +37,15 @@ public static class GamePlayUITemplate
         hud.textsParentTransform = header;
         hud.mainModeContainer = header;
         hud.decorationLevel = PopupArt.Picture(world, "Decoration", header, "art/ui/popup_ribbon.png", new Vector2(520, 130)).gameObject;
-        var typeHolder = PopupWidgets.Centered(world, "Type", header, new Vector2(400, 44), new Vector2(0, 40));
-        hud.textLevelType = PopupWidgets.Label(typeHolder, "", 34, PopupWidgets.Paper);
-        hud.textLevel = PopupWidgets.Label(PopupWidgets.Centered(world, "Level", header, new Vector2(400, 70), new Vector2(0, -10)), "", 62, PopupWidgets.Paper);
+        // The level type's word and the level's number share one line, centred as a pair on the ribbon's band
+        // (the band sits a little above the middle of the ribbon's picture, whose tails hang below it).
+        var band = PopupWidgets.Centered(world, "Band", header, new Vector2(400, 80), new Vector2(0, RibbonBandRise));
+        var line = band.gameObject.AddComponent<RibbonLine>();
+        hud.textLevelType = PopupWidgets.Label(PopupWidgets.Centered(world, "Type", band, new Vector2(0, 80)), "", 40, PopupWidgets.Paper);
+        hud.textLevelType.singleLine = true;
+        hud.textLevel = PopupWidgets.Label(PopupWidgets.Centered(world, "Level", band, new Vector2(0, 80)), "", 62, PopupWidgets.Paper);
+        hud.textLevel.singleLine = true;
+        (line.word, line.number) = (hud.textLevelType, hud.textLevel);
         hud.textLevel.bold = true;
         hud.textLevel.outlineWidth = 3;
         hud.textLevel.outlineColor = PopupWidgets.Ink;
@@ -53,18 +62,22 @@ public static class GamePlayUITemplate
         hud.textBestScore = Figure(world, top, "BestScore", "0", new Vector2(-340, -150), 36);
         var matches = PopupWidgets.Centered(world, "MatchesHolder", top, new Vector2(360, 70), new Vector2(0, -110));
         hud.matchesText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Matches", matches), "", 44, PopupWidgets.Paper);
+        hud.matchesText.singleLine = true;
         var daily = PopupWidgets.Centered(world, "DailyCompleted", top, new Vector2(400, 70), new Vector2(0, -110));
         hud.dailyCompleteLevelParent = daily.gameObject;
         hud.textDailyCompletedLevels = PopupWidgets.Label(PopupWidgets.Stretched(world, "Text", daily), "", 40, PopupWidgets.Paper);
+        hud.textDailyCompletedLevels.singleLine = true;
 
         var gold = PopupWidgets.Centered(world, "Gold", top, new Vector2(300, 96), new Vector2(360, -120));
         PopupArt.Picture(gold, "art/ui/panel_inner.png").raycastTarget = false;
         hud.iconGold = (RectTransform)PopupArt.Picture(world, "Icon", gold, PopupArt.Icon("gold"), new Vector2(80, 80), new Vector2(-105, 0)).transform;
         hud.txtGold = PopupWidgets.Label(PopupWidgets.Centered(world, "Amount", gold, new Vector2(190, 90), new Vector2(35, 0)), "0", 50, PopupWidgets.Ink);
+        hud.txtGold.singleLine = true;
 
         var daily2 = PopupWidgets.Centered(world, "DailyChallenge", top, new Vector2(520, 130), new Vector2(0, 70));
         hud.dailyChallengePanel = PopupArt.Picture(daily2, "art/ui/popup_ribbon.png");
         hud.txtDailyChallengeText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Date", daily2), "", 50, PopupWidgets.Paper);
+        hud.txtDailyChallengeText.singleLine = true;
         daily2.gameObject.SetActive(false);
         JourneyScore(world, root.transform, top, hud);
 
@@ -93,8 +106,12 @@ public static class GamePlayUITemplate
         return rt;
     }
 
-    private static Text Figure(World world, Transform parent, string name, string text, Vector2 offset, float size) =>
-        PopupWidgets.Label(PopupWidgets.Centered(world, name, parent, new Vector2(300, size + 10), offset), text, size, PopupWidgets.Paper);
+    private static Text Figure(World world, Transform parent, string name, string text, Vector2 offset, float size)
+    {
+        var figure = PopupWidgets.Label(PopupWidgets.Centered(world, name, parent, new Vector2(300, size + 10), offset), text, size, PopupWidgets.Paper);
+        figure.singleLine = true;
+        return figure;
+    }
 
     /// <summary>An item button with its count in a badge, and the plus badge that replaces the count at zero.</summary>
     private static (Button, GameplayFooterItem) Item(World world, Transform parent, string name, string icon, float x)

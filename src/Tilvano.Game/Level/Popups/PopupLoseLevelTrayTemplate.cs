@@ -73,6 +73,7 @@ public static class PopupLoseLevelTrayTemplate
         free.raycastTarget = false;
         var freeLabel = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", free.rectTransform), "", 36, PopupWidgets.Paper);
         freeLabel.bold = true;
+        freeLabel.singleLine = true;
         LocalizedLabel.On(freeLabel, "UI/Free");
         popup.FreePanel = free.gameObject;
         popup.CounterPanel = counter.gameObject;

@@ -35,6 +35,7 @@ public static class PopupLoseTemplate
         PopupArt.Picture(label, PopupArt.Ribbon);
         var labelText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", label), "", 60, PopupWidgets.Paper);
         labelText.bold = true;
+        labelText.singleLine = true;
         LocalizedLabel.On(labelText, "UI/No matching tiles");
 
         var board = PopupWidgets.Centered(world, "Board", panel, new Vector2(820, 780), new Vector2(0, 170));

@@ -63,6 +63,7 @@ public static class PopupVictoryTemplate
         var next = PopupArt.Button(world, "ButtonNext", panel, PopupArt.GreenButton, new Vector2(580, 160), new Vector2(0, -420), "");
         var levelText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", next.transform), "", 56, PopupWidgets.Paper);
         levelText.bold = true;
+        levelText.singleLine = true;
 
         var (opened, collect, collectX2, collectX2Text) = GiftOpen(world, root.transform);
 
@@ -115,6 +116,7 @@ public static class PopupVictoryTemplate
         var collectX2 = PopupArt.Button(world, "ButtonCollectX2", cover, PopupArt.PurpleButton, new Vector2(400, 140), new Vector2(220, -480), "");
         var x2 = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", collectX2.transform), "", 46, PopupWidgets.Paper);
         x2.bold = true;
+        x2.singleLine = true;
         cover.gameObject.SetActive(false);
         return (group, collect, collectX2, x2);
     }

@@ -33,6 +33,7 @@ public static class PopupWatchAdsToGetItemTemplate
         PopupArt.Picture(world, "Icon", watch.transform, PopupArt.Icon("play"), new Vector2(80, 80), new Vector2(-120, 0));
         var caption = PopupWidgets.Label(PopupWidgets.Centered(world, "Label", watch.transform, new Vector2(240, 120), new Vector2(40, 0)), "", 52, PopupWidgets.Paper);
         caption.bold = true;
+        caption.singleLine = true;
 
         var buy = PopupArt.Button(world, "ButtonBuy", panel, PopupArt.OrangeButton, new Vector2(380, 150), new Vector2(200, -300), "");
         PopupArt.Picture(world, "Icon", buy.transform, PopupArt.Icon("gold"), new Vector2(80, 80), new Vector2(-110, 0));

@@ -34,6 +34,7 @@ public static class HomePanelTemplate
         PopupArt.Picture(gold, "art/ui/panel_dark.png");
         PopupArt.Picture(world, "Icon", gold, PopupArt.Icon("gold"), new Vector2(90, 90), new Vector2(-125, 0));
         home.txtGold = PopupWidgets.Label(PopupWidgets.Centered(world, "Amount", gold, new Vector2(230, 100), new Vector2(40, 0)), "0", 54, PopupWidgets.Paper);
+        home.txtGold.singleLine = true;
         home.settingButton = PopupArt.IconButton(world, "Settings", top, "settings", new Vector2(130, 130), new Vector2(420, -20));
         StoreButtons(world, top, home);
 
@@ -49,6 +50,7 @@ public static class HomePanelTemplate
         home.StartGameButton = PopupArt.Button(world, "Play", middle, PopupArt.GreenButton, new Vector2(640, 190), new Vector2(0, -330), "");
         home.startGameText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", home.StartGameButton.transform), "", 70, PopupWidgets.Paper);
         home.startGameText.bold = true;
+        home.startGameText.singleLine = true;
         home.startGameText.outlineWidth = 3;
         home.startGameText.outlineColor = PopupWidgets.Ink;
         home.NewGameButton = PopupArt.Button(world, "NewGame", middle, PopupArt.OrangeButton, new Vector2(480, 130), new Vector2(0, -520), "UI/New Game");
@@ -66,6 +68,7 @@ public static class HomePanelTemplate
         home.specialTileChallengeImage = home.TileChallengeUI.tile;
         home.TileChallengeUI.gameObject.SetActive(false);
         home.specialTileChallengeRankText = PopupWidgets.Label(PopupWidgets.Centered(world, "Rank", home.specialTileChallengeButton.transform, new Vector2(120, 60), new Vector2(180, 50)), "", 36, PopupWidgets.Paper);
+        home.specialTileChallengeRankText.singleLine = true;
         (home.dailyQuestButton, home.lockedDailyQuestUI, home.txtLockedDailyQuestText) = Entry(world, cells, "DailyQuest", "UI/Daily Quest", PopupArt.OrangeButton, new Vector2(-250, -60));
         home.dailyQuestRedDotImage = Dot(world, home.dailyQuestButton.transform);
 
@@ -74,6 +77,8 @@ public static class HomePanelTemplate
         PopupArt.Picture(journeyLock, PopupArt.GreyButton).raycastTarget = false;
         PopupArt.Picture(world, "Lock", journeyLock, PopupArt.Icon("lock"), new Vector2(70, 70), new Vector2(-180, 20)).raycastTarget = false;
         home.journeyUnlockAtLevelText = PopupWidgets.Label(PopupWidgets.Centered(world, "Text", journeyLock, new Vector2(340, 70), new Vector2(30, 25)), "", 36, PopupWidgets.Paper);
+        // The unlock text has one line above the progress bar: it shrinks rather than runs into the bar.
+        home.journeyUnlockAtLevelText.singleLine = true;
         var track = PopupArt.Picture(world, "Track", journeyLock, "art/ui/progress_track.png", new Vector2(380, 34), new Vector2(0, -45));
         track.raycastTarget = false;
         home.journeyUnlockProgressImage = PopupArt.Picture(world, "Fill", track.transform, "art/ui/progress_fill_green.png", new Vector2(380, 34));
@@ -139,8 +144,9 @@ public static class HomePanelTemplate
         var locked = PopupWidgets.Centered(world, name + "Locked", parent, new Vector2(460, 170), offset);
         PopupArt.Picture(locked, PopupArt.GreyButton);
         PopupArt.Picture(world, "Lock", locked, PopupArt.Icon("lock"), new Vector2(70, 70), new Vector2(-180, 0));
-        PopupArt.Term(world, "Name", locked, term, 38, new Vector2(340, 60), new Vector2(30, 30), PopupWidgets.Paper);
+        PopupArt.Term(world, "Name", locked, term, 38, new Vector2(340, 60), new Vector2(30, 30), PopupWidgets.Paper).singleLine = true;
         var text = PopupWidgets.Label(PopupWidgets.Centered(world, "Text", locked, new Vector2(340, 60), new Vector2(30, -35)), "", 36, PopupWidgets.Paper);
+        text.singleLine = true;
         var button = PopupArt.Button(world, name, parent, sprite, new Vector2(460, 170), offset, term);
         return (button, locked.gameObject, text);
     }

@@ -26,6 +26,7 @@ public static class PopupProfileTemplate
         var avatar = AvatarViewTemplate.Build(world, panel, new Vector2(220, 220), false);
         ((RectTransform)avatar.transform).anchoredPosition = new Vector2(0, 470);
         var name = PopupWidgets.Label(PopupWidgets.Centered(world, "Name", panel, new Vector2(760, 80), new Vector2(0, 320)), "", 52, PopupWidgets.Ink);
+        name.singleLine = true;
         name.bold = true;
 
         var entry = PopupWidgets.Centered(world, "NameInput", panel, new Vector2(700, 100), new Vector2(0, 210));
@@ -33,7 +34,9 @@ public static class PopupProfileTemplate
         var input = entry.gameObject.AddComponent<InputField>();
         input.textComponent = PopupWidgets.Label(PopupWidgets.Stretched(world, "Text", entry), "", 44, PopupWidgets.Ink);
         input.textComponent.supportRichText = false;
+        input.textComponent.singleLine = true;
         var placeholder = PopupArt.Term(world, "Placeholder", entry, "UI/Enter your name", 40, new Vector2(680, 100), Vector2.Zero, new Engine.Drawing.Color(0.5f, 0.5f, 0.5f));
+        placeholder.singleLine = true;
         input.placeholder = placeholder;
 
         var grid = PopupWidgets.Centered(world, "Avatars", panel, new Vector2(780, 720), new Vector2(0, -210));

@@ -30,6 +30,7 @@ public static class PopupSettingTemplate
         ((RectTransform)avatar.transform).anchoredPosition = new Vector2(-300, 510);
         popup.PlayerAvatarController = avatar;
         popup.PlayerNameText = PopupWidgets.Label(PopupWidgets.Centered(world, "PlayerName", panel, new Vector2(380, 90), new Vector2(-20, 510)), "", 46, PopupWidgets.Ink, Engine.Text.TextAnchor.MiddleLeft);
+        popup.PlayerNameText.singleLine = true;
         popup.PlayerNameText.bold = true;
         popup.editProfileButton = PopupArt.Button(world, "EditProfile", panel, PopupArt.OrangeButton, new Vector2(220, 100), new Vector2(300, 510), "UI/Edit");
 
@@ -46,6 +47,7 @@ public static class PopupSettingTemplate
         DirectionalPicture.On(popup.previousButton.transform.Find("Icon")!);
         DirectionalPicture.On(popup.nextButton.transform.Find("Icon")!);
         popup.txtcurrentLanguge = PopupWidgets.Label(PopupWidgets.Centered(world, "Current", language, new Vector2(500, 120)), "", 50, PopupWidgets.Ink);
+        popup.txtcurrentLanguge.singleLine = true;
         popup.txtcurrentLanguge.bold = true;
 
         popup.contactSupportButton = PopupArt.Button(world, "Support", panel, PopupArt.BlueButton, new Vector2(360, 130), new Vector2(-200, -480), "UI/Support");
@@ -60,7 +62,9 @@ public static class PopupSettingTemplate
     private static (Button, GameObject, GameObject) Switch(World world, RectTransform panel, string name, string term, string onIcon, string offIcon, float y)
     {
         var row = PopupWidgets.Centered(world, name, panel, new Vector2(780, 140), new Vector2(0, y));
-        PopupArt.Term(world, "Label", row, term, 48, new Vector2(500, 140), new Vector2(-120, 0)).alignment = Engine.Text.TextAnchor.MiddleLeft;
+        var label = PopupArt.Term(world, "Label", row, term, 48, new Vector2(500, 140), new Vector2(-120, 0));
+        label.alignment = Engine.Text.TextAnchor.MiddleLeft;
+        label.singleLine = true;
         var button = PopupWidgets.Centered(world, "Switch", row, new Vector2(140, 140), new Vector2(300, 0));
         var on = PopupWidgets.Centered(world, "On", button, new Vector2(140, 140));
         PopupArt.Picture(on, "art/ui/button_round_green.png");

@@ -1,4 +1,6 @@
+using Tilvano.Engine.Scene;
 using Tilvano.Game.Level;
+using Tilvano.Game.Level.Hud;
 
 namespace Tilvano.Game.Tests.Level.Hud;
 
@@ -23,6 +25,39 @@ public sealed class GamePlayUITests
         Assert.Equal(1, items.Count(i => i.IsCurrent) + (dots == 0 ? 1 : 0));
         Assert.Equal(hud.Hud.originalYUIContainerTop, hud.Hud.uiContainerTop.anchoredPosition.Y, 3);
         Assert.Equal("2 Matches", hud.Hud.matchesText.text);
+    }
+
+    // language, level type, the word the ribbon shows
+    [Theory]
+    [InlineData("en", LevelType.Relax, "Relax")]
+    [InlineData("ja", LevelType.Relax, "リラックス")]
+    [InlineData("ja", LevelType.Expert, "エキスパート")]
+    [InlineData("de", LevelType.Expert, null)]
+    [InlineData("th", LevelType.Expert, null)]
+    [InlineData("ar", LevelType.Relax, null)]
+    public void The_ribbon_shows_the_level_type_in_the_players_language_centred_with_the_number_on_its_band(string language, LevelType type, string? word)
+    {
+        using var hud = new HudFixture(stages: 3);
+        var localizer = hud.Board.Host.World.Services.Localization;
+        localizer.CurrentLanguageCode = language;
+        hud.Save.CurrentStageOfMainMode = 2;
+        hud.Start(level: 128, type);
+        hud.Board.Host.Step();
+
+        var shown = hud.Hud.textLevelType;
+        Assert.Equal(word ?? localizer.Lookup(GamePlayUIController.LevelTypeTerm(type)), shown.text);
+        if (language != "en") Assert.NotEqual(type.ToString(), shown.text);
+        var ribbon = ((RectTransform)hud.Hud.decorationLevel!.transform).WorldRect;
+        var wordBox = ((RectTransform)shown.transform).WorldRect;
+        var numberBox = ((RectTransform)hud.Hud.textLevel.transform).WorldRect;
+        var tolerance = ribbon.width * 0.01f;
+        var bandMiddle = ribbon.center.Y + ribbon.height * GamePlayUITemplate.RibbonBandRise / 130f;
+        Assert.Equal(ribbon.center.X, (MathF.Min(wordBox.xMin, numberBox.xMin) + MathF.Max(wordBox.xMax, numberBox.xMax)) / 2, tolerance);
+        Assert.Equal(bandMiddle, wordBox.center.Y, tolerance);
+        Assert.Equal(bandMiddle, numberBox.center.Y, tolerance);
+        Assert.True(wordBox.xMin >= ribbon.xMin + ribbon.width * 0.1f && numberBox.xMax <= ribbon.xMax - ribbon.width * 0.1f, "the pair reaches the ribbon's tails");
+        Assert.Single(shown.layout.Lines);
+        Assert.True(shown.layout.Width <= shown.rectTransform.rect.width + 0.01f, "the word runs out of its box");
     }
 
     [Fact]
