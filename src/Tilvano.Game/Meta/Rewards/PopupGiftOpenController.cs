@@ -55,17 +55,28 @@ public sealed class PopupGiftOpenController : PopupBaseController, IPopupGiftOpe
     /// <summary>True once this show's items were granted.</summary>
     public bool IsGranted => granted;
 
+    private bool originalsKept;
+
     protected override void Awake()
     {
-        giftImageSizeDeltaOriginal = SizeOf(giftImage);
-        gift2ImageSizeDeltaOriginal = SizeOf(gift2Image);
-        giftNapImageSizeDeltaOriginal = SizeOf(giftNapImage);
+        KeepOriginalSizes();
         if (collectButton != null) collectButton.onClick += OnCollectClicked;
         if (collectX2Button != null) collectX2Button.onClick += OnCollectX2Clicked;
     }
 
+    // The first show sets the pictures before the popup has ever been active: the designer sizes are read then.
+    private void KeepOriginalSizes()
+    {
+        if (originalsKept) return;
+        originalsKept = true;
+        giftImageSizeDeltaOriginal = SizeOf(giftImage);
+        gift2ImageSizeDeltaOriginal = SizeOf(gift2Image);
+        giftNapImageSizeDeltaOriginal = SizeOf(giftNapImage);
+    }
+
     public void Show(int itemHint, int itemShuffle, string whereToCollect, Sprite? giftSprite, Vector2? sizeDelta, bool isShowX2Button, Action? onHideFinished)
     {
+        KeepOriginalSizes();
         onPopupHideFinished = onHideFinished;
         if (giftSprite != null)
         {
@@ -95,7 +106,6 @@ public sealed class PopupGiftOpenController : PopupBaseController, IPopupGiftOpe
         if (itemHintText != null) itemHintText.text = itemHint.ToString(CultureInfo.InvariantCulture);
         if (itemShuffleText != null) itemShuffleText.text = itemShuffle.ToString(CultureInfo.InvariantCulture);
         giftOpenAnimator?.gameObject.SetActive(false);
-        giftImage?.gameObject.SetActive(true);
         granted = false;
         waitingForVideo = false;
         SetButtonsInteractable(true);
@@ -170,7 +180,6 @@ public sealed class PopupGiftOpenController : PopupBaseController, IPopupGiftOpe
     private void OpenBox()
     {
         if (!gameObject.activeSelf || giftOpenAnimator == null) return;
-        giftImage?.gameObject.SetActive(false);
         giftOpenAnimator.gameObject.SetActive(true);
         giftOpenAnimator.Play();
         GameAudio.PlaySfx(World, GameAudio.Config.SfxGiftAppear);

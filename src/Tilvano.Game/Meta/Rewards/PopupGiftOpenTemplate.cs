@@ -8,9 +8,8 @@ using Tilvano.Game.Core.Popups;
 namespace Tilvano.Game.Meta.Rewards;
 
 /// <summary>
-/// The gift box's layout: a framed panel with the closed box; the opening (the box with its lid and the
-/// hints and shuffles inside) replaces it once the popup is up; below, the collect and the doubled collect
-/// buttons grow in together.
+/// The gift box's layout: a framed panel where, once the popup is up, the closed gift drops in, shakes and
+/// opens onto the hints and shuffles inside; below, the collect and the doubled collect buttons grow in together.
 /// </summary>
 public static class PopupGiftOpenTemplate
 {
@@ -19,6 +18,7 @@ public static class PopupGiftOpenTemplate
 
     private const string Box = "art/ui/gift_red_box.png";
     private const string Lid = "art/ui/gift_red_lid.png";
+    private const string Glow = "art/fx/glow.png";
 
     public static void Register(World world) => world.Templates.Register(Name, Build);
 
@@ -29,20 +29,23 @@ public static class PopupGiftOpenTemplate
         // The box is left by collecting it (or the back key, which collects too): no cross.
         close.gameObject.SetActive(false);
 
-        var closed = PopupArt.Picture(world, "GiftClosed", panel, Box, PopupGiftOpenController.DefaultPictureSize, new Vector2(0, 150));
-        closed.raycastTarget = false;
-
         var opening = PopupWidgets.Centered(world, "GiftOpening", panel, new Vector2(800, 700), new Vector2(0, 110));
         var animator = opening.gameObject.AddComponent<GiftOpenAnimator>();
-        var box = PopupArt.Picture(world, "Box", opening, Box, PopupGiftOpenController.DefaultPictureSize, new Vector2(0, 40));
+        // A glow behind the gift once it is open; a caller's own gift picture glows as a soft copy of itself.
+        var halo = PopupArt.Picture(world, "Halo", opening, Glow, PopupGiftOpenController.DefaultPictureSize, new Vector2(0, 60));
+        halo.raycastTarget = false;
+        var gift = PopupWidgets.Centered(world, "Gift", opening, PopupGiftOpenController.DefaultPictureSize, new Vector2(0, 60));
+        // The box and its lid share one frame: the lid laid on the box is the closed gift.
+        var box = PopupArt.Picture(world, "Box", gift, Box, PopupGiftOpenController.DefaultPictureSize);
         box.raycastTarget = false;
-        var lid = PopupArt.Picture(world, "Lid", opening, Lid, new Vector2(380, 180), new Vector2(0, 250));
+        var lid = PopupArt.Picture(world, "Lid", gift, Lid, PopupGiftOpenController.DefaultPictureSize);
         lid.raycastTarget = false;
-        var contents = PopupWidgets.Centered(world, "Contents", opening, new Vector2(600, 180), new Vector2(0, -250));
+        var contents = PopupWidgets.Centered(world, "Contents", opening, new Vector2(600, 180), new Vector2(0, -230));
         var hintText = Item(world, contents, "Hint", "hint", new Vector2(-140, 0));
         var shuffleText = Item(world, contents, "Shuffle", "shuffle", new Vector2(140, 0));
-        animator.box = box.transform;
+        animator.gift = gift;
         animator.lid = lid;
+        animator.halo = halo;
         animator.contents = contents;
         opening.gameObject.SetActive(false);
 
@@ -62,11 +65,11 @@ public static class PopupGiftOpenTemplate
         popup.itemShuffleText = shuffleText;
         popup.collectx2Text = x2;
         popup.buttonWrapper = wrapper;
-        popup.giftImage = closed;
-        popup.gift2Image = box;
+        popup.giftImage = box;
+        popup.gift2Image = halo;
         popup.giftNapImage = lid;
         popup.giftImageOriginal = SpriteLibrary.Get(Box);
-        popup.gift2ImageOriginal = SpriteLibrary.Get(Box);
+        popup.gift2ImageOriginal = SpriteLibrary.Get(Glow);
         popup.giftNapImageOriginal = SpriteLibrary.Get(Lid);
         return root;
     }
