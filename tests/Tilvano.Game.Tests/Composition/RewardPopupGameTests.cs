@@ -5,16 +5,19 @@ using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.View;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
+using Tilvano.Game.Level.Hud;
 using Tilvano.Game.Level.Popups;
+using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Rewards;
 using Tilvano.Game.Meta.Streak;
 using Tilvano.Game.Tests.Board.Fixtures;
 
 namespace Tilvano.Game.Tests.Composition;
 
-/// <summary>The gift box as a player meets it in the whole game: after a won level on a streak gift day, and from the debug panel.</summary>
+/// <summary>The reward popups in the whole game: the gift box after a won level on a streak gift day and from the debug panel, the summary over the home screen and over a level.</summary>
 public sealed class RewardPopupGameTests
 {
     /// <summary>
@@ -112,5 +115,52 @@ public sealed class RewardPopupGameTests
 
         var saved = Saved(fx);
         Assert.Equal((hints + 4, shuffles + 4), (saved.ItemHint, saved.ItemShuffle));
+    }
+
+    /// <summary>
+    /// A caller grants 3 hints and 50 gold and opens the summary. Closing it flies the hints to the play button
+    /// over the home screen or to the hint button over a level, and the gold to the gold counter; the
+    /// counters read the new amounts once the icons have landed, not before.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_summary_flies_its_rewards_to_the_counters_of_the_screen_beneath_and_they_count_them_on_landing(bool inLevel)
+    {
+        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());
+        fx.Host.Step(30);
+        var home = fx.World.FindFirstObjectByType<HomePanelController>()!;
+        var hud = fx.World.FindFirstObjectByType<GamePlayUIController>(includeInactive: true)!;
+        if (inLevel)
+        {
+            fx.Press("Play");
+            Assert.True(fx.Host.RunUntil(() => GameManager.Instance!.inGameScreenId == InGameScreenId.main_gameplay && !home.gameObject.activeSelf, 600));
+            fx.Host.Advance(2);
+        }
+        var data = DataManager.Instance;
+        Engine.UI.Text? hintsShown = inLevel ? hud.footerItemHint.amountText : null;
+        var goldShown = inLevel ? hud.txtGold! : home.txtGold!;
+        var goldBefore = goldShown.text;
+        data.ItemHint += 3;
+        data.Gold += 50;
+        var summary = UIManager.Instance!.PopupGotRewardController!;
+        summary.Show(3, 0, 50);
+        fx.Host.Advance(1);
+
+        fx.Press("RewardCollect");
+        var hintTarget = inLevel ? hud.footerItemHint.buttonItem.transform : home.StartGameButton!.transform;
+        var goldTarget = inLevel ? hud.iconGold : home.txtGold!.transform;
+        var (hintPopped, goldPopped) = (false, false);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            fx.Host.Step();
+            hintPopped |= hintTarget.localScale.X > 1.05f;
+            goldPopped |= goldTarget.localScale.X > 1.05f;
+            if (frame == 10) Assert.Equal(goldBefore, goldShown.text);
+        }
+
+        Assert.True(hintPopped && goldPopped);
+        Assert.Equal(data.Gold.ToString(), goldShown.text);
+        if (hintsShown != null) Assert.Equal(data.ItemHint.ToString(), hintsShown.text);
     }
 }
