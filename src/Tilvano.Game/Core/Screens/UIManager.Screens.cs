@@ -37,9 +37,9 @@ public sealed partial class UIManager
         if (PopupSettingController?.cheatSetting is { } cheat)
         {
             cheat.PopupVictoryController = Take<Level.Popups.PopupVictoryController>(Level.Popups.PopupVictoryTemplate.Name);
-            // Filled once that popup offers the panel's opening; until then the panel names it as missing.
+            // Filled once those popups offer the panel's openings; until then the panel names them as missing.
             cheat.PopupSpecialTileChallengeChangeRankController = Take<Debug.IPopupSpecialTileChallengeChangeRank>("PopupSpecialTileChallengeChangeRank");
-            cheat.PopupGiftOpenController = PopupGiftOpenController;
+            cheat.PopupGiftOpenController = Take<Debug.IPopupGiftOpen>("PopupGiftOpen");
         }
         if (HomePanelController != null)
         {
