@@ -4,6 +4,7 @@ using Tilvano.Engine.UI;
 using Tilvano.Engine;
 using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Meta.Rewards;
 
@@ -71,6 +72,7 @@ public static class PopupGiftOpenTemplate
         popup.giftImageOriginal = SpriteLibrary.Get(Box);
         popup.gift2ImageOriginal = SpriteLibrary.Get(Glow);
         popup.giftNapImageOriginal = SpriteLibrary.Get(Lid);
+        RightToLeftMirror.On(root);
         return root;
     }
 

@@ -25,7 +25,7 @@ public sealed class PopupGotReward : PopupBaseController
     public Image? iconGold, iconHint, iconShuffle;
     public Button? closeButton;
 
-    /// <summary>The rows' places, in the order gold, hints, shuffles; the shown rows take the first ones, centred.</summary>
+    /// <summary>The distance between the centres of two shown rows.</summary>
     public float rowSpacing = 260f;
 
     public int cachedItemHintAmount, cachedItemShuffleAmount, cachedItemGoldAmount;
@@ -111,9 +111,11 @@ public sealed class PopupGotReward : PopupBaseController
 
     private Vector3 StartOf(Image? icon) => icon != null ? icon.transform.position : transform.position;
 
+    /// <summary>The shown rows side by side, centred, in reading order: gold first, from the right in a right-to-left language.</summary>
     private void PlaceShownRows()
     {
         var shown = new[] { goldParent, itemHintParent, itemShuffleParent }.Where(r => r is { activeSelf: true }).ToList();
+        if (World.Services.Localization.IsRightToLeft) shown.Reverse();
         for (var i = 0; i < shown.Count; i++)
             if (shown[i]!.transform is RectTransform row)
                 row.anchoredPosition = row.anchoredPosition with { X = (i - (shown.Count - 1) / 2f) * rowSpacing };

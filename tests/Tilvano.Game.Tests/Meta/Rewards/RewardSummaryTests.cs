@@ -58,9 +58,12 @@ public sealed class RewardSummaryTests : IDisposable
         Assert.Equal((hintsBefore, shufflesBefore, goldBefore), (DataManager.Instance.ItemHint, DataManager.Instance.ItemShuffle, DataManager.Instance.Gold));
     }
 
-    [Fact]
-    public void The_shown_rows_sit_side_by_side_centred_whichever_are_shown()
+    [Theory]
+    [InlineData("en", true)]
+    [InlineData("ar", false)]
+    public void The_shown_rows_sit_side_by_side_centred_gold_first_in_reading_order(string language, bool goldOnTheLeft)
     {
+        fx.World.Services.Localization.CurrentLanguageCode = language;
         summary.Show(0, 4, 0);
         Assert.Equal(0f, ((Engine.Scene.RectTransform)summary.itemShuffleParent!.transform).anchoredPosition.X);
 
@@ -68,7 +71,7 @@ public sealed class RewardSummaryTests : IDisposable
         var gold = ((Engine.Scene.RectTransform)summary.goldParent!.transform).anchoredPosition.X;
         var hint = ((Engine.Scene.RectTransform)summary.itemHintParent!.transform).anchoredPosition.X;
         Assert.Equal(0f, gold + hint, 3);
-        Assert.True(gold < hint);
+        Assert.Equal(goldOnTheLeft, gold < hint);
     }
 
     [Fact]
