@@ -50,6 +50,9 @@ public sealed class PopupGiftOpenController : PopupBaseController, IPopupGiftOpe
     // A doubled collect is waiting on its video; the box cannot be closed under it.
     private bool waitingForVideo;
 
+    // Counts the shows, so a video's reward pays only the box it was asked for, never a later one.
+    private int shows;
+
     private static DataManager Data => DataManager.Instance;
 
     /// <summary>True once this show's items were granted.</summary>
@@ -108,6 +111,7 @@ public sealed class PopupGiftOpenController : PopupBaseController, IPopupGiftOpe
         giftOpenAnimator?.gameObject.SetActive(false);
         granted = false;
         waitingForVideo = false;
+        shows++;
         SetButtonsInteractable(true);
 
         Show(OpenBox);
@@ -133,7 +137,11 @@ public sealed class PopupGiftOpenController : PopupBaseController, IPopupGiftOpe
             VideoEndedWithoutReward();
             return;
         }
-        ads.ShowRewardedVideo(PlacementFor(whereToCollect), () => Collect(2));
+        var show = shows;
+        ads.ShowRewardedVideo(PlacementFor(whereToCollect), () =>
+        {
+            if (show == shows) Collect(2);
+        });
         StartCoroutine(WaitForVideoEnd());
     }
 

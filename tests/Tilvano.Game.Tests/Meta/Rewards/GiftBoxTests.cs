@@ -153,6 +153,29 @@ public sealed class GiftBoxTests : IDisposable
         Assert.Equal(0, hideFinished);
     }
 
+    [Fact]
+    public void A_late_reward_of_an_earlier_boxs_video_pays_nothing_into_the_next_box()
+    {
+        Platform.Ads.IsRewardedReady = true;
+        Open();
+        Press(CollectX2);
+        fx.Host.Advance(1);
+        var earlier = Platform.Ads.Current!;
+        earlier.Close();
+        fx.Host.Step(5);
+        Press(Collect);
+        fx.Host.Advance(1);
+
+        Open();
+        // Well past the 5 s a reward must wait from its video's request.
+        fx.Host.Advance(3);
+        earlier.ReportReward();
+        fx.Host.Step(5);
+
+        Assert.True(box.gameObject.activeSelf);
+        Assert.Equal((before.Hints + 3, before.Shuffles + 2), (Data.ItemHint, Data.ItemShuffle));
+    }
+
     [Theory]
     [InlineData(PopupGiftOpenController.ChallengeTag, "rv_double_item_special_tile_challenge_reward")]
     [InlineData("DailyStreak", "rv_double_item_unknown")]
