@@ -19,6 +19,7 @@ using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Menus;
+using Tilvano.Game.Meta.Rewards;
 using Tilvano.Game.Tracking;
 using Tilvano.Game.Tracking.Debug;
 
@@ -90,6 +91,8 @@ public static class GameComposition
         PopupWatchAdsToGetItemTemplate.Register(world);
         PopupUseShuffleTemplate.Register(world);
         PopupVictoryTemplate.Register(world);
+        PopupGotRewardTemplate.Register(world);
+        PopupGiftOpenTemplate.Register(world);
         PopupLoseTemplate.Register(world);
         PopupReplayAutoplayTemplate.Register(world);
         PopupLoseLevelTrayTemplate.Register(world);

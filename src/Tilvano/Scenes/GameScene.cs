@@ -1,3 +1,4 @@
+using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
@@ -10,7 +11,9 @@ namespace Tilvano.Scenes;
 /// <summary>
 /// The game as a player gets it: the composition root over the player's save. The setting
 /// "game.startLevel" (a level number) starts that main-mode level once the screens are up, for pictures of
-/// a level in play; "game.language" (a display code) picks the language the game starts in.
+/// a level in play (in a language other than the save's, too). The setting "game.openReward" ("summary" or "gift") opens the reward summary or the gift
+/// box over the home screen once it is up, and "game.language" (a display code) picks the language, for
+/// pictures of them.
 /// </summary>
 public static class GameScene
 {
@@ -20,10 +23,29 @@ public static class GameScene
 
     private static void Build(World world)
     {
-        if (world.Services.Settings.GetString("game.language") is { Length: > 0 } code) world.Services.Localization.CurrentLanguageCode = code;
         GameComposition.Build(world);
+        if (world.Services.Settings.GetString("game.language") is { Length: > 0 } code) world.Services.Localization.CurrentLanguageCode = code;
         if (world.Services.Settings.GetInt("game.startLevel", 0) is > 0 and var level)
             GameManager.Instance!.InvokeAfterFrame(() => StartDirectly(level), 2);
+        if (world.Services.Settings.GetString("game.openReward") is { Length: > 0 } reward)
+            GameManager.Instance!.InvokeAfterFrame(() => OpenReward(reward), 2);
+    }
+
+    private static void OpenReward(string which)
+    {
+        var ui = UIManager.Instance;
+        switch (which)
+        {
+            case "summary":
+                ui?.PopupGotRewardController?.Show(3, 2, 50);
+                break;
+            case "gift":
+                ui?.PopupGiftOpenController?.Show(4, 4, "unknown", null, null, true, null);
+                break;
+            default:
+                Log.Warning($"[GameScene] No reward popup named '{which}'; try \"summary\" or \"gift\"");
+                break;
+        }
     }
 
     private static void StartDirectly(int level)

@@ -4,6 +4,7 @@ using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Menus;
+using Tilvano.Game.Meta.Rewards;
 
 namespace Tilvano.Game.Core.Screens;
 
@@ -26,6 +27,8 @@ public sealed partial class UIManager
         PopupUseShuffleController = Take<Level.Popups.PopupUseShuffle>(Level.Popups.PopupUseShuffleTemplate.Name);
         if (PopupUseShuffleController != null) PopupUseShuffleController.PopupWatchAdsToGetItem = PopupWatchAdsToGetItemController;
         PopupReplayAutoplayController = Take<Level.Popups.PopupReplayAutoplay>(Level.Popups.PopupReplayAutoplayTemplate.Name);
+        PopupGotRewardController = Take<PopupGotReward>(PopupGotRewardTemplate.Name);
+        PopupGiftOpenController = Take<PopupGiftOpenController>(PopupGiftOpenTemplate.Name);
 
         if (ScoreAndMatchesController != null) ScoreAndMatchesController.gameplayUI = GamePlayUIController;
         if (Created(SpinWheel) is { } wheel && HomePanelController != null)

@@ -6,6 +6,7 @@ using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Menus;
+using Tilvano.Game.Meta.Rewards;
 
 using Tilvano.Game.Core;
 
@@ -66,6 +67,8 @@ public sealed partial class UIManager : Component
     public Level.Popups.PopupWatchAdsToGetItem? PopupWatchAdsToGetItemController;
     public Level.Popups.PopupUseShuffle? PopupUseShuffleController;
     public Level.Popups.PopupReplayAutoplay? PopupReplayAutoplayController;
+    public PopupGotReward? PopupGotRewardController;
+    public PopupGiftOpenController? PopupGiftOpenController;
     public bool isLoaded;
 
     private readonly Dictionary<string, GameObject> created = [];

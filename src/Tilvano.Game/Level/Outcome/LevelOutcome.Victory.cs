@@ -1,7 +1,10 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
+using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Level.Popups;
+using Tilvano.Game.Meta.Streak;
 
 namespace Tilvano.Game.Level.Outcome;
 
@@ -64,13 +67,19 @@ public sealed partial class LevelOutcome
         onClosed?.Invoke();
     }
 
-    /// <summary>Controls off; the daily streak's popup when a new day counted (not in the game yet), then the victory popup.</summary>
+    /// <summary>
+    /// Controls off; when a new streak day counted, that day's gift in the gift box (the streak's own popup
+    /// is not in the game yet), then the victory popup once the box has gone.
+    /// </summary>
     public IEnumerator<object?> ShowPopupForVictoryInOrder(bool isRegisterDailyStreakWin)
     {
         flow.SetControlActivity(false, false);
         if (isRegisterDailyStreakWin)
         {
             Log.Info("[GameManager] The daily streak grew; its popup is not in the game yet");
+            var giftBox = UIManager.Instance?.PopupGiftOpenController;
+            if (Data.DailyStreakData is { } streak && DailyStreakGift.ShowToday(streak, GameConfig.Instance.DailyStreakConfig, giftBox))
+                yield return new WaitWhile(() => giftBox is { IsAlive: true } && giftBox.gameObject.activeSelf);
             yield return new WaitForSeconds(DailyStreakPopupWaitSeconds);
         }
         ShowPopupVictory();
