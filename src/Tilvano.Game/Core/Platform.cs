@@ -59,7 +59,8 @@ public static class Platform
 
     public static AdQualitySdk AdQuality => adQuality ??= new AdQualitySdk(GameSession.World.MainThread);
 
-    public static AdMediationSdk Ads => ads ??= new AdMediationSdk();
+    public static AdMediationSdk Ads => ads ??= new AdMediationSdk(GameSession.World.MainThread, GameSession.World.Clock,
+        GameSession.World.HasServices ? GameSession.World.Services.Settings : null);
 
     /// <summary>
     /// Ends the run the way going to the background does: every part of the game hears the pause (the

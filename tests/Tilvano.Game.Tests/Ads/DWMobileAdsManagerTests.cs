@@ -6,6 +6,7 @@ using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Core;
+using Tilvano.Game.Tests.Support;
 
 namespace Tilvano.Game.Tests.Ads;
 
@@ -23,7 +24,7 @@ public sealed class DWMobileAdsManagerTests : IDisposable
         FramePopups.RegisterTemplates(fx.World);
         fx.World.Templates.Instantiate(PopupNoticeTemplate.Name);
         app = fx.World.CreateObject("ApplicationController").AddComponent<ApplicationController>();
-        ads = fx.World.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
+        ads = StartedAds.Create(fx.World);
         DataManager.Instance.CountLevelStart = 12;
     }
 
