@@ -1,0 +1,75 @@
+using Tilvano.Game.Ads.MultipleAdUnits;
+using Tilvano.Game.Ads;
+using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core;
+
+namespace Tilvano.Game.Tests.Composition;
+
+/// <summary>The ad-unit pool in the whole game, on the shipped settings: interstitials by waterfall, rewarded videos in parallel, 10 s time-outs.</summary>
+public sealed class AdPoolStartUpTests
+{
+    private static string Tier(string id) => id[(id.LastIndexOf('-') + 1)..];
+
+    [Fact]
+    public void The_game_starts_its_ads_and_loads_its_units_through_the_pool()
+    {
+        using var fx = new GameFixture(new Dictionary<string, string> { ["ads.sim.fillRate"] = "1" });
+
+        Assert.True(fx.Host.RunUntil(() => DWMobileAdsManager.isInitialized, 60 * 6));
+        Assert.True(fx.Host.RunUntil(MultipleAdUnitsManager.IsInitialized, 10));
+        Assert.True(fx.Host.RunUntil(() => DWMobileAdsManager.Instance!.IsRewardedVideoReady(), 60 * 12));
+
+        // The interstitial waterfall stops at its first tier, which filled; the rewarded units all load at once.
+        Assert.Equal(["high"], Platform.Ads.Interstitial.LoadRequests.Select(Tier));
+        Assert.True(DWMobileAdsManager.Instance!.IsInterstitialReady());
+        Assert.Equal(["high", "mid", "low", "main"], Platform.Ads.Rewarded.LoadRequests.Select(Tier));
+        var events = fx.WrittenEvents.Concat(ApplicationController.Instance!.cachedFirebaseEvents.Select(e => e.eventName)).ToList();
+        Assert.Contains("interads_request_success", events);
+        Assert.Contains("videoads_request_success", events);
+    }
+
+    [Fact]
+    public void A_unit_that_never_answers_times_out_and_the_waterfall_moves_on_to_the_next()
+    {
+        using var fx = new GameFixture(new Dictionary<string, string>
+        {
+            ["ads.sim.fillRate"] = "1",
+            ["ads.sim.unit.sim-inter-high.silent"] = "true",
+        });
+
+        Assert.True(fx.Host.RunUntil(() => Platform.Ads.Interstitial.LoadRequests.Count == 1, 60 * 8));
+        fx.Host.Advance(9.5);
+        Assert.False(DWMobileAdsManager.Instance!.IsInterstitialReady());
+        Assert.True(fx.Host.RunUntil(() => DWMobileAdsManager.Instance.IsInterstitialReady(), 60 * 4));
+
+        Assert.Equal(["high", "mid"], Platform.Ads.Interstitial.LoadRequests.Select(Tier));
+    }
+
+    [Fact]
+    public void A_rewarded_video_offered_in_a_level_is_shown_by_the_pool_and_pays_its_hints()
+    {
+        using var fx = new GameFixture(new Dictionary<string, string> { ["ads.sim.fillRate"] = "1" }, home: GameFixture.ReturningPlayerHome());
+        Assert.True(fx.Host.RunUntil(() => DWMobileAdsManager.Instance!.IsRewardedVideoReady(), 60 * 14));
+        fx.Press("Play");
+        fx.Host.Step(180);
+        DataManager.Instance.ItemHint = 0;
+        fx.Press("Hint");
+        fx.Host.Step(40);
+        fx.Press("ButtonWatch");
+        fx.Host.Step(2);
+
+        var show = Platform.Ads.Current!;
+        Assert.True(show.IsRewarded);
+        Assert.Equal(["high"], Platform.Ads.Rewarded.ShowRequests.Select(Tier));
+        Assert.True(DWMobileAdsManager.isShowingFullScreenAds);
+        fx.Host.Advance(6);
+        show.ReportReward();
+        show.Close();
+        fx.Host.Step(60);
+
+        Assert.False(DWMobileAdsManager.isShowingFullScreenAds);
+        Assert.True(DataManager.Instance.ItemHint > 0);
+        Assert.Equal(1, DataManager.Instance.CountRewardedShowed);
+    }
+}
