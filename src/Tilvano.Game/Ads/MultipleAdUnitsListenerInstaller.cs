@@ -54,8 +54,7 @@ public static class MultipleAdUnitsListenerInstaller
 
     public static IEnumerator<object?> WaitForRemoteConfigFetchSuccess(Action? action)
     {
-        // The first check comes on a later frame, so the hooks filled in the same start-up step are in place.
-        yield return null;
+        // A wait is first checked on the next frame, so the hooks filled in the same start-up step are in place.
         yield return new WaitUntil(() => FirebaseInit.isRemoteConfigFetched);
         action?.Invoke();
     }
