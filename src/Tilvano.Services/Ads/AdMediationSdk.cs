@@ -58,6 +58,11 @@ public sealed class AdMediationSdk
     /// <summary>The advert on screen, until it closes.</summary>
     public AdShow? Current { get; internal set; }
 
+    /// <summary>An advert went up; whoever draws adverts puts it on screen.</summary>
+    public event Action<AdShow>? Shown;
+
+    internal void RaiseShown(AdShow show) => Shown?.Invoke(show);
+
     /// <summary>Any interstitial unit holds an ad; setting it true readies every unit at once (tests).</summary>
     public bool IsInterstitialReady
     {

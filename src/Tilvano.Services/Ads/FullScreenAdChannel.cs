@@ -83,6 +83,7 @@ public sealed class FullScreenAdChannel
             Hidden?.Invoke(adUnitId, info);
         };
         sdk.Current = show;
+        sdk.RaiseShown(show);
         sdk.Post(() =>
         {
             Displayed?.Invoke(adUnitId, info);

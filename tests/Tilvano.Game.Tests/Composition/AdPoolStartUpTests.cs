@@ -1,3 +1,4 @@
+using Tilvano.Game.Ads.Advert;
 using Tilvano.Game.Ads.MultipleAdUnits;
 using Tilvano.Game.Ads;
 using Tilvano.Game.Core.App;
@@ -47,7 +48,7 @@ public sealed class AdPoolStartUpTests
     }
 
     [Fact]
-    public void A_rewarded_video_offered_in_a_level_is_shown_by_the_pool_and_pays_its_hints()
+    public void A_rewarded_video_offered_in_a_level_is_shown_by_the_pool_and_pays_its_hints_once_watched_through()
     {
         using var fx = new GameFixture(new Dictionary<string, string> { ["ads.sim.fillRate"] = "1" }, home: GameFixture.ReturningPlayerHome());
         Assert.True(fx.Host.RunUntil(() => DWMobileAdsManager.Instance!.IsRewardedVideoReady(), 60 * 14));
@@ -59,17 +60,41 @@ public sealed class AdPoolStartUpTests
         fx.Press("ButtonWatch");
         fx.Host.Step(2);
 
-        var show = Platform.Ads.Current!;
-        Assert.True(show.IsRewarded);
+        Assert.True(Platform.Ads.Current!.IsRewarded);
         Assert.Equal(["high"], Platform.Ads.Rewarded.ShowRequests.Select(Tier));
-        Assert.True(DWMobileAdsManager.isShowingFullScreenAds);
-        fx.Host.Advance(6);
-        show.ReportReward();
-        show.Close();
+        // The advert covers the level: its close button comes only when the countdown has run out.
+        Assert.Throws<InvalidOperationException>(() => fx.Press("Hint"));
+        Assert.Throws<InvalidOperationException>(() => fx.Press(AdvertOverlayTemplate.CloseButtonName));
+        fx.Host.Advance(AdvertOverlay.RewardedSeconds);
+        fx.Press(AdvertOverlayTemplate.CloseButtonName);
         fx.Host.Step(60);
 
+        Assert.Null(Platform.Ads.Current);
         Assert.False(DWMobileAdsManager.isShowingFullScreenAds);
         Assert.True(DataManager.Instance.ItemHint > 0);
         Assert.Equal(1, DataManager.Instance.CountRewardedShowed);
+    }
+
+    [Fact]
+    public void Leaving_a_level_shows_the_pool_s_interstitial_which_closes_through_its_button()
+    {
+        using var fx = new GameFixture(new Dictionary<string, string> { ["ads.sim.fillRate"] = "1" }, home: GameFixture.ReturningPlayerHome());
+        Assert.True(fx.Host.RunUntil(() => DWMobileAdsManager.Instance!.IsInterstitialReady(), 60 * 14));
+        DataManager.Instance.CountLevelStart = 12;
+        fx.Press("Play");
+        fx.Host.Step(180);
+        fx.Press("Back");
+        fx.Host.Step(2);
+
+        Assert.False(Platform.Ads.Current!.IsRewarded);
+        Assert.True(DWMobileAdsManager.isShowingFullScreenAds);
+        fx.Host.Advance(AdvertOverlay.InterstitialSeconds);
+        fx.Press(AdvertOverlayTemplate.CloseButtonName);
+        fx.Host.Step(10);
+
+        Assert.False(DWMobileAdsManager.isShowingFullScreenAds);
+        Assert.Equal(1, DataManager.Instance.CountIntertitialShowed);
+        Assert.Equal(["high"], Platform.Ads.Interstitial.ShowRequests.Select(Tier));
+        Assert.Contains("interads_show_completed", fx.WrittenEvents.Concat(ApplicationController.Instance!.cachedFirebaseEvents.Select(e => e.eventName)));
     }
 }
