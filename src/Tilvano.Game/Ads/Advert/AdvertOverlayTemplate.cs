@@ -24,20 +24,20 @@ public static class AdvertOverlayTemplate
         var root = PopupWidgets.Stretched(world, "Advert", canvas.transform);
         PopupWidgets.Solid(PopupWidgets.Stretched(world, "Backdrop", root), new Engine.Drawing.Color(0.05f, 0.07f, 0.09f));
 
-        var card = PopupWidgets.Centered(world, "HouseAd", root, new Vector2(480, 720));
+        var card = PopupWidgets.Centered(world, "HouseAd", root, new Vector2(880, 1240));
         PopupArt.Picture(card, "art/ui/panel.png");
         string[] tiles = ["dragon_red", "wind_east", "dots_5", "bamboo_1", "characters_9", "flower_2"];
         for (var i = 0; i < tiles.Length; i++)
-            PopupArt.Picture(world, "Tile" + i, card, "art/tiles/" + tiles[i] + ".png", new Vector2(96, 128),
-                new Vector2(-120 + i % 3 * 120, 190 - i / 3 * 150));
-        var title = PopupWidgets.Label(PopupWidgets.Centered(world, "Title", card, new Vector2(440, 90), new Vector2(0, -110)), "Tilvano", 72, PopupWidgets.Jade);
+            PopupArt.Picture(world, "Tile" + i, card, "art/tiles/" + tiles[i] + ".png", new Vector2(176, 234),
+                new Vector2(-230 + i % 3 * 230, 330 - i / 3 * 280));
+        var title = PopupWidgets.Label(PopupWidgets.Centered(world, "Title", card, new Vector2(800, 170), new Vector2(0, -200)), "Tilvano", 140, PopupWidgets.Jade);
         title.bold = true;
-        PopupArt.Term(world, "Tagline", card, "UI/Match the tiles, clear the board", 34, new Vector2(420, 110), new Vector2(0, -210));
+        PopupArt.Term(world, "Tagline", card, "UI/Match the tiles, clear the board", 60, new Vector2(780, 200), new Vector2(0, -400));
 
-        PopupArt.Term(world, "AdLabel", root, "UI/Advertisement", 28, new Vector2(300, 50), new Vector2(-110, 420), PopupWidgets.Paper);
-        var countdown = PopupWidgets.Label(PopupWidgets.Centered(world, "Countdown", root, new Vector2(80, 80), new Vector2(200, 420)), "", 44, PopupWidgets.Paper);
-        var close = PopupArt.IconButton(world, CloseButtonName, root, "close", new Vector2(90, 90), new Vector2(200, 420), PopupArt.RedRoundButton);
-        var reward = PopupArt.Term(world, "RewardEarned", root, "UI/Reward earned", 36, new Vector2(420, 60), new Vector2(0, -420), PopupWidgets.Paper);
+        PopupArt.Term(world, "AdLabel", root, "UI/Advertisement", 48, new Vector2(560, 90), new Vector2(-250, 840), PopupWidgets.Paper);
+        var countdown = PopupWidgets.Label(PopupWidgets.Centered(world, "Countdown", root, new Vector2(150, 150), new Vector2(400, 840)), "", 84, PopupWidgets.Paper);
+        var close = PopupArt.IconButton(world, CloseButtonName, root, "close", new Vector2(150, 150), new Vector2(400, 840), PopupArt.RedRoundButton);
+        var reward = PopupArt.Term(world, "RewardEarned", root, "UI/Reward earned", 64, new Vector2(800, 110), new Vector2(0, -780), PopupWidgets.Paper);
 
         overlay.root = root.gameObject;
         overlay.countdown = countdown;
