@@ -23,6 +23,7 @@ public sealed class AdMediationSdk
     private readonly Random random;
     private readonly List<PendingLoad> pending = [];
     private readonly Dictionary<string, string> globalParameters = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SimulatedUnitBehaviour> overrides = new(StringComparer.Ordinal);
     private bool tickPosted;
     private long sequence;
 
@@ -103,9 +104,17 @@ public sealed class AdMediationSdk
     /// <summary>The global extra parameter <paramref name="name"/>, or null when never set.</summary>
     public string? ExtraParameter(string name) => globalParameters.GetValueOrDefault(name);
 
-    /// <summary>How the simulated network answers loads of the unit, from settings.</summary>
+    /// <summary>Makes the network answer the unit's later loads this way, in place of its settings; null goes back to them.</summary>
+    public void SetBehaviour(string adUnitId, SimulatedUnitBehaviour? behaviour)
+    {
+        if (behaviour == null) overrides.Remove(adUnitId);
+        else overrides[adUnitId] = behaviour;
+    }
+
+    /// <summary>How the simulated network answers loads of the unit.</summary>
     public SimulatedUnitBehaviour BehaviourOf(string adUnitId)
     {
+        if (overrides.TryGetValue(adUnitId, out var chosen)) return chosen;
         var unit = "ads.sim.unit." + adUnitId + ".";
         return new SimulatedUnitBehaviour(
             Math.Clamp(Number(unit + "fillRate", Number("ads.sim.fillRate", 1)), 0, 1),
