@@ -52,11 +52,7 @@ public sealed class AdPoolStartUpTests
     {
         using var fx = new GameFixture(new Dictionary<string, string> { ["ads.sim.fillRate"] = "1" }, home: GameFixture.ReturningPlayerHome());
         Assert.True(fx.Host.RunUntil(() => DWMobileAdsManager.Instance!.IsRewardedVideoReady(), 60 * 14));
-        fx.Press("Play");
-        fx.Host.Step(180);
-        DataManager.Instance.ItemHint = 0;
-        fx.Press("Hint");
-        fx.Host.Step(40);
+        fx.OpenHintVideoOffer();
         fx.Press("ButtonWatch");
         fx.Host.Step(2);
 

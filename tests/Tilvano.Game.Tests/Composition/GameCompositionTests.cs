@@ -170,11 +170,7 @@ public sealed class GameStartUpTests
     {
         using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());
         fx.Host.Step(30);
-        fx.Press("Play");
-        fx.Host.Step(180);
-        DataManager.Instance.ItemHint = 0;
-        fx.Press("Hint");
-        fx.Host.Step(40);
+        fx.OpenHintVideoOffer();
         fx.Press("ButtonWatch");
         fx.Host.Step(40);
 
