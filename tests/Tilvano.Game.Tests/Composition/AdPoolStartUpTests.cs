@@ -48,6 +48,20 @@ public sealed class AdPoolStartUpTests
     }
 
     [Fact]
+    public void Garbled_pool_settings_leave_each_format_its_main_unit_with_one_warning()
+    {
+        var remote = GameFixture.RemoteValuesFile(new Dictionary<string, string> { [MultipleAdUnitsPaths.RemoteKey] = "{\"default\":{\"inter_enabled\":tru" });
+        using var fx = new GameFixture(new Dictionary<string, string> { ["remote.file"] = remote, ["ads.sim.fillRate"] = "1" });
+
+        Assert.True(fx.Host.RunUntil(() => DWMobileAdsManager.Instance!.IsRewardedVideoReady(), 60 * 14));
+
+        Assert.Equal(["main"], Platform.Ads.Interstitial.LoadRequests.Select(Tier));
+        Assert.Equal(["main"], Platform.Ads.Rewarded.LoadRequests.Select(Tier));
+        Assert.Single(fx.Lines.Lines, l => l.Level == Engine.Diagnostics.LogLevel.Warning && l.Message.Contains(MultipleAdUnitsPaths.RemoteKey));
+        File.Delete(remote);
+    }
+
+    [Fact]
     public void A_rewarded_video_offered_in_a_level_is_shown_by_the_pool_and_pays_its_hints_once_watched_through()
     {
         using var fx = new GameFixture(new Dictionary<string, string> { ["ads.sim.fillRate"] = "1" }, home: GameFixture.ReturningPlayerHome());
