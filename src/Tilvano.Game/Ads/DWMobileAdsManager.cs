@@ -25,7 +25,7 @@ public sealed partial class DWMobileAdsManager : Component
     public const double MinRewardSeconds = 5;
 
     /// <summary>Devices whose model and name (lower case) hold every text of one group never start ads.</summary>
-    public static readonly string[][] LowEndDevices =
+    public static IReadOnlyList<IReadOnlyList<string>> LowEndDevices { get; } =
     [
         ["y5", "lite"], ["huawei", "y5"], ["moto", "e5", "play"], ["moto", "e6", "play"], ["lm-x120"],
         ["galaxy", "j4", "core"], ["galaxy", "j2", "core"], ["acer", "liquid", "s1"],

@@ -31,8 +31,8 @@ public sealed class MediationAdUnitIds
 /// </summary>
 public sealed class StaticMultipleAdUnitConfig
 {
-    public static readonly string[] InterstitialNames = ["inter_floor_high", "inter_floor_mid", "inter_floor_low"];
-    public static readonly string[] RewardedNames = ["rv_floor_high", "rv_floor_mid", "rv_floor_low"];
+    public static IReadOnlyList<string> InterstitialNames { get; } = ["inter_floor_high", "inter_floor_mid", "inter_floor_low"];
+    public static IReadOnlyList<string> RewardedNames { get; } = ["rv_floor_high", "rv_floor_mid", "rv_floor_low"];
 
     public MediationAdUnitIds maxIds = new();
     public MediationAdUnitIds levelPlayIds = new();
@@ -56,7 +56,7 @@ public sealed class StaticMultipleAdUnitConfig
         _ => null,
     };
 
-    private static AdUnitId[] Read(string[] names, Settings? settings) =>
+    private static AdUnitId[] Read(IReadOnlyList<string> names, Settings? settings) =>
         names.Select(n => new AdUnitId(n, settings?.GetString(SettingFor(n)) ?? ""))
             .Where(u => u.id.Length > 0).ToArray();
 }
