@@ -47,14 +47,14 @@ public sealed class MultipleAdUnitsListenerInstallerTests : IDisposable
         fx.Host.Step();
         Assert.Equal(1, signals);
 
+        // The service's own value: no built-in default stands in for a key it does not hold.
+        Assert.Equal("", MultipleAdUnitsListener.GetRemoteConfigStringValue!("InterstitialDelayBetween2Ads"));
         // No ads manager yet: no placement; then the placement of the last show asked for, refused or not.
         Assert.Equal("", MultipleAdUnitsListener.GetAdShowReason!(AdFormat.Rewarded));
         var ads = Support.StartedAds.Create(fx.World);
         ads.ShowRewardedVideo("rv_hints", null);
         Assert.Equal("rv_hints", MultipleAdUnitsListener.GetAdShowReason(AdFormat.Rewarded));
         Assert.Equal("", MultipleAdUnitsListener.GetAdShowReason((AdFormat)7));
-        // The service's own value: no built-in default stands in for a key it does not hold.
-        Assert.Equal("", MultipleAdUnitsListener.GetRemoteConfigStringValue!("InterstitialDelayBetween2Ads"));
 
         var ran = false;
         MultipleAdUnitsListener.CallInMainThread!(() => ran = true);

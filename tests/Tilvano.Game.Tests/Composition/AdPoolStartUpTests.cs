@@ -48,15 +48,15 @@ public sealed class AdPoolStartUpTests
     }
 
     [Fact]
-    public void Garbled_pool_settings_leave_each_format_its_main_unit_with_one_warning()
+    public void Garbled_remote_pool_settings_give_the_shipped_ones_with_one_warning()
     {
         var remote = GameFixture.RemoteValuesFile(new Dictionary<string, string> { [MultipleAdUnitsPaths.RemoteKey] = "{\"default\":{\"inter_enabled\":tru" });
         using var fx = new GameFixture(new Dictionary<string, string> { ["remote.file"] = remote, ["ads.sim.fillRate"] = "1" });
 
         Assert.True(fx.Host.RunUntil(() => DWMobileAdsManager.Instance!.IsRewardedVideoReady(), 60 * 14));
 
-        Assert.Equal(["main"], Platform.Ads.Interstitial.LoadRequests.Select(Tier));
-        Assert.Equal(["main"], Platform.Ads.Rewarded.LoadRequests.Select(Tier));
+        Assert.Equal(["high"], Platform.Ads.Interstitial.LoadRequests.Select(Tier));
+        Assert.Equal(["high", "mid", "low", "main"], Platform.Ads.Rewarded.LoadRequests.Select(Tier));
         Assert.Single(fx.Lines.Lines, l => l.Level == Engine.Diagnostics.LogLevel.Warning && l.Message.Contains(MultipleAdUnitsPaths.RemoteKey));
         File.Delete(remote);
     }

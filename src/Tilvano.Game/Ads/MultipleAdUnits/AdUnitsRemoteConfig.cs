@@ -1,11 +1,15 @@
 namespace Tilvano.Game.Ads.MultipleAdUnits;
 
-/// <summary>Where the pool's settings live: the remote key is the same text as the resource folder.</summary>
+/// <summary>
+/// Where the pool's settings live: remotely under the key, which is the same text as the resource folder,
+/// and, for when the remote text is missing or unusable, in the settings file the game ships.
+/// </summary>
 public static class MultipleAdUnitsPaths
 {
     public const string ResourceFile = "multiple_ad_units_config";
     public const string ResourceFolder = "MultipleAdUnits";
     public const string RemoteKey = ResourceFolder;
+    public const string PackagedSettings = ResourceFolder + "/" + ResourceFile + ".json";
 }
 
 /// <summary>The per-format settings under "default".</summary>

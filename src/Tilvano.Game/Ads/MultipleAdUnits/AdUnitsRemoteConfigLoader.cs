@@ -1,13 +1,15 @@
 using System.Text.Json;
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Ads.MultipleAdUnits;
 
 /// <summary>
 /// Reads the pool's settings from their remote text. The text is parsed as JSON and every field is checked
 /// on the parsed object, so where a value stands in the text, or a second copy of a key elsewhere, cannot
-/// change what is used. Anything missing or malformed gives the fallback settings (each format runs its
-/// main unit alone, by waterfall, with no time-out) and one warning that says why.
+/// change what is used. A missing or malformed remote text gives the settings the game ships, with one
+/// warning that says why; should those be unusable too, the fallback settings (each format runs its main
+/// unit alone, by waterfall, with no time-out) with a second warning.
 /// </summary>
 public sealed class AdUnitsRemoteConfigLoader
 {
@@ -20,20 +22,30 @@ public sealed class AdUnitsRemoteConfigLoader
     /// <summary>Fills <see cref="loadedConfig"/>; never fails.</summary>
     public void LoadOrFallback()
     {
-        var text = ReadRemoteString(MultipleAdUnitsPaths.RemoteKey);
-        AdUnitsRemoteConfig? config = null;
-        try
-        {
-            config = TryParseConfig(text, out var problem);
-            if (config == null) Log.Warning($"{MultipleAdUnitsLogger.Tag} The ad-unit settings \"{MultipleAdUnitsPaths.RemoteKey}\" {problem}; each format runs its main unit alone");
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"{MultipleAdUnitsLogger.Tag} The ad-unit settings could not be read ({e.GetType().Name}); each format runs its main unit alone");
-        }
+        var config = Read(ReadRemoteString(MultipleAdUnitsPaths.RemoteKey), $"The ad-unit settings \"{MultipleAdUnitsPaths.RemoteKey}\"", "the shipped settings are used");
+        config ??= Read(ReadPackagedString(), "The shipped ad-unit settings " + MultipleAdUnitsPaths.PackagedSettings, "each format runs its main unit alone");
         loadedConfig = config ?? BuildFallbackConfig();
         if (MultipleAdUnitsManager.IsTestMode()) MultipleAdUnitsLogger.TestLog("Ad-unit settings: " + loadedConfig);
     }
+
+    private static AdUnitsRemoteConfig? Read(string? text, string what, string consequence)
+    {
+        try
+        {
+            var config = TryParseConfig(text, out var problem);
+            if (config == null) Log.Warning($"{MultipleAdUnitsLogger.Tag} {what} {problem}; {consequence}");
+            return config;
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"{MultipleAdUnitsLogger.Tag} {what} could not be read ({e.GetType().Name}); {consequence}");
+            return null;
+        }
+    }
+
+    /// <summary>The settings file the game ships, or null when it is not there.</summary>
+    public static string? ReadPackagedString() =>
+        GameSession.IsBound && GameSession.World.HasServices ? GameSession.World.Services.Resources.LoadText(MultipleAdUnitsPaths.PackagedSettings) : null;
 
     /// <summary>The hook's text for the key, or null without the hook.</summary>
     public static string? ReadRemoteString(string key) => MultipleAdUnitsListener.GetRemoteConfigStringValue?.Invoke(key);

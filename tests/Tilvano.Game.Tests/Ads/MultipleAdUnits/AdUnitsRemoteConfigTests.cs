@@ -29,7 +29,7 @@ public sealed class AdUnitsRemoteConfigTests
 
     [Theory]
     [MemberData(nameof(Unusable))]
-    public void Missing_or_garbled_settings_give_the_fallback_with_one_warning(string _, string? text)
+    public void Missing_or_garbled_remote_settings_give_the_shipped_ones_with_one_warning(string _, string? text)
     {
         using var fx = new PoolFixture(text);
         if (text == null) MultipleAdUnitsListener.GetRemoteConfigStringValue = null;
@@ -38,10 +38,31 @@ public sealed class AdUnitsRemoteConfigTests
         loader.LoadOrFallback();
 
         var config = loader.loadedConfig!;
-        Assert.Equal((false, false, 36, -1), (config.@default!.inter_enabled, config.@default.rv_enabled, config.min_ram, config.time_out));
-        Assert.Equal((AdStrategy.Waterfall, AdStrategy.Waterfall), (config.@default.interStrategy, config.@default.rvStrategy));
+        Assert.Equal((true, true, 2, 10), (config.@default!.inter_enabled, config.@default.rv_enabled, config.min_ram, config.time_out));
+        Assert.Equal((AdStrategy.Waterfall, AdStrategy.Parallel), (config.@default.interStrategy, config.@default.rvStrategy));
+        Assert.Equal(["inter_floor_high", "inter_floor_mid", "inter_floor_low"], config.@default.inter_priority);
         var warning = Assert.Single(fx.Core.Lines.Lines, l => l.Level >= LogLevel.Warning);
         Assert.Contains(MultipleAdUnitsPaths.RemoteKey, warning.Message);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"default\":{\"inter_enabled\":true}")]
+    [InlineData("{\"default\":{\"inter_enabled\":true,\"rv_enabled\":true},\"min_ram\":-2}")]
+    public void Without_usable_shipped_settings_either_each_format_runs_its_main_unit_alone(string packaged)
+    {
+        using var fx = new PoolFixture("not json", packaged: packaged);
+        var loader = new AdUnitsRemoteConfigLoader();
+
+        loader.LoadOrFallback();
+
+        var config = loader.loadedConfig!;
+        Assert.Equal((false, false, 36, -1), (config.@default!.inter_enabled, config.@default.rv_enabled, config.min_ram, config.time_out));
+        Assert.Equal((AdStrategy.Waterfall, AdStrategy.Waterfall), (config.@default.interStrategy, config.@default.rvStrategy));
+        Assert.Contains(fx.Core.Lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(MultipleAdUnitsPaths.PackagedSettings));
+        fx.RaiseFetched();
+        MultipleAdUnitsManager.RequestAd(AdFormat.Interstitial);
+        Assert.Equal(["main"], fx.Sdk.Interstitial.LoadRequests.Select(PoolFixture.Tier));
     }
 
     public static TheoryData<string, string, int, int, AdStrategy, AdStrategy> Usable => new()
