@@ -168,7 +168,8 @@ public sealed class GameStartUpTests
     [Fact]
     public void A_rewarded_offer_with_no_video_ready_says_so_in_the_notice()
     {
-        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());
+        // The simulated network never fills, so no video is ready however long the game has run.
+        using var fx = new GameFixture(new Dictionary<string, string> { ["ads.sim.fillRate"] = "0" }, home: GameFixture.ReturningPlayerHome());
         fx.Host.Step(30);
         fx.OpenHintVideoOffer();
         fx.Press("ButtonWatch");
