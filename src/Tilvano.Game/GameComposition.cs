@@ -2,6 +2,7 @@ using System.Text.Json;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine;
+using Tilvano.Game.Ads.Advert;
 using Tilvano.Game.Ads;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Controller;
@@ -64,6 +65,7 @@ public static class GameComposition
 
         var flyCanvas = PopupWidgets.Canvas(world, "FlyEffectCanvas", null, FlyEffectSortingOrder);
         world.CreateObject("FlyEffectManager").AddComponent<FlyEffectManager>().canvas = flyCanvas.transform;
+        world.Templates.Instantiate(AdvertOverlayTemplate.Name);
 
         var flowObject = world.CreateObject("GameManager");
         var flow = flowObject.AddComponent<GameManager>();
@@ -98,6 +100,7 @@ public static class GameComposition
         PopupLoseLevelTrayTemplate.Register(world);
         PopupGuideGameplayTemplate.Register(world);
         PairCollectEffectTemplates.Register(world);
+        AdvertOverlayTemplate.Register(world);
     }
 
     /// <summary>The loader takes its list while its object is still inactive: it loads when it first wakes.</summary>

@@ -1,5 +1,8 @@
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Routines;
 using Tilvano.Engine;
+using Tilvano.Game.Ads.MultipleAdUnits;
+using Tilvano.Game.Ads;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core;
@@ -13,7 +16,8 @@ namespace Tilvano.Scenes;
 /// "game.startLevel" (a level number) starts that main-mode level once the screens are up, for pictures of
 /// a level in play (in a language other than the save's, too). The setting "game.openReward" ("summary" or "gift") opens the reward summary or the gift
 /// box over the home screen once it is up, and "game.language" (a display code) picks the language, for
-/// pictures of them.
+/// pictures of them. The setting "game.showAdvert" ("interstitial" or "rewarded") shows that advert as
+/// soon as the ad-unit pool has one ready, for pictures of an advert on screen.
 /// </summary>
 public static class GameScene
 {
@@ -29,6 +33,8 @@ public static class GameScene
             GameManager.Instance!.InvokeAfterFrame(() => StartDirectly(level), 2);
         if (world.Services.Settings.GetString("game.openReward") is { Length: > 0 } reward)
             GameManager.Instance!.InvokeAfterFrame(() => OpenReward(reward), 2);
+        if (world.Services.Settings.GetString("game.showAdvert") is { Length: > 0 } advert)
+            GameManager.Instance!.StartCoroutine(ShowAdvertWhenReady(advert == "rewarded" ? AdFormat.Rewarded : AdFormat.Interstitial));
     }
 
     private static void OpenReward(string which)
@@ -46,6 +52,13 @@ public static class GameScene
                 Log.Warning($"[GameScene] No reward popup named '{which}'; try \"summary\" or \"gift\"");
                 break;
         }
+    }
+
+    private static IEnumerator<object?> ShowAdvertWhenReady(AdFormat format)
+    {
+        yield return new WaitUntil(() => MultipleAdUnitsManager.IsAdAvailable(format));
+        if (format == AdFormat.Rewarded) DWMobileAdsManager.Instance?.ShowRewardedVideo("rv_hints", null);
+        else MultipleAdUnitsManager.CheckToShowAd(format);
     }
 
     private static void StartDirectly(int level)

@@ -70,6 +70,16 @@ public sealed class GameFixture : IDisposable
         Host.Tap(point);
     }
 
+    /// <summary>From the home screen: plays the main mode and, with no hint left, presses the hint button, which offers hints for a video.</summary>
+    public void OpenHintVideoOffer()
+    {
+        Press("Play");
+        Host.Step(180);
+        DataManager.Instance.ItemHint = 0;
+        Press("Hint");
+        Host.Step(40);
+    }
+
     /// <summary>Writes a file of remote values the remote-configuration service serves in place of the shipped ones.</summary>
     public static string RemoteValuesFile(IReadOnlyDictionary<string, string> values)
     {

@@ -2,6 +2,7 @@ using Tilvano.Game.Ads;
 using Tilvano.Game.Core;
 using Tilvano.Game.Tests.Core;
 using Tilvano.Game.Tracking;
+using Tilvano.Game.Tests.Support;
 
 namespace Tilvano.Game.Tests.Tracking;
 
@@ -45,7 +46,7 @@ public sealed class AppsflyerHelperControllerTests : IDisposable
         Assert.Null(AppsflyerHelperController.attributionId);
         Assert.Null(attribution.UninstallToken);
 
-        fx.World.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
+        StartedAds.Create(fx.World);
         Assert.True(fx.Host.RunUntil(() => AppsflyerHelperController.initialized, 40));
         fx.Host.Step();
 

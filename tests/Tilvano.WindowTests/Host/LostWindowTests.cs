@@ -4,9 +4,20 @@ using Tilvano.WindowTests.Support;
 namespace Tilvano.WindowTests.Host;
 
 /// <summary>
+/// Alone on the display: the test kills the client of the window titled like the game's, which must not be
+/// another test's game.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class LostWindowCollection
+{
+    public const string Name = "a window killed from outside";
+}
+
+/// <summary>
 /// The window taken away from outside (the X server drops the game's connection, as a window manager's
 /// kill does): the game saves and ends with success, as at its close button.
 /// </summary>
+[Collection(LostWindowCollection.Name)]
 public sealed class LostWindowTests
 {
     [SkippableFact]
