@@ -83,6 +83,7 @@ public static class GameComposition
         PopupProfileTemplate.Register(world);
         PopupSettingTemplate.Register(world);
         HomePanelTemplate.Register(world);
+        TabsPanelTemplate.Register(world);
         GamePlayUITemplate.Register(world);
         ItemFlyEffectTemplate.Register(world);
         PopupWatchAdsToGetItemTemplate.Register(world);

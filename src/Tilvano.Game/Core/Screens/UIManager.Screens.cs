@@ -27,6 +27,8 @@ public sealed partial class UIManager
         if (PopupUseShuffleController != null) PopupUseShuffleController.PopupWatchAdsToGetItem = PopupWatchAdsToGetItemController;
         PopupReplayAutoplayController = Take<Level.Popups.PopupReplayAutoplay>(Level.Popups.PopupReplayAutoplayTemplate.Name);
 
+        // The tab bar stays up once its screens exist: it shows its buttons while one of them is.
+        Created(TabsPanelTemplate.Name)?.SetActive(true);
         if (ScoreAndMatchesController != null) ScoreAndMatchesController.gameplayUI = GamePlayUIController;
         if (Created(SpinWheel) is { } wheel && HomePanelController != null)
             wheel.transform.SetSiblingIndex(HomePanelController.transform.GetSiblingIndex() + 1);

@@ -21,7 +21,7 @@ public sealed partial class UIManager : Component
     /// <summary>The templates in creation order: later ones draw over earlier ones.</summary>
     public static readonly IReadOnlyList<string> TemplateOrder =
     [
-        GamePlayUI, HomePanelTemplate.Name, DailyChallenge, PopupSettingTemplate.Name, "PopupVictory", "PopupDailyVictory",
+        GamePlayUI, HomePanelTemplate.Name, DailyChallenge, TabsPanelTemplate.Name, PopupSettingTemplate.Name, "PopupVictory", "PopupDailyVictory",
         "PopupDailyQuest", "PopupGotReward", "PopupUseShuffle", "PopupWatchAdsToGetItem", PopupSimpleMessageTemplate.Name,
         PopupSimpleMessage2, PopupProfileTemplate.Name, "PopupLose", "PopupSpecialTileChallengeStart", Leaderboard,
         "PopupSpecialTileChallengeChangeRank", "PopupSpecialTileChallengeEndTopPlayer", "PopupDailyStreak", "PopupGiftOpen",

@@ -81,16 +81,13 @@ public static class HomePanelTemplate
         home.journeyLocked = journeyLock.gameObject;
         home.journeyEndLabel = PopupArt.Term(world, "Ended", home.JourneyButton.transform, "UI/Ended", 36, new Vector2(300, 50), new Vector2(0, -60), PopupWidgets.Cinnabar).gameObject;
 
+        // Its row of round buttons rests on the tab bar, which has the calendar and the leaderboard.
         var bottom = Bar(world, root.transform, "Bottom", 0f, 200);
+        bottom.anchoredPosition = new Vector2(0, TabsPanelTemplate.BarHeight);
         home.uiContainerBottom = bottom;
-        PopupArt.Picture(bottom, "art/ui/tab_bar.png");
-        home.SpinWheelButton = Tab(world, bottom, "Spin", "star", -400);
+        home.SpinWheelButton = Tab(world, bottom, "Spin", "star", -320);
         home.imgSpinWheelReddot = Dot(world, home.SpinWheelButton.transform);
-        home.laterEntries =
-        [
-            Tab(world, bottom, "Calendar", "calendar", -200), Tab(world, bottom, "Leaderboard", "star", 0),
-            Tab(world, bottom, "Streak", "check", 200), Tab(world, bottom, "Shop", "plus", 400),
-        ];
+        home.laterEntries = [Tab(world, bottom, "Streak", "check", 0), Tab(world, bottom, "Shop", "plus", 320)];
         RightToLeftMirror.On(root);
         return root;
     }
@@ -125,5 +122,5 @@ public static class HomePanelTemplate
     }
 
     private static Button Tab(World world, Transform parent, string name, string icon, float x) =>
-        PopupArt.IconButton(world, name, parent, icon, new Vector2(150, 150), new Vector2(x, 0));
+        PopupArt.IconButton(world, name, parent, icon, new Vector2(130, 130), new Vector2(x, 0));
 }
