@@ -35,7 +35,8 @@ public sealed partial class HomePanelController
         uiContainerBottom?.MoveAnchoredYTo(originalYUIContainerBottom, BarsSeconds).SetEase(Ease.OutQuad);
         uiContainerMiddle?.FadeTo(1f, BarsSeconds);
         DoAnimHomeLogoShow();
-        homeBG?.SetActive(true);
+        homeBG?.gameObject.SetActive(true);
+        homeBG?.Show(null);
         SetScreenId();
         parentOfTheCells?.SetActive(true);
         RefreshGold();

@@ -29,7 +29,8 @@ public sealed partial class HomePanelController : Component
     public Button? StartGameButton, NewGameButton, settingButton;
     public Text? startGameText;
     public CanvasGroup? lightFxCg;
-    public GameObject? leaveFx, homeBG, parentOfTheCells;
+    public GameObject? leaveFx, parentOfTheCells;
+    public HomeBG? homeBG;
     public Button? JourneyButton;
     public Text? journeyUnlockAtLevelText;
     public GameObject? journeyLocked, journeyEndLabel;
@@ -101,6 +102,7 @@ public sealed partial class HomePanelController : Component
         leaveFx?.SetActive(false);
         if (gameObject.activeInHierarchy)
         {
+            homeBG?.Hide(null);
             this.Invoke(() =>
             {
                 gameObject.SetActive(false);

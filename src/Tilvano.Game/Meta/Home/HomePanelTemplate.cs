@@ -21,9 +21,7 @@ public static class HomePanelTemplate
         var root = PopupWidgets.Canvas(world, Name, parent, 100);
         root.SetActive(false);
         var home = root.AddComponent<HomePanelController>();
-        var bg = PopupWidgets.Stretched(world, "Background", root.transform);
-        PopupArt.Picture(bg, "art/home/home_background.png").raycastTarget = false;
-        home.homeBG = bg.gameObject;
+        home.homeBG = HomeBGTemplate.Build(world, root.transform);
         var light = PopupWidgets.Stretched(world, "Light", root.transform);
         home.lightFxCg = light.gameObject.AddComponent<CanvasGroup>();
         home.leaveFx = PopupWidgets.Stretched(world, "LeaveFx", root.transform).gameObject;
