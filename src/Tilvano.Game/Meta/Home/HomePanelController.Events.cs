@@ -43,6 +43,7 @@ public sealed partial class HomePanelController
         // instead of reading "Ended" until the next show.
         RefreshChallengeButton(challenge);
         RefreshSpecialTileChallengeUI();
+        homeGameModeSpecialTileCellController?.Show();
         return (start, end);
     }
 

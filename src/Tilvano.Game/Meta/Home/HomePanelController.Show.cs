@@ -39,6 +39,7 @@ public sealed partial class HomePanelController
         homeBG?.Show(null);
         SetScreenId();
         parentOfTheCells?.SetActive(true);
+        homeGameModeDailyChallengeCellController?.Show();
         RefreshGold();
 
         data.ResetCountLevelCompletedTodayIfNeeded();

@@ -74,6 +74,7 @@ public sealed partial class HomePanelController : Component
         if (NewGameButton != null) NewGameButton.onClick += OnNewGameButtonClicked;
         parentOfTheCells?.SetActive(false);
         if (JourneyButton != null) JourneyButton.onClick += OnJourneyButtonClicked;
+        WireCells();
     }
 
     protected override void Start()
@@ -97,6 +98,7 @@ public sealed partial class HomePanelController : Component
         uiContainerTop?.MoveAnchoredYTo(originalYUIContainerTop + 500f, BarsSeconds).SetEase(Ease.InQuad);
         uiContainerBottom?.MoveAnchoredYTo(originalYUIContainerBottom - 1000f, BarsSeconds).SetEase(Ease.InQuad);
         uiContainerMiddle?.FadeTo(0f, BarsSeconds);
+        HideCells();
         PressBackKeyController.instance?.RemoveCurrentCallback(BackHandler);
         lightFxCg?.FadeTo(0f, BarsSeconds);
         leaveFx?.SetActive(false);

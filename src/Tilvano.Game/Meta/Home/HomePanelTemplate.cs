@@ -33,6 +33,7 @@ public static class HomePanelTemplate
         PopupArt.Picture(world, "Icon", gold, PopupArt.Icon("gold"), new Vector2(90, 90), new Vector2(-125, 0));
         home.txtGold = PopupWidgets.Label(PopupWidgets.Centered(world, "Amount", gold, new Vector2(230, 100), new Vector2(40, 0)), "0", 54, PopupWidgets.Paper);
         home.settingButton = PopupArt.IconButton(world, "Settings", top, "settings", new Vector2(130, 130), new Vector2(420, -20));
+        BannerJourneyTemplate.Build(world, top, new Vector2(110, -20));
 
         var middle = PopupWidgets.Stretched(world, "Middle", root.transform);
         home.uiContainerMiddle = middle.gameObject.AddComponent<CanvasGroup>();
@@ -78,6 +79,8 @@ public static class HomePanelTemplate
         home.journeyUnlockProgressImage.fillMethod = FillMethod.Horizontal;
         home.journeyLocked = journeyLock.gameObject;
         home.journeyEndLabel = PopupArt.Term(world, "Ended", home.JourneyButton.transform, "UI/Ended", 36, new Vector2(300, 50), new Vector2(0, -60), PopupWidgets.Cinnabar).gameObject;
+        home.homeGameModeDailyChallengeCellController = HomeGameModeCellTemplate.BuildDaily(world, cells, new Vector2(-250, -250));
+        home.homeGameModeSpecialTileCellController = HomeGameModeCellTemplate.BuildSpecialTile(world, cells, new Vector2(250, -250));
 
         // Its row of round buttons rests on the tab bar, which has the calendar and the leaderboard.
         var bottom = Bar(world, root.transform, "Bottom", 0f, 200);
