@@ -115,4 +115,38 @@ public sealed class HomeTabsGameTests
         Assert.False(tabs.bar!.activeSelf);
         Assert.Equal(0, HomeBackEntries(home));
     }
+
+    [Fact]
+    public void The_journey_banner_tells_a_new_player_how_many_levels_it_takes_and_opens_the_running_journey_once_unlocked()
+    {
+        using (var fx = new GameFixture(home: PlayerHome(3)))
+        {
+            fx.Host.Step(30);
+            var banner = fx.World.FindFirstObjectByType<BannerJourney>()!;
+            Assert.Equal((true, false), (banner.lockImage!.gameObject.activeSelf, banner.imgReddotJourney!.gameObject.activeSelf));
+            fx.Press("BannerJourney");
+            fx.Host.Step(5);
+            Assert.Equal("Complete 20 levels to unlock", UIManager.Instance!.PopupSimpleMessage2Controller!.messageText!.text);
+            Assert.True(UIManager.Instance.HomePanelController!.gameObject.activeSelf);
+        }
+
+        using (var fx = new GameFixture(home: PlayerHome(25)))
+        {
+            AddStandIn(fx, UIManager.Journey);
+            fx.Host.Step(30);
+            var banner = fx.World.FindFirstObjectByType<BannerJourney>()!;
+            var home = UIManager.Instance!.HomePanelController!;
+            Assert.Equal((false, true), (banner.lockImage!.gameObject.activeSelf, banner.imgReddotJourney!.gameObject.activeSelf));
+            fx.Press("BannerJourney");
+            fx.Host.Step(2);
+            Assert.True(UIManager.Instance.Created(UIManager.Journey)!.activeSelf);
+            Assert.False(home.gameObject.activeSelf);
+            Assert.True(DataManager.Instance.didGoToJourneyFirstTime);
+
+            fx.Press("TabHome");
+            fx.Host.Step(40);
+            Assert.True(home.gameObject.activeSelf);
+            Assert.False(banner.imgReddotJourney.gameObject.activeSelf);
+        }
+    }
 }
