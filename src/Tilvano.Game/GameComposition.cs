@@ -84,6 +84,7 @@ public static class GameComposition
         PopupSettingTemplate.Register(world);
         HomePanelTemplate.Register(world);
         TabsPanelTemplate.Register(world);
+        AppLoadingTemplate.Register(world);
         GamePlayUITemplate.Register(world);
         ItemFlyEffectTemplate.Register(world);
         PopupWatchAdsToGetItemTemplate.Register(world);
