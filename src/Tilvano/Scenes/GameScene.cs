@@ -3,6 +3,7 @@ using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
+using Tilvano.Game.Meta.Home;
 using Tilvano.Game;
 
 namespace Tilvano.Scenes;
@@ -10,7 +11,8 @@ namespace Tilvano.Scenes;
 /// <summary>
 /// The game as a player gets it: the composition root over the player's save. The setting
 /// "game.startLevel" (a level number) starts that main-mode level once the screens are up, for pictures of
-/// a level in play.
+/// a level in play. "home.language" (a display code) picks the language, and "home.tab" (a tab number) presses
+/// that tab of the home tab bar once the hub is up, for pictures of the hub.
 /// </summary>
 public static class GameScene
 {
@@ -20,8 +22,12 @@ public static class GameScene
 
     private static void Build(World world)
     {
+        var settings = world.Services.Settings;
+        if (settings.GetString("home.language") is { Length: > 0 } code) world.Services.Localization.CurrentLanguageCode = code;
         GameComposition.Build(world);
-        if (world.Services.Settings.GetInt("game.startLevel", 0) is > 0 and var level)
+        if (settings.GetInt("home.tab", -1) is >= 0 and var tab)
+            GameManager.Instance!.InvokeAfterFrame(() => world.FindFirstObjectByType<TabsPanelController>()?.OnTabClicked(tab), 30);
+        if (settings.GetInt("game.startLevel", 0) is > 0 and var level)
             GameManager.Instance!.InvokeAfterFrame(() => StartDirectly(level), 2);
     }
 

@@ -60,9 +60,8 @@ public sealed class HomeTabsGameTests
 
         fx.Press("TabCalendar");
         fx.Host.Step(5);
-        var toast = UIManager.Instance.PopupSimpleMessage2Controller!;
-        Assert.True(toast.gameObject.activeSelf);
-        Assert.Equal("Coming soon", toast.messageText!.text);
+        var hint = fx.World.FindFirstObjectByType<HubHint>()!;
+        Assert.Equal("Coming soon", hint.Shown);
         Assert.Contains(fx.Lines.Lines, l => l.Message == "[Tabs] Tab 1 has no screen yet; tab 0 stays up");
 
         // Three completed levels: the leaderboard opens at 10, the journey at 20.
@@ -126,8 +125,10 @@ public sealed class HomeTabsGameTests
             Assert.Equal((true, false), (banner.lockImage!.gameObject.activeSelf, banner.imgReddotJourney!.gameObject.activeSelf));
             fx.Press("BannerJourney");
             fx.Host.Step(5);
-            Assert.Equal("Complete 20 levels to unlock", UIManager.Instance!.PopupSimpleMessage2Controller!.messageText!.text);
-            Assert.True(UIManager.Instance.HomePanelController!.gameObject.activeSelf);
+            Assert.Equal("Complete 20 levels to unlock", fx.World.FindFirstObjectByType<HubHint>()!.Shown);
+            Assert.True(UIManager.Instance!.HomePanelController!.gameObject.activeSelf);
+            fx.Host.Advance(2);
+            Assert.Null(fx.World.FindFirstObjectByType<HubHint>()!.Shown);
         }
 
         using (var fx = new GameFixture(home: PlayerHome(25)))

@@ -4,6 +4,7 @@ using Tilvano.Engine.Scene;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core.Texts;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Meta.Home;
 
@@ -30,7 +31,13 @@ public static class SideScreens
         return false;
     }
 
-    /// <summary>A short message on the second toast, fading in and out where the hub's toasts appear.</summary>
-    public static void Toast(string message) =>
-        UIManager.Instance?.PopupSimpleMessage2Controller?.Show(message, ToastPosition, PopupSimpleMessAnim.OnlyFade);
+    /// <summary>
+    /// A short message that fades in and out over the hub: on the hub's own hint, which draws over its screens,
+    /// or else on the second toast.
+    /// </summary>
+    public static void Toast(string message)
+    {
+        if (GameSession.IsBound && GameSession.World.FindFirstObjectByType<HubHint>() is { } hint) hint.Show(message);
+        else UIManager.Instance?.PopupSimpleMessage2Controller?.Show(message, ToastPosition, PopupSimpleMessAnim.OnlyFade);
+    }
 }

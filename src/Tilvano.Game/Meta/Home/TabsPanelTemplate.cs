@@ -61,8 +61,21 @@ public static class TabsPanelTemplate
                 (tabs.journeyLockedParent, tabs.txtTextLockedLabelJourneyTab) = LockMark(world, tab.transform);
             }
         }
+        Hint(world, root.transform);
         RightToLeftMirror.On(root);
         return root;
+    }
+
+    /// <summary>The hub's short messages, in a dark pill above the middle of the screen; hidden until one comes.</summary>
+    private static void Hint(World world, Transform root)
+    {
+        var pill = PopupWidgets.Centered(world, "Hint", root, new Vector2(760, 110), new Vector2(0, 200));
+        PopupWidgets.Solid(pill, new Color(0f, 0f, 0f, 0.7f)).raycastTarget = false;
+        var hint = root.gameObject.AddComponent<HubHint>();
+        hint.group = pill.gameObject.AddComponent<CanvasGroup>();
+        hint.group.blocksRaycasts = false;
+        hint.message = PopupWidgets.Label(PopupWidgets.Stretched(world, "Message", pill), "", 46, PopupWidgets.Paper);
+        pill.gameObject.SetActive(false);
     }
 
     /// <summary>A tab: its icon and name, then the chosen look drawn over them (the plate with a larger icon and the name in ink).</summary>
