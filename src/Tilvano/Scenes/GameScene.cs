@@ -26,9 +26,15 @@ public static class GameScene
         if (settings.GetString("home.language") is { Length: > 0 } code) world.Services.Localization.CurrentLanguageCode = code;
         GameComposition.Build(world);
         if (settings.GetInt("home.tab", -1) is >= 0 and var tab)
-            GameManager.Instance!.InvokeAfterFrame(() => world.FindFirstObjectByType<TabsPanelController>()?.OnTabClicked(tab), 30);
+            GameManager.Instance!.InvokeAfterFrame(() => PressTab(world, tab), 30);
         if (settings.GetInt("game.startLevel", 0) is > 0 and var level)
             GameManager.Instance!.InvokeAfterFrame(() => StartDirectly(level), 2);
+    }
+
+    /// <summary>As a press on the tab: a locked tab takes none.</summary>
+    private static void PressTab(World world, int tab)
+    {
+        if (world.FindFirstObjectByType<TabsPanelController>() is { } bar && tab < bar.tabButtons.Count) bar.tabButtons[tab]?.OnClicked();
     }
 
     private static void StartDirectly(int level)
