@@ -10,21 +10,18 @@ namespace Tilvano.Game.Tests.Meta.Home;
 /// <summary>The hub's background and the badge the player picks for it, over the shipped badges. Frames are 0.05 s.</summary>
 public sealed class HomeBackgroundTests : IDisposable
 {
-    private readonly CoreFixture fx = new();
+    private readonly HubFixture hub = new();
+    private readonly CoreFixture fx;
     private readonly HomePanelController home;
     private readonly DataManager data;
 
     public HomeBackgroundTests()
     {
-        home = HomeScreen.Build(fx.World);
-        fx.Host.Step();
-        data = DataManager.Instance;
-        data.IsCompleteTutorialFirstPlay = true;
-        home.Show(null);
-        fx.Host.Step(12);
+        (fx, home, data) = (hub.Core, hub.Home, hub.Data);
+        hub.ShowHome();
     }
 
-    public void Dispose() => fx.Dispose();
+    public void Dispose() => hub.Dispose();
 
     private HomeBG Background => home.homeBG!;
 
@@ -87,8 +84,7 @@ public sealed class HomeBackgroundTests : IDisposable
         Assert.Equal((1f, rest), (Background.transform.localScale.X, ((Engine.Scene.RectTransform)Background.transform).anchoredPosition.Y));
         Assert.Equal(0f, Background.bg.color.a);
 
-        home.Show(null);
-        fx.Host.Step(12);
+        hub.ShowHome();
         Assert.True(Background.gameObject.activeSelf);
         Assert.Equal((1f, 1f, 1f), (Background.bg.color.a, Background.leftDoor!.color.a, Background.bgBacThem!.color.a));
     }

@@ -9,26 +9,20 @@ namespace Tilvano.Game.Tests.Meta.Home;
 /// <summary>The hub's two mode cells, as the hub shows them. Frames are 0.05 s.</summary>
 public sealed class HomeGameModeCellTests : IDisposable
 {
-    private readonly CoreFixture fx = new();
+    private readonly HubFixture hub = new();
+    private readonly CoreFixture fx;
     private readonly HomePanelController home;
     private readonly DataManager data;
 
     public HomeGameModeCellTests()
     {
-        home = HomeScreen.Build(fx.World);
-        fx.Host.Step();
-        data = DataManager.Instance;
-        data.IsCompleteTutorialFirstPlay = true;
+        (fx, home, data) = (hub.Core, hub.Home, hub.Data);
         data.CountLevelCompleted = 15;
     }
 
-    public void Dispose() => fx.Dispose();
+    public void Dispose() => hub.Dispose();
 
-    private void ShowHome()
-    {
-        home.Show(null);
-        fx.Host.Step(12);
-    }
+    private void ShowHome() => hub.ShowHome();
 
     [Theory]
     [InlineData(2027, 1, 31, "31.01")]

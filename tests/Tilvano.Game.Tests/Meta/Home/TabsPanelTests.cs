@@ -11,7 +11,8 @@ namespace Tilvano.Game.Tests.Meta.Home;
 /// </summary>
 public sealed class TabsPanelTests : IDisposable
 {
-    private readonly CoreFixture fx = new();
+    private readonly HubFixture hub = new();
+    private readonly CoreFixture fx;
     private readonly HomePanelController home;
     private readonly DataManager data;
     private readonly TabsPanelController tabs;
@@ -19,10 +20,7 @@ public sealed class TabsPanelTests : IDisposable
 
     public TabsPanelTests()
     {
-        home = HomeScreen.Build(fx.World);
-        fx.Host.Step();
-        data = DataManager.Instance;
-        data.IsCompleteTutorialFirstPlay = true;
+        (fx, home, data) = (hub.Core, hub.Home, hub.Data);
         calendar = StandInScreen.Create(fx, "Calendar");
         journeyMap = StandInScreen.Create(fx, "JourneyMap");
         var root = TabsPanelTemplate.Build(fx.World, null);
@@ -31,7 +29,7 @@ public sealed class TabsPanelTests : IDisposable
         root.SetActive(true);
     }
 
-    public void Dispose() => fx.Dispose();
+    public void Dispose() => hub.Dispose();
 
     /// <summary>A screen the bar can switch to: it counts its shows.</summary>
     private sealed class StandInScreen : Component, ITabPanel
@@ -56,11 +54,7 @@ public sealed class TabsPanelTests : IDisposable
 
     private bool[] Selected => tabs.tabButtons.Select(t => t!.imgForeground!.gameObject.activeSelf).ToArray();
 
-    private void ShowHome()
-    {
-        home.Show(null);
-        fx.Host.Step(12);
-    }
+    private void ShowHome() => hub.ShowHome();
 
     /// <summary>
     /// Completed levels, whether the journey has started (now, so it runs) and how many journeys were played
