@@ -3,6 +3,7 @@ using Tilvano.Engine.UI;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
+using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Home;
 
 namespace Tilvano.Game.Tests.Composition;
@@ -107,6 +108,16 @@ public sealed class HomeTabsGameTests
         Assert.True(DataManager.Instance.didGoToDailyChallengeFirstTime);
         Assert.Equal(1, HomeBackEntries(home));
 
+        // The hub's own entries and its daily cell reach the same screens; the bar marks them.
+        foreach (var (entry, screen, index) in new[] { ("DailyChallenge", UIManager.DailyChallenge, 1), ("Journey", UIManager.Journey, 3), ("DailyCellPlay", UIManager.DailyChallenge, 1) })
+        {
+            fx.Press(entry);
+            fx.Host.Step(2);
+            Assert.Equal((true, false, index), (ui.Created(screen)!.activeSelf, home.gameObject.activeSelf, tabs.CurrentIndex));
+            fx.Press("TabHome");
+            fx.Host.Step(40);
+        }
+
         // Off to a level: the hub leaves, and the bar with it.
         fx.Press("Play");
         fx.Host.Step(60);
@@ -149,5 +160,45 @@ public sealed class HomeTabsGameTests
             Assert.True(home.gameObject.activeSelf);
             Assert.False(banner.imgReddotJourney.gameObject.activeSelf);
         }
+    }
+
+    /// <summary>A calendar that names the day it would open: days before today, today, or none (-1).</summary>
+    private sealed class PickingCalendar : Component, ITabPanel, IDailyChallengeDayPicker
+    {
+        public int daysBack;
+
+        public void Show() => gameObject.SetActive(true);
+
+        public (int Year, int Month, int Day) OnClickPlayFromHomeGetDate()
+        {
+            if (daysBack < 0) return (-1, -1, -1);
+            var day = World.Clock.LocalNow.AddDays(-daysBack);
+            return (day.Year, day.Month, day.Day);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(-1, false)]
+    public void The_daily_cell_plays_todays_level_when_the_calendar_would_pick_today_and_opens_the_calendar_otherwise(int daysBack, bool plays)
+    {
+        using var fx = new GameFixture(home: PlayerHome(30));
+        fx.World.Templates.Register(UIManager.DailyChallenge, (world, parent) =>
+        {
+            var root = PopupWidgets.Canvas(world, UIManager.DailyChallenge, parent, 150);
+            root.SetActive(false);
+            root.AddComponent<PickingCalendar>().daysBack = daysBack;
+            return root;
+        });
+        fx.Host.Step(30);
+        var started = new List<LevelType>();
+        GameManager.Instance!.LevelStarted += (type, _, _) => started.Add(type);
+
+        fx.Press("DailyCellPlay");
+        fx.Host.Step(60);
+        Assert.Equal(plays ? [LevelType.DailyChallenge] : [], started);
+        Assert.Equal(!plays, UIManager.Instance!.Created(UIManager.DailyChallenge)!.activeSelf);
+        if (plays) Assert.Equal(DataManager.Instance.dailyChallengeWinCount + 1, GameManager.Instance.level);
     }
 }

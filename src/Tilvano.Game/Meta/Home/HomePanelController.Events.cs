@@ -2,6 +2,7 @@ using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
 using Tilvano.Game.Meta.Challenge;
@@ -161,6 +162,6 @@ public sealed partial class HomePanelController
     private void OnJourneyButtonClicked()
     {
         if (DataManager.IsJourneyLimitReached() || Data.Journey?.IsInJourneyTime() != true) RefreshJourneyButtonUI();
-        else Later("journey map");
+        else if (SideScreens.IsThere(UIManager.Journey)) UIManager.Instance?.EnterJourney();
     }
 }

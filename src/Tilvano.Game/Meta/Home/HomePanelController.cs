@@ -88,8 +88,12 @@ public sealed partial class HomePanelController : Component
         foreach (var entry in laterEntries) entry.onClick += () => Later(entry.gameObject.name);
     }
 
-    /// <summary>Entries whose screens are not part of the game yet: one log line, nothing visible.</summary>
-    private static void Later(string what) => Log.Info($"[Home] {what}: not available yet");
+    /// <summary>Entries whose screens are not part of the game yet: one log line, and the player is told they are coming.</summary>
+    private static void Later(string what)
+    {
+        Log.Info($"[Home] {what}: not available yet");
+        SideScreens.Toast(Core.Texts.GameTexts.Get(SideScreens.ComingSoonTerm));
+    }
 
     public void Hide(Action? onComplete)
     {
@@ -127,7 +131,10 @@ public sealed partial class HomePanelController : Component
 
     public void OnButtonSettingClicked() => popupSetting?.Show();
 
-    public void OnButtonDailyChallengeClicked() => Later("daily challenge calendar");
+    public void OnButtonDailyChallengeClicked()
+    {
+        if (SideScreens.IsThere(Core.Screens.UIManager.DailyChallenge)) Core.Screens.UIManager.Instance?.EnterDailyChallenge();
+    }
 
     private static void SetY(RectTransform? rt, float y)
     {
