@@ -112,6 +112,8 @@ public static class HomePanelTemplate
         PopupArt.Term(world, "Name", locked, term, 38, new Vector2(340, 60), new Vector2(30, 30), PopupWidgets.Paper);
         var text = PopupWidgets.Label(PopupWidgets.Centered(world, "Text", locked, new Vector2(340, 60), new Vector2(30, -35)), "", 36, PopupWidgets.Paper);
         var button = PopupArt.Button(world, name, parent, sprite, new Vector2(460, 170), offset, term);
+        // Over the button: an entry that is shown but closed (a round that has ended) reads as its mark.
+        locked.SetAsLastSibling();
         return (button, locked.gameObject, text);
     }
 
