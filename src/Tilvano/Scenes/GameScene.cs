@@ -9,7 +9,8 @@ using Tilvano.Game;
 namespace Tilvano.Scenes;
 
 /// <summary>
-/// The game as a player gets it: the composition root over the player's save. The setting
+/// The game as a player gets it: the composition root over the player's save, behind the loading overlay
+/// for a returning player. The setting
 /// "game.startLevel" (a level number) starts that main-mode level once the screens are up, for pictures of
 /// a level in play. "home.language" (a display code) picks the language, and "home.tab" (a tab number) presses
 /// that tab of the home tab bar once the hub is up, for pictures of the hub.
@@ -18,6 +19,9 @@ public static class GameScene
 {
     public const string Name = "game";
 
+    /// <summary>The frame of the picture run's tab press: the hub is up by then, past the loading overlay.</summary>
+    public const int TabPressFrame = 180;
+
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 
     private static void Build(World world)
@@ -25,9 +29,12 @@ public static class GameScene
         var settings = world.Services.Settings;
         if (settings.GetString("home.language") is { Length: > 0 } code) world.Services.Localization.CurrentLanguageCode = code;
         GameComposition.Build(world);
+        var startLevel = settings.GetInt("game.startLevel", 0);
+        // A returning player starts on the loading overlay, which opens the hub when its bar is full.
+        if (DataManager.Instance.IsCompleteTutorialFirstPlay && startLevel <= 0) AppLoading.PutUp(world);
         if (settings.GetInt("home.tab", -1) is >= 0 and var tab)
-            GameManager.Instance!.InvokeAfterFrame(() => PressTab(world, tab), 30);
-        if (settings.GetInt("game.startLevel", 0) is > 0 and var level)
+            GameManager.Instance!.InvokeAfterFrame(() => PressTab(world, tab), TabPressFrame);
+        if (startLevel is > 0 and var level)
             GameManager.Instance!.InvokeAfterFrame(() => StartDirectly(level), 2);
     }
 

@@ -67,6 +67,8 @@ public sealed partial class UIManager : Component
     public Level.Popups.PopupUseShuffle? PopupUseShuffleController;
     public Level.Popups.PopupReplayAutoplay? PopupReplayAutoplayController;
     public bool isLoaded;
+    /// <summary>Set by a start-up that puts a loading screen up; that screen opens the home screen for a returning player.</summary>
+    public ILoadingScreen? loadingScreen;
 
     private readonly Dictionary<string, GameObject> created = [];
 
@@ -100,7 +102,8 @@ public sealed partial class UIManager : Component
         flow?.Init();
         if (DataManager.Instance.IsCompleteTutorialFirstPlay)
         {
-            HomePanelController?.Show(null);
+            if (loadingScreen != null) loadingScreen.StartProgressBar();
+            else HomePanelController?.Show(null);
             return;
         }
         HomePanelController?.gameObject.SetActive(false);

@@ -1,3 +1,4 @@
+using Tilvano.Engine;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.Tweening;
@@ -12,7 +13,7 @@ namespace Tilvano.Game.Meta.Home;
 /// The loading overlay: its bar fills over two seconds, then the level flow is set up and the hub opens under
 /// it, and the overlay goes once the hub is up (or two seconds after the bar is full, whichever comes first).
 /// </summary>
-public sealed class AppLoading : Component
+public sealed class AppLoading : Component, ILoadingScreen
 {
     public const float FillSeconds = 2f, LingerSeconds = 2f;
 
@@ -21,6 +22,21 @@ public sealed class AppLoading : Component
     public TabsPanelController? tabsPanelController;
 
     public void SetTabsPanel(TabsPanelController? controller) => tabsPanelController = controller;
+
+    /// <summary>
+    /// Puts the overlay in front of the game as it starts, before the screen manager's first frame: the screen
+    /// manager then leaves the first show of the hub to it.
+    /// </summary>
+    public static AppLoading? PutUp(World world)
+    {
+        if (UIManager.Instance is not { } ui) return null;
+        var overlay = world.Templates.Instantiate(AppLoadingTemplate.Name);
+        overlay.SetActive(true);
+        var loading = overlay.GetComponent<AppLoading>()!;
+        loading.homePanelController = ui.HomePanelController;
+        ui.loadingScreen = loading;
+        return loading;
+    }
 
     public void StartProgressBar()
     {
@@ -36,7 +52,14 @@ public sealed class AppLoading : Component
     // The desktop renderer has no shader variants to warm up: the bar's end goes straight to the set-up.
     private void OnFilled()
     {
-        GameManager.Instance?.Init();
+        var flow = GameManager.Instance;
+        flow?.Init();
+        // A level started meanwhile (a picture run, a test) keeps the board: the hub does not open over it.
+        if (flow is { gameState: not GameState.Idle })
+        {
+            Close();
+            return;
+        }
         UIManager.Instance?.EnterHome(Close);
         this.Invoke(Close, LingerSeconds);
     }
