@@ -79,21 +79,21 @@ public static class TabsPanelTemplate
     }
 
     /// <summary>A tab: its icon and name, then the chosen look drawn over them (the plate with a larger icon and the name in ink).</summary>
-    private static (TabButtonController, (Text, Text)) Tab(World world, Transform bar, (string Name, string Icon, string Term) spec, float width, float x)
+    private static (TabButtonController, (Text, Text)) Tab(World world, Transform bar, (string Name, string Icon, string Term) look, float width, float x)
     {
-        var rt = PopupWidgets.Centered(world, spec.Name, bar, new Vector2(width, BarHeight), new Vector2(x, 0));
+        var rt = PopupWidgets.Centered(world, look.Name, bar, new Vector2(width, BarHeight), new Vector2(x, 0));
         // Clear, but it takes the press over the whole tab.
         PopupWidgets.Solid(rt, new Color(1f, 1f, 1f, 0f));
         var button = rt.gameObject.AddComponent<Button>();
-        PopupArt.Picture(world, "Icon", rt, PopupArt.Icon(spec.Icon), new Vector2(90, 90), new Vector2(0, 25)).raycastTarget = false;
-        var label = PopupArt.Term(world, "Label", rt, spec.Term, 34, new Vector2(width - 10, 50), new Vector2(0, -55), PopupWidgets.Paper);
+        PopupArt.Picture(world, "Icon", rt, PopupArt.Icon(look.Icon), new Vector2(90, 90), new Vector2(0, 25)).raycastTarget = false;
+        var label = PopupArt.Term(world, "Label", rt, look.Term, 34, new Vector2(width - 10, 50), new Vector2(0, -55), PopupWidgets.Paper);
         label.outlineWidth = 2f;
         label.outlineColor = PopupWidgets.Ink;
 
         var plate = PopupArt.Picture(world, "Selected", rt, "art/ui/tab_selected.png", new Vector2(width - 20, BarHeight - 20));
         plate.raycastTarget = false;
-        PopupArt.Picture(world, "Icon", plate.transform, PopupArt.Icon(spec.Icon), new Vector2(110, 110), new Vector2(0, 25)).raycastTarget = false;
-        var label2 = PopupArt.Term(world, "Label", plate.transform, spec.Term, 36, new Vector2(width - 30, 50), new Vector2(0, -55));
+        PopupArt.Picture(world, "Icon", plate.transform, PopupArt.Icon(look.Icon), new Vector2(110, 110), new Vector2(0, 25)).raycastTarget = false;
+        var label2 = PopupArt.Term(world, "Label", plate.transform, look.Term, 36, new Vector2(width - 30, 50), new Vector2(0, -55));
         label2.bold = true;
 
         var dotRt = PopupWidgets.Centered(world, "RedDot", rt, new Vector2(44, 44), new Vector2(60, 60));
