@@ -88,6 +88,8 @@ public static class GameComposition
         PopupProfileTemplate.Register(world);
         PopupSettingTemplate.Register(world);
         HomePanelTemplate.Register(world);
+        TabsPanelTemplate.Register(world);
+        AppLoadingTemplate.Register(world);
         GamePlayUITemplate.Register(world);
         ItemFlyEffectTemplate.Register(world);
         PopupWatchAdsToGetItemTemplate.Register(world);

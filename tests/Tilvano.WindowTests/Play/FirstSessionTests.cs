@@ -230,10 +230,12 @@ public sealed class FirstSessionTests : IDisposable
         Crash();
 
         Launch();
-        host.Step(30);
         hub = host.World.FindFirstObjectByType<HomePanelController>(includeInactive: true)!;
+        // A returning player comes in through the loading overlay, which opens the hub and then goes.
+        Assert.NotNull(host.World.FindFirstObjectByType<AppLoading>());
+        Assert.True(host.RunUntil(() => hub.gameObject.activeInHierarchy && host.World.FindFirstObjectByType<AppLoading>() == null, 300));
+        host.Step(30);
         Assert.Equal((true, 2, GameState.Idle), (DataManager.Instance.IsCompleteTutorialFirstPlay, DataManager.Instance.Level, Flow.gameState));
-        Assert.True(hub.gameObject.activeInHierarchy);
         Assert.Equal("Level 2", hub.startGameText!.text);
         Press(hub.StartGameButton!.gameObject);
         Assert.True(host.RunUntil(() => Flow.level == 2 && Flow.gameState == GameState.Playing, 200));

@@ -45,6 +45,7 @@ public sealed partial class HomePanelController
         // instead of reading "Ended" until the next show.
         RefreshChallengeButton(challenge);
         RefreshSpecialTileChallengeUI();
+        homeGameModeSpecialTileCellController?.Show();
         return (start, end);
     }
 
@@ -196,6 +197,6 @@ public sealed partial class HomePanelController
     private void OnJourneyButtonClicked()
     {
         if (DataManager.IsJourneyLimitReached() || Data.Journey?.IsInJourneyTime() != true) RefreshJourneyButtonUI();
-        else Later("journey map");
+        else if (SideScreens.IsThere(UIManager.Journey)) UIManager.Instance?.EnterJourney();
     }
 }
