@@ -67,7 +67,7 @@ public sealed class PreferenceStore
     {
         lock (gate)
         {
-            if (keepBackup) return;
+            if (keepBackup || WritesRefused != null) return;
             keepBackup = true;
             dirty = true;
             Log.Warning($"Preferences file '{FilePath}' is not made the backup at the next write: {why}");
