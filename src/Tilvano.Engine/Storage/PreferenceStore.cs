@@ -27,7 +27,7 @@ public sealed class PreferenceStore
     public PreferenceStore(string filePath) : this(filePath, File.ReadAllBytes) { }
 
     /// <param name="readFile">Reads a whole file; tests stand in a refusing disk with it.</param>
-    internal PreferenceStore(string filePath, Func<string, byte[]> readFile)
+    public PreferenceStore(string filePath, Func<string, byte[]> readFile)
     {
         FilePath = Path.GetFullPath(filePath);
         this.readFile = readFile;
