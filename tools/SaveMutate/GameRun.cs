@@ -19,6 +19,18 @@ public sealed class GameRun(HeadlessHost host, IDisposable end) : IDisposable
         return new GameRun(host, new Ending());
     }
 
+    /// <summary>
+    /// Only what start-up does with the save over <paramref name="home"/>: the preference store opens and the
+    /// document loads at the first use of <c>DataManager.Instance</c>, without the screens; for checks of
+    /// the loader that must run by the hundred.
+    /// </summary>
+    public static GameRun LoadOnly(string home)
+    {
+        var host = new HeadlessHost(home: home) { Draw = false };
+        GameSession.Begin(host.World);
+        return new GameRun(host, new Ending());
+    }
+
     public void Dispose() => end.Dispose();
 
     private sealed class Ending : IDisposable

@@ -68,9 +68,11 @@ public static class VariantCheck
     {
         using var run = boot(home);
         run.Host.Step(frames);
-        var progress = Progress.Of(DataManager.Instance);
+        var save = DataManager.Instance;
+        var progress = Progress.Of(save);
         // Closing the window: the game hears it is pausing and saves, then the host puts the store on disk.
         run.Host.World.RaiseApplicationPause(true);
+        save.Save();
         run.Host.World.Services.Preferences.Flush();
         return progress;
     }

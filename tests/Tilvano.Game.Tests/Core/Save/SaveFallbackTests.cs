@@ -1,6 +1,7 @@
 using Tilvano.Engine.Storage;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Tests.Core.Fixtures;
+using Tilvano.Tools.SaveMutate;
 using static Tilvano.Game.Tests.Core.Save.TwoGenerationSave;
 
 namespace Tilvano.Game.Tests.Core.Save;

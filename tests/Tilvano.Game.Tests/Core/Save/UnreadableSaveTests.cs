@@ -2,6 +2,7 @@ using Tilvano.Engine.Storage;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Tests.Composition;
+using Tilvano.Tools.SaveMutate;
 using static Tilvano.Game.Tests.Core.Save.TwoGenerationSave;
 
 namespace Tilvano.Game.Tests.Core.Save;
