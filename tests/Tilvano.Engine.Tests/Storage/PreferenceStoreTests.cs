@@ -11,6 +11,17 @@ public sealed class PreferenceStoreTests : IDisposable
 
     private PreferenceStore Open() => new(StorePath);
 
+    /// <summary>A store flushed twice: the backup file holds the first text under "Data", the main file the second.</summary>
+    private PreferenceStore SavedTwice(string older = "older save", string newer = "newer save")
+    {
+        var store = Open();
+        store.SetString("Data", older);
+        store.Flush();
+        store.SetString("Data", newer);
+        store.Flush();
+        return store;
+    }
+
     public void Dispose() => folder.Dispose();
 
     [Fact]
@@ -182,11 +193,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void The_backup_file_stays_readable_beside_a_good_main_file()
     {
-        var store = Open();
-        store.SetString("Data", "older save");
-        store.Flush();
-        store.SetString("Data", "newer save");
-        store.Flush();
+        var store = SavedTwice();
 
         var reopened = Open();
         Assert.False(reopened.ReadFromBackup);
@@ -198,11 +205,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void A_main_file_its_reader_did_not_trust_is_replaced_without_becoming_the_backup()
     {
-        var store = Open();
-        store.SetString("Data", "older save");
-        store.Flush();
-        store.SetString("Data", "newer save, damaged inside");
-        store.Flush();
+        var store = SavedTwice(newer: "newer save, damaged inside");
         var distrusted = File.ReadAllBytes(StorePath);
 
         var reopened = Open();
@@ -224,11 +227,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData(false)]
     public void A_main_file_that_cannot_be_read_is_never_written_and_the_run_goes_on_in_memory(bool withBackup)
     {
-        var store = Open();
-        store.SetString("Data", "older save");
-        store.Flush();
-        store.SetString("Data", "newer save");
-        store.Flush();
+        var store = SavedTwice();
         if (!withBackup) File.Delete(store.BackupPath);
         var main = File.ReadAllBytes(StorePath);
         var backup = withBackup ? File.ReadAllBytes(store.BackupPath) : null;
@@ -252,9 +251,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_main_file_without_read_permission_is_left_as_it_is()
     {
-        var store = Open();
-        store.SetString("Data", "the player's save");
-        store.Flush();
+        var store = SavedTwice();
         var main = File.ReadAllBytes(StorePath);
         Skip.If(OperatingSystem.IsWindows(), "file modes are a Unix matter");
         File.SetUnixFileMode(StorePath, UnixFileMode.None);

@@ -75,7 +75,7 @@ public sealed class UnreadableSaveTests(TwoGenerationSave real) : IClassFixture<
         try
         {
             // The superuser reads any file whatever its mode, so the refusal cannot be made here.
-            Skip.If(CanRead(main), "running as a user whom file modes do not stop from reading (root)");
+            Skip.If(!VariantCheck.FileModesStopReading(), "running as a user whom file modes do not stop from reading (root)");
             using var game = new GameFixture(home: home);
             Assert.Equal(Older, Progress.Of(DataManager.Instance));
             PlayOnAndQuit(game);
@@ -85,18 +85,5 @@ public sealed class UnreadableSaveTests(TwoGenerationSave real) : IClassFixture<
             File.SetUnixFileMode(main, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         }
         Assert.Equal(real.Main, File.ReadAllBytes(main));
-    }
-
-    private static bool CanRead(string path)
-    {
-        try
-        {
-            File.ReadAllBytes(path);
-            return true;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return false;
-        }
     }
 }
