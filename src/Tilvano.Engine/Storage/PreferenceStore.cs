@@ -22,6 +22,8 @@ public sealed class PreferenceStore
     // The main file holds nothing that was loaded: the next write must not turn it into the backup.
     private bool keepBackup;
     private bool refusalLogged;
+    // The backup file could not be read: what it holds is unknown, so this run never replaces it.
+    private bool backupRefused;
 
     /// <summary>Opens the store kept in <paramref name="filePath"/>, reading it (or its backup) at once.</summary>
     public PreferenceStore(string filePath) : this(filePath, File.ReadAllBytes) { }
@@ -131,7 +133,7 @@ public sealed class PreferenceStore
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                AtomicFile.Write(FilePath, PreferenceFile.Write(values), keepBackup ? null : BackupPath);
+                AtomicFile.Write(FilePath, PreferenceFile.Write(values), keepBackup || backupRefused ? null : BackupPath);
                 dirty = false;
                 keepBackup = false;
                 return true;
@@ -164,7 +166,8 @@ public sealed class PreferenceStore
     private Dictionary<string, object> Load()
     {
         var main = TryRead(FilePath, out var mainProblem, out var mainRefused);
-        backupValues = TryRead(BackupPath, out var backupProblem, out _);
+        backupValues = TryRead(BackupPath, out var backupProblem, out backupRefused);
+        if (backupRefused) Log.Warning($"Preferences backup '{BackupPath}' {backupProblem}; it is left as it is this run");
         if (main != null) return main;
         if (mainProblem == null && backupValues == null && backupProblem == null) return new(StringComparer.Ordinal);
 

@@ -247,6 +247,22 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("kept in memory only"));
     }
 
+    [Fact]
+    public void A_backup_file_that_cannot_be_read_is_never_replaced()
+    {
+        var store = SavedTwice();
+        var backup = File.ReadAllBytes(store.BackupPath);
+
+        var reopened = new PreferenceStore(StorePath, path => path == store.BackupPath ? throw new UnauthorizedAccessException("Access to the path is denied.") : File.ReadAllBytes(path));
+        Assert.Equal("newer save", reopened.GetString("Data", ""));
+        Assert.Null(reopened.BackupString("Data"));
+        reopened.SetString("Data", "played on");
+        Assert.True(reopened.Flush());
+
+        Assert.Equal("played on", Open().GetString("Data", ""));
+        Assert.Equal(backup, File.ReadAllBytes(store.BackupPath));
+    }
+
     [SkippableFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_main_file_without_read_permission_is_left_as_it_is()
