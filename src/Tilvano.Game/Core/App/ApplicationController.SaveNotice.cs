@@ -18,7 +18,7 @@ public sealed partial class ApplicationController
         yield return null;
         yield return new Engine.Routines.WaitWhile(PopupNoticeController.isShowing);
         PopupNoticeController.instance?.Show(
-            InternetChecker.T("UI/Progress cannot be saved", "Progress cannot be saved"),
+            InternetChecker.T("UI/Cannot save", "Cannot save"),
             InternetChecker.T("UI/Your saved game cannot be read on this device. You can keep playing, but progress made now will not be saved.",
                 "Your saved game cannot be read on this device. You can keep playing, but progress made now will not be saved."),
             InternetChecker.T("UI/Ok", "OK"),

@@ -31,7 +31,7 @@ public sealed class UnreadableSaveTests(TwoGenerationSave real) : IClassFixture<
         game.Host.Step(30);
         var notice = PopupNoticeController.instance!;
         Assert.True(PopupNoticeController.isShowing());
-        Assert.Equal(("Progress cannot be saved", "OK"), (notice._title!.text, notice._buttonDoneTitle!.text));
+        Assert.Equal(("Cannot save", "OK"), (notice._title!.text, notice._buttonDoneTitle!.text));
         game.Press("ButtonDone");
         game.Host.Step(60);
         Assert.False(PopupNoticeController.isShowing());
