@@ -29,12 +29,13 @@ public sealed partial class DataManager
         var copies = StoredCopies();
         var stored = copies[0].Text;
         var chosen = ChooseCopy(copies);
-        if (stored != null && HoldsDocument(stored) && chosen?.Source.Text != stored)
-            Preferences.SetString(UnreadableKey, stored);
+        var kept = stored != null && HoldsDocument(stored) && chosen?.Source.Text != stored;
+        if (kept) Preferences.SetString(UnreadableKey, stored!);
+        var what = kept ? $"The stored save could not be read; it is kept under '{UnreadableKey}'" : "The stored save holds no document,";
         if (chosen == null)
         {
             if (copies.Any(c => c.Text != null && HoldsDocument(c.Text)))
-                Log.Error($"[DataManager] The stored save could not be read and no earlier document can be; it is kept under '{UnreadableKey}' and a new player starts");
+                Log.Error($"[DataManager] {what} and no earlier document can be read, so a new player starts");
             ResetToDefault();
         }
         else
@@ -42,7 +43,7 @@ public sealed partial class DataManager
             instance = chosen.Document;
             if (!chosen.Source.IsStoredData || chosen.Grade != CopyGrade.Whole)
             {
-                Log.Error($"[DataManager] The stored save could not be read; it is kept under '{UnreadableKey}' and the last saved document is used, from {chosen.Source.Where}"
+                Log.Error($"[DataManager] {what} and the last saved document is used, from {chosen.Source.Where}"
                     + (chosen.Grade == CopyGrade.Whole ? "" : ", repaired"));
                 dirty = true;
             }
