@@ -19,15 +19,18 @@ public sealed class GameFixture : IDisposable
 
     private readonly bool keepHome;
 
+    /// <param name="readPreferences">Reads the preference files in place of the disk (a disk that refuses, for one).</param>
     public GameFixture(IReadOnlyDictionary<string, string>? settings = null, string? home = null, bool keepHome = false,
-        int width = 540, int height = 960)
+        int width = 540, int height = 960, Func<string, byte[]>? readPreferences = null)
     {
         this.keepHome = keepHome;
         Home = home ?? Path.Combine(Path.GetTempPath(), "tilvano-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Home);
         Host = new HeadlessHost(width, height, home: Home) { Draw = false };
         var variables = (settings ?? new Dictionary<string, string>()).ToDictionary(s => Settings.VariableFor(s.Key), s => s.Value);
-        World.Services = EngineServices.Create(World, new AppFolder(Home), environment: name => variables.GetValueOrDefault(name));
+        var folder = new AppFolder(Home);
+        var preferences = readPreferences == null ? null : new PreferenceStore(folder.PathOf(PreferenceStore.FileName), readPreferences);
+        World.Services = EngineServices.Create(World, folder, environment: name => variables.GetValueOrDefault(name), preferences: preferences);
         Log.AddSink(Lines);
         GameSession.Begin(World);
         World.Scenes.Register(SceneName, GameComposition.Build);
