@@ -19,15 +19,17 @@ public sealed class GameFixture : IDisposable
 
     private readonly bool keepHome;
 
+    /// <param name="dataRoot">A data folder in place of the shipped one (a copy with a damaged file, say).</param>
     public GameFixture(IReadOnlyDictionary<string, string>? settings = null, string? home = null, bool keepHome = false,
-        int width = 540, int height = 960)
+        int width = 540, int height = 960, string? dataRoot = null)
     {
         this.keepHome = keepHome;
         Home = home ?? Path.Combine(Path.GetTempPath(), "tilvano-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Home);
         Host = new HeadlessHost(width, height, home: Home) { Draw = false };
         var variables = (settings ?? new Dictionary<string, string>()).ToDictionary(s => Settings.VariableFor(s.Key), s => s.Value);
-        World.Services = EngineServices.Create(World, new AppFolder(Home), environment: name => variables.GetValueOrDefault(name));
+        World.Services = EngineServices.Create(World, new AppFolder(Home), dataRoot == null ? null : new Resources(dataRoot),
+            name => variables.GetValueOrDefault(name));
         Log.AddSink(Lines);
         GameSession.Begin(World);
         World.Scenes.Register(SceneName, GameComposition.Build);
