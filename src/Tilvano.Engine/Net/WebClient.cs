@@ -41,7 +41,8 @@ public sealed class WebClient : IDisposable
             request.Headers.ToArray(),
             request.Body?.ToArray(),
             request.ContentType,
-            EffectiveTimeout(request.Timeout));
+            EffectiveTimeout(request.Timeout),
+            request.MaxResponseBytes);
         // Task.Run starts the transfer with no synchronization context, so none of its own steps queue
         // behind frames; only the hand-over below goes to the main loop.
         operation.TransferFinished = Task.Run(async () =>

@@ -28,6 +28,12 @@ public sealed class WebRequest
     /// <summary>How long to wait for the whole answer; the client's default when null.</summary>
     public TimeSpan? Timeout { get; set; }
 
+    /// <summary>
+    /// The largest answer body accepted, in bytes; a longer one is refused (<see cref="WebResponse.TooLarge"/>)
+    /// without reading past the limit. No limit when null.
+    /// </summary>
+    public long? MaxResponseBytes { get; set; }
+
     /// <summary>The headers, in the order they are sent.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Headers => headers;
 

@@ -19,7 +19,8 @@ internal static class WebTransfer
         "Content-Range", "Content-Disposition", "Expires", "Last-Modified", "Allow",
     };
 
-    public sealed record Plan(string Method, string Url, KeyValuePair<string, string>[] Headers, byte[]? Body, string? ContentType, TimeSpan Timeout);
+    public sealed record Plan(string Method, string Url, KeyValuePair<string, string>[] Headers, byte[]? Body, string? ContentType, TimeSpan Timeout,
+        long? MaxBytes = null);
 
     public static async Task<WebResponse> RunAsync(HttpClient http, Plan plan)
     {
@@ -31,11 +32,11 @@ internal static class WebTransfer
         {
             using var message = BuildMessage(plan, uri);
             using var response = await http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
-            return await ReadAsync(response, timeout.Token);
+            return await ReadAsync(response, plan.MaxBytes, timeout.Token);
         }
         catch (OperationCanceledException) when (timeout.IsCancellationRequested)
         {
-            return WebResponse.Failed(WebResult.ConnectionError, "Request timeout");
+            return WebResponse.Failed(WebResult.ConnectionError, "Request timeout") with { TimedOut = true };
         }
         catch (HttpRequestException e)
         {
@@ -74,13 +75,15 @@ internal static class WebTransfer
         return message;
     }
 
-    private static async Task<WebResponse> ReadAsync(HttpResponseMessage response, CancellationToken token)
+    private static async Task<WebResponse> ReadAsync(HttpResponseMessage response, long? maxBytes, CancellationToken token)
     {
         var code = (long)response.StatusCode;
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            bytes = await response.Content.ReadAsByteArrayAsync(token);
+            bytes = maxBytes is { } limit ? await ReadAtMostAsync(response.Content, limit, token) : await response.Content.ReadAsByteArrayAsync(token);
+            if (bytes == null)
+                return WebResponse.Failed(WebResult.DataProcessingError, $"Response is larger than the limit of {maxBytes} bytes", code) with { TooLarge = true };
         }
         catch (Exception e) when (e is HttpRequestException or IOException && !token.IsCancellationRequested)
         {
@@ -91,6 +94,22 @@ internal static class WebTransfer
         if (response.IsSuccessStatusCode) return new WebResponse(WebResult.Success, code, text, "");
         var status = $"HTTP/{response.Version.Major}.{response.Version.Minor} {code} {response.ReasonPhrase}".TrimEnd();
         return new WebResponse(WebResult.ProtocolError, code, text, status);
+    }
+
+    /// <summary>The body, or null as soon as it is known to be longer than <paramref name="limit"/>.</summary>
+    private static async Task<byte[]?> ReadAtMostAsync(HttpContent content, long limit, CancellationToken token)
+    {
+        if (content.Headers.ContentLength > limit) return null;
+        await using var stream = await content.ReadAsStreamAsync(token);
+        using var body = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, token)) > 0)
+        {
+            if (body.Length + read > limit) return null;
+            body.Write(buffer, 0, read);
+        }
+        return body.ToArray();
     }
 
     private static bool TryDecode(byte[] bytes, MediaTypeHeaderValue? type, out string text)
