@@ -63,7 +63,7 @@ public sealed class FirebaseScript
     {
         var script = new FirebaseScript
         {
-            MaxRemoteBytes = settings.GetInt("remote.maxBytes", (int)DefaultMaxRemoteBytes) is > 0 and var limit ? limit : DefaultMaxRemoteBytes,
+            MaxRemoteBytes = settings.GetLong("remote.maxBytes", DefaultMaxRemoteBytes) is > 0 and var limit ? limit : DefaultMaxRemoteBytes,
             DelayFrames = Math.Max(0, settings.GetInt("firebase.delayFrames", 1)),
             RemoteHost = settings.GetString("remote.host", ""),
             RemoteFile = settings.GetString("remote.file", ""),
