@@ -214,10 +214,7 @@ public sealed class SimulatedFirebaseServiceTests : IDisposable
     {
         var log = new Tilvano.Engine.Diagnostics.MemoryLogSink();
         Tilvano.Engine.Diagnostics.Log.AddSink(log);
-        using var server = new HttpListener();
-        var prefix = $"http://127.0.0.1:{FreePort()}/";
-        server.Prefixes.Add(prefix);
-        server.Start();
+        using var server = Listen(out var prefix);
         // A JSON object of exactly `size` bytes: {"UserSource":"big","pad":"xxx..."}.
         var head = "{\"UserSource\":\"big\",\"pad\":\"";
         var body = Encoding.UTF8.GetBytes(head + new string('x', size - head.Length - 2) + "\"}");
@@ -250,10 +247,7 @@ public sealed class SimulatedFirebaseServiceTests : IDisposable
     {
         var log = new Tilvano.Engine.Diagnostics.MemoryLogSink();
         Tilvano.Engine.Diagnostics.Log.AddSink(log);
-        using var server = new HttpListener();
-        var prefix = $"http://127.0.0.1:{FreePort()}/";
-        server.Prefixes.Add(prefix);
-        server.Start();
+        using var server = Listen(out var prefix);
         var accepted = server.GetContextAsync();
         host.World.Services.Web.DefaultTimeout = TimeSpan.FromMilliseconds(200);
         var service = new SimulatedFirebaseService(host.World, new FirebaseScript { RemoteHost = prefix });
@@ -289,6 +283,15 @@ public sealed class SimulatedFirebaseServiceTests : IDisposable
 
         Assert.Equal(expected, service.LastFetchStatus);
         Assert.Equal(expected == LastFetchStatus.Success ? "file" : "", service.GetStringValue("UserSource"));
+    }
+
+    private static HttpListener Listen(out string prefix)
+    {
+        var server = new HttpListener();
+        prefix = $"http://127.0.0.1:{FreePort()}/";
+        server.Prefixes.Add(prefix);
+        server.Start();
+        return server;
     }
 
     private static int FreePort()
