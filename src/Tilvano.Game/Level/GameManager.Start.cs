@@ -72,11 +72,22 @@ public sealed partial class GameManager
         switch (levelType)
         {
             case LevelType.Journey:
-                Session.UseJourneyGroup(Board.Config.GameConfig.Instance.GetLevelGroupConfig(LevelType.Journey, level, "1"));
+            {
+                var group = Board.Config.GameConfig.Instance.GetLevelGroupConfig(LevelType.Journey, level, "1");
+                Session.UseJourneyGroup(group);
                 // A journey level opened from its map always begins at its first stage.
                 if (DataManager.stageJourney < 1) DataManager.stageJourney = 1;
                 stage = DataManager.stageJourney;
-                return GetLevelConfigForCreateNewLevel(LevelType.Journey, level, stage);
+                var config = GetLevelConfigForCreateNewLevel(LevelType.Journey, level, stage);
+                // A stage whose level could not be loaded is passed over for the next one that could.
+                for (var next = stage + 1; config == null && next <= (group?.levelConfigs.Count ?? 0); next++)
+                    if (group!.levelConfigs[next - 1] is { } later)
+                    {
+                        Log.Error($"[GameManager] Journey level {level} has no stage {stage} (its level did not load); stage {next} is played");
+                        (config, stage, DataManager.stageJourney) = (later, next, next);
+                    }
+                return config;
+            }
             case LevelType.DailyChallenge:
                 return GetLevelConfigForCreateNewLevel(LevelType.DailyChallenge, level, 0);
             case LevelType.Relax or LevelType.Normal or LevelType.Expert:
