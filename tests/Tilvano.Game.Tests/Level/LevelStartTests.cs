@@ -160,4 +160,29 @@ public sealed class LevelStartTests : IDisposable
         Assert.True(tray.activeSelf);
         Assert.True(fx.Rig.Touch.enabled);
     }
+
+    [Fact]
+    public void A_daily_turn_or_a_journey_stage_whose_level_did_not_load_goes_to_the_next_one_that_did()
+    {
+        FlowFixture.Config.levelDailyChallengeGroupConfigs =
+        [
+            FlowFixture.Group("d0", [], FlowFixture.Board("d0a", TwoPairs), null, null),
+            FlowFixture.Group("d1", [], FlowFixture.Board("d1a", TwoPairs)),
+        ];
+        Data.currentDailyChallengeListIs0 = true;
+        Data.countDailyChallenge0Played = 1;
+        fx.Start(LevelType.DailyChallenge, 3);
+        Assert.Equal("d0a", fx.Flow.levelConfig!.name);
+
+        Data.Journey = new JourneyData { Id = 3, Level = 1 };
+        var group = new LevelGroupConfig { groupName = "j1", levelConfigs = [null, FlowFixture.Board("j1s2", TwoPairs), FlowFixture.Board("j1s3", TwoPairs)] };
+        FlowFixture.Config.journeyConfig = new JourneyConfig { Journeys = [new JourneyEntry { Id = 3, levelCollection = new() { levelGroupConfigs = [group] } }] };
+        DataManager.stageJourney = 1;
+        fx.Start(LevelType.Journey, 1);
+
+        Assert.Equal(GameState.Playing, fx.Flow.gameState);
+        Assert.Equal("j1s2", fx.Flow.levelConfig!.name);
+        Assert.Equal(2, DataManager.stageJourney);
+        Assert.Contains(fx.Core.Lines.Lines, l => l.Message.Contains("Journey level 1 has no stage 1"));
+    }
 }
