@@ -21,8 +21,9 @@ public static class GameScene
     private static void Build(World world)
     {
         GameComposition.Build(world);
-        if (world.Services.Settings.GetInt("game.startLevel", 0) is > 0 and var level)
-            GameManager.Instance!.InvokeAfterFrame(() => StartDirectly(level), 2);
+        // A game that could not start has no level flow to start a level in.
+        if (world.Services.Settings.GetInt("game.startLevel", 0) is > 0 and var level && GameManager.Instance is { } flow)
+            flow.InvokeAfterFrame(() => StartDirectly(level), 2);
     }
 
     private static void StartDirectly(int level)
