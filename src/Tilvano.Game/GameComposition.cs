@@ -85,7 +85,7 @@ public static class GameComposition
 
     /// <summary>
     /// Every screen, popup and level needs the main configuration, so it is loaded before anything is built. A
-    /// damaged level or level group costs only itself; the main configuration or one of its settings files
+    /// damaged level or level group costs only itself; the main configuration or a configuration file it refers to
     /// failing costs the run.
     /// </summary>
     private static bool MainConfigurationLoads()

@@ -7,8 +7,10 @@ namespace Tilvano.WindowTests.Host;
 /// <summary>
 /// The real executable over a data folder with one asset damaged, one kind after another: the game either
 /// starts (exit 0) or shows why it cannot (exit 3), names the damaged file in its log, and no exception
-/// escapes. The runs go side by side, each over its own data folder and home.
+/// escapes. The runs go side by side, each over its own data folder and home; the class keeps to the game
+/// session's turn, so its many processes never weigh on a test that measures this process's memory.
 /// </summary>
+[Collection(GameSessionCollection.Name)]
 public sealed class DamagedAssetStartTests
 {
     private const int Starts = 0;
@@ -23,6 +25,16 @@ public sealed class DamagedAssetStartTests
     private static byte[] Text(string text) => Encoding.UTF8.GetBytes(text);
 
     private static byte[] Half(byte[] bytes) => bytes[..(bytes.Length / 2)];
+
+    /// <summary>A JSON object of remote values, <paramref name="size"/> bytes long.</summary>
+    private static byte[] Padded(int size)
+    {
+        var bytes = new byte[size];
+        Array.Fill(bytes, (byte)'x');
+        Text("{\"pad\": \"").CopyTo(bytes, 0);
+        Text("\"}").CopyTo(bytes, size - 2);
+        return bytes;
+    }
 
     private static readonly byte[] Garbage = [0x16, 0xFF, 0xFE, 0x00, 0x7B, 0x22, 0x80, 0x81, 0x5B, 0x0A];
 
@@ -60,7 +72,7 @@ public sealed class DamagedAssetStartTests
         new("settings", "settings.json", "garbled values", _ => Text("""{"firebase.delayFrames": "soon", "remote.maxBytes": "big"}"""), Starts, "firebase.delayFrames"),
         new("remote configuration", "remote-config.json", "garbage", _ => Garbage, Starts, "remote-config.json"),
         new("remote configuration", "remote-config.json", "null", _ => Text("null"), Starts, "remote-config.json"),
-        new("remote configuration", "remote-config.json", "20 MB", _ => Text("{\"pad\": \"" + new string('x', 20 * 1024 * 1024) + "\"}"), Starts, "remote-config.json"),
+        new("remote configuration", "remote-config.json", "20 MB", _ => Padded(20 * 1024 * 1024), Starts, "remote-config.json"),
         new("remote configuration", "remote-config.json", "garbled number", _ => Text("""{"InterstitialMinLevelToShow": "abc"}"""), Starts, "InterstitialMinLevelToShow"),
     ];
 
