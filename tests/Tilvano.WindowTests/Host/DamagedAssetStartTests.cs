@@ -53,6 +53,7 @@ public sealed class DamagedAssetStartTests
         new("level", "levels/daily/daily_400000000000001.json", "deleted", _ => null, Starts, "daily_400000000000001.json"),
         new("level group", "levels/groups/normal/normal_001.json", "truncated", Half, Starts, "levels/groups/normal/normal_001.json"),
         new("level group", "levels/groups/daily/daily_0.json", "a list", _ => Text("[]"), Starts, "levels/groups/daily/daily_0.json"),
+        new("level group", "levels/groups/journey/journey_1_level_01.json", "emptied", _ => Text("{}"), Starts, "journey_1_level_01.json"),
         new("level list", "config/GameConfig.json", "a number", b => GameConfigWith(b, "levelNormalGroupConfigs", "42"), Starts, "levelNormalGroupConfigs"),
         new("main configuration", "config/GameConfig.json", "truncated", Half, CannotStart, "config/GameConfig.json"),
         new("main configuration", "config/GameConfig.json", "deleted", _ => null, CannotStart, "config/GameConfig.json"),
