@@ -16,6 +16,9 @@ public sealed partial class GameManager
 {
     public const float BoardShowDelaySeconds = 0.2f;
 
+    /// <summary>What the player reads when the level they asked for has no configuration that loaded.</summary>
+    public const string LevelNotLoadedTerm = "UI/This level could not be loaded. Please try another mode.";
+
     /// <summary>
     /// Starts a level of any type from the screen it was asked from. Offline under the blocking switch
     /// nothing changes; a level whose configuration the content cannot supply is refused with a log line
@@ -35,6 +38,8 @@ public sealed partial class GameManager
         {
             Log.Error($"[GameManager] No level configuration for {levelType} level {level}; the start is refused");
             ReturnToModeScreen(levelType);
+            // The player pressed to play: they are told why nothing starts, not left guessing.
+            PopupSimpleMessage2?.Show(GameTexts.Get(LevelNotLoadedTerm), new Vector3(0, 1, 0), Core.Popups.PopupSimpleMessAnim.OnlyFade);
             return;
         }
         if (FirebaseInit.isFirebaseInitialized)

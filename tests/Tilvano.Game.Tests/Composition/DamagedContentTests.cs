@@ -81,6 +81,26 @@ public sealed class DamagedContentTests
         Assert.Contains(fx.Lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(group));
     }
 
+    [Fact]
+    public void A_mode_whose_level_list_is_damaged_tells_the_player_its_level_could_not_be_loaded()
+    {
+        using var data = new DamagedData();
+        var text = DamagedData.ShippedText("config/GameConfig.json");
+        foreach (var list in new[] { "levelRelaxGroupConfigs", "levelNormalGroupConfigs", "levelExpertGroupConfigs" })
+            text = System.Text.RegularExpressions.Regex.Replace(text, $"\"{list}\": \\[[^\\]]*\\]", $"\"{list}\": 7");
+        data.Write("config/GameConfig.json", text);
+        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome(Level), dataRoot: data.Root);
+        fx.Host.Step(30);
+
+        fx.Press("Play");
+
+        var toast = GameManager.Instance!.PopupSimpleMessage2!;
+        Assert.True(fx.Host.RunUntil(() => toast.gameObject.activeInHierarchy, 120));
+        Assert.Equal("This level could not be loaded. Please try another mode.", toast.messageText!.text);
+        Assert.NotEqual(GameState.Playing, GameManager.Instance.gameState);
+        Assert.Contains(fx.Lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("levelNormalGroupConfigs"));
+    }
+
     [Theory]
     [InlineData("config/GameConfig.json", "{ \"TileConfig\": ")]
     [InlineData("config/GameConfig.json", "[]")]
