@@ -1,4 +1,5 @@
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Board.Model;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
@@ -184,5 +185,27 @@ public sealed class LevelStartTests : IDisposable
         Assert.Equal("j1s2", fx.Flow.levelConfig!.name);
         Assert.Equal(2, DataManager.stageJourney);
         Assert.Contains(fx.Core.Lines.Lines, l => l.Message.Contains("Journey level 1 has no stage 1"));
+    }
+
+    [Theory]
+    [InlineData(100_000, 100_000, 0, 0)]
+    [InlineData(4, 4, 9, 0)]
+    [InlineData(0, 4, 0, 0)]
+    public void A_saved_level_in_play_whose_board_cannot_be_laid_out_is_not_resumed(int rows, int cols, int tileRow, int tileCol)
+    {
+        FlowFixture.NormalGroups(FlowFixture.Group("n1", [2], FlowFixture.Board("first", TwoPairs)));
+        Data.CurrentLevelPlayingInfo = new LevelPlayingInfo
+        {
+            level = 2,
+            totalRows = rows,
+            totalCols = cols,
+            tiles = [new TileData(new GridPos(tileRow, tileCol), 1)],
+        };
+
+        fx.Start(LevelType.Normal, 2);
+
+        Assert.Equal("first", fx.Flow.levelConfig!.name);
+        Assert.Equal(2, fx.Rig.MatchGrid.matchGridTile!.TotalRows);
+        Assert.Contains(fx.Core.Lines.Lines, l => l.Message.Contains("a fresh level starts") && l.Message.Contains($"{rows} x {cols}"));
     }
 }
