@@ -35,6 +35,8 @@ public static class GameScene
     {
         var settings = world.Services.Settings;
         GameComposition.Build(world);
+        // A game that could not start (its main configuration did not load) has no level flow and no save.
+        if (GameManager.Instance is null) return;
         var language = settings.GetString("game.language") is { Length: > 0 } chosen ? chosen : settings.GetString("home.language");
         if (language.Length > 0) world.Services.Localization.CurrentLanguageCode = language;
         var startLevel = settings.GetInt("game.startLevel", 0);

@@ -20,8 +20,9 @@ public sealed class GameFixture : IDisposable
     private readonly bool keepHome;
 
     /// <param name="readPreferences">Reads the preference files in place of the disk (a disk that refuses, for one).</param>
+    /// <param name="dataRoot">A data folder in place of the shipped one (a copy with a damaged file, say).</param>
     public GameFixture(IReadOnlyDictionary<string, string>? settings = null, string? home = null, bool keepHome = false,
-        int width = 540, int height = 960, Func<string, byte[]>? readPreferences = null)
+        int width = 540, int height = 960, Func<string, byte[]>? readPreferences = null, string? dataRoot = null)
     {
         this.keepHome = keepHome;
         Home = home ?? Path.Combine(Path.GetTempPath(), "tilvano-game-" + Guid.NewGuid().ToString("N"));
@@ -30,7 +31,8 @@ public sealed class GameFixture : IDisposable
         var variables = (settings ?? new Dictionary<string, string>()).ToDictionary(s => Settings.VariableFor(s.Key), s => s.Value);
         var folder = new AppFolder(Home);
         var preferences = readPreferences == null ? null : new PreferenceStore(folder.PathOf(PreferenceStore.FileName), readPreferences);
-        World.Services = EngineServices.Create(World, folder, environment: name => variables.GetValueOrDefault(name), preferences: preferences);
+        World.Services = EngineServices.Create(World, folder, dataRoot == null ? null : new Resources(dataRoot),
+            name => variables.GetValueOrDefault(name), preferences);
         Log.AddSink(Lines);
         GameSession.Begin(World);
         World.Scenes.Register(SceneName, GameComposition.Build);

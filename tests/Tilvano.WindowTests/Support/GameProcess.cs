@@ -11,7 +11,7 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string Output);
 
-    /// <param name="environment">Variables set for the game's process only (settings by their variable names).</param>
+    /// <param name="environment">Variables set for the game's process only (a data folder, settings by their variable names).</param>
     public static Result Run(IEnumerable<string> arguments, bool withDisplay = true, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
