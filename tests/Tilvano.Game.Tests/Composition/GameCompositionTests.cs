@@ -262,4 +262,15 @@ public sealed class GameStartUpTests
         Assert.Contains("\"QualifiedTrackingKeys\":[\"vq_session_start_1\",\"vq_complete_level_1\"]", stored);
         File.Delete(remote);
     }
+
+    [Fact]
+    public void A_locked_journey_entry_hides_its_own_caption_under_the_lock()
+    {
+        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome(level: 3));
+        fx.Host.Step(60);
+        var home = UIManager.Instance!.HomePanelController!;
+        Assert.True(home.journeyLocked!.activeInHierarchy);
+        // Drawn under the lock, the caption would show through it while the home fades in.
+        Assert.False(PopupWidgets.CaptionOf(home.JourneyButton)!.gameObject.activeSelf);
+    }
 }

@@ -20,6 +20,7 @@ public static class BannerJourneyTemplate
         PopupArt.Picture(rt, "art/journeys/journey_garden.png");
         var button = rt.gameObject.AddComponent<Engine.UI.Button>();
         var name = PopupArt.Term(world, "Name", rt, "UI/Journey", 34, new Vector2(Size.X, 50), new Vector2(0, -40), PopupWidgets.Paper);
+        name.singleLine = true;
         name.bold = true;
         name.outlineWidth = 3f;
         name.outlineColor = PopupWidgets.Ink;

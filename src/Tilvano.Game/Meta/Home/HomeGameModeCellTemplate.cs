@@ -18,7 +18,7 @@ public static class HomeGameModeCellTemplate
         var cell = rt.gameObject.AddComponent<HomeGameModeDailyChallengeCellController>();
         cell.imgPreviewCup = PopupArt.Picture(world, "Cup", rt, "art/trophies/trophy_01.png", new Vector2(120, 140), new Vector2(-160, 0));
         cell.imgPreviewCup.raycastTarget = false;
-        PopupArt.Term(world, "Name", rt, "UI/Daily Challenge", 30, new Vector2(230, 70), new Vector2(-10, 30));
+        PopupArt.Term(world, "Name", rt, "UI/Daily Challenge", 30, new Vector2(230, 70), new Vector2(-10, 30)).singleLine = true;
         cell.txtTime = PopupWidgets.Label(PopupWidgets.Centered(world, "Date", rt, new Vector2(220, 60), new Vector2(-10, -30)), "", 44, PopupWidgets.Jade);
         cell.txtTime.bold = true;
         Finish(world, cell, rt, group, "DailyCellPlay");
@@ -31,7 +31,7 @@ public static class HomeGameModeCellTemplate
         var (rt, group) = Card(world, "TileCell", parent, offset);
         var cell = rt.gameObject.AddComponent<HomeGameModeSpecialTileCellController>();
         PopupArt.Picture(world, "Icon", rt, PopupArt.Icon("star"), new Vector2(110, 110), new Vector2(-160, 0)).raycastTarget = false;
-        PopupArt.Term(world, "Name", rt, "UI/Tile Challenge", 34, new Vector2(220, 60), new Vector2(-10, 30));
+        PopupArt.Term(world, "Name", rt, "UI/Tile Challenge", 34, new Vector2(220, 60), new Vector2(-10, 30)).singleLine = true;
         PopupWidgets.Centered(world, "Countdown", rt, new Vector2(220, 60), new Vector2(-10, -30));
         Finish(world, cell, rt, group, "TileCellPlay");
         return cell;

@@ -2,6 +2,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Art;
+using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core.Texts;
@@ -177,7 +178,10 @@ public sealed partial class HomePanelController
             return;
         }
         JourneyButton.gameObject.SetActive(true);
-        if (!DataManager.IsJourneyUnlocked())
+        var locked = !DataManager.IsJourneyUnlocked();
+        // The lock covers the button; its own caption goes too, or it shows through while the home fades.
+        PopupWidgets.CaptionOf(JourneyButton)?.gameObject.SetActive(!locked);
+        if (locked)
         {
             if (journeyUnlockAtLevelText != null) journeyUnlockAtLevelText.text = GameTexts.Format("Play {0} levels", features.LevelUnlockJourney);
             journeyLocked?.SetActive(true);

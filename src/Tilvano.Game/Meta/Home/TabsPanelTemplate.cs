@@ -87,6 +87,7 @@ public static class TabsPanelTemplate
         var button = rt.gameObject.AddComponent<Button>();
         PopupArt.Picture(world, "Icon", rt, PopupArt.Icon(look.Icon), new Vector2(90, 90), new Vector2(0, 25)).raycastTarget = false;
         var label = PopupArt.Term(world, "Label", rt, look.Term, 34, new Vector2(width - 10, 50), new Vector2(0, -55), PopupWidgets.Paper);
+        label.singleLine = true;
         label.outlineWidth = 2f;
         label.outlineColor = PopupWidgets.Ink;
 
@@ -94,6 +95,7 @@ public static class TabsPanelTemplate
         plate.raycastTarget = false;
         PopupArt.Picture(world, "Icon", plate.transform, PopupArt.Icon(look.Icon), new Vector2(110, 110), new Vector2(0, 25)).raycastTarget = false;
         var label2 = PopupArt.Term(world, "Label", plate.transform, look.Term, 36, new Vector2(width - 30, 50), new Vector2(0, -55));
+        label2.singleLine = true;
         label2.bold = true;
 
         var dotRt = PopupWidgets.Centered(world, "RedDot", rt, new Vector2(44, 44), new Vector2(60, 60));
