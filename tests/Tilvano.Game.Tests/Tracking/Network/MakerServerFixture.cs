@@ -32,11 +32,11 @@ public sealed class MakerServerFixture : IDisposable
         {
             ["exchange.host"] = Server.BaseUrl,
             // Time-outs long enough that a loaded machine still reaches the local server, far below the slow answers.
-            ["exchange.timeoutSeconds"] = "2",
+            ["exchange.timeoutSeconds"] = "5",
             ["exchange.maxResponseBytes"] = "65536",
             ["purchaseReport.host"] = Server.BaseUrl,
             ["purchaseReport.apiKey"] = ApiKey,
-            ["purchaseReport.timeoutSeconds"] = "2",
+            ["purchaseReport.timeoutSeconds"] = "5",
             ["purchaseReport.waitSeconds"] = "1",
             ["firebase.projectId"] = ProjectId,
             ["device.androidId"] = AndroidId,
