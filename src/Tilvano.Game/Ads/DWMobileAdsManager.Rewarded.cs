@@ -22,6 +22,7 @@ public sealed partial class DWMobileAdsManager
         startVideoTime = World.Clock.LocalNow;
         onAdRewarded = onReward;
         isShowingFullScreenAds = true;
+        TrackAdShow(Tracking.AdTracker.AdTracking.AdFormat.Rewarded, placement, Platform.Ads.RewardedInfo);
         var show = Platform.Ads.Show(placement, rewarded: true);
         // The network may report from its own thread: the moment is read there, the rest waits for a later frame.
         show.RewardReported += () =>
@@ -29,7 +30,11 @@ public sealed partial class DWMobileAdsManager
             var reportedAt = World.Clock.LocalNow;
             World.MainThread.Post(() => PayReward(reportedAt));
         };
-        show.Closed += () => World.MainThread.Post(() => isShowingFullScreenAds = false);
+        show.Closed += () => World.MainThread.Post(() =>
+        {
+            isShowingFullScreenAds = false;
+            TrackAdHidden(Tracking.AdTracker.AdTracking.AdFormat.Rewarded, placement);
+        });
     }
 
     private void PayReward(DateTime reportedAt)

@@ -100,10 +100,12 @@ public sealed partial class DWMobileAdsManager : Component
         }
         lastInterstitialTime = now;
         isShowingFullScreenAds = true;
+        TrackAdShow(Tracking.AdTracker.AdTracking.AdFormat.Interstitial, location, Platform.Ads.InterstitialInfo);
         var show = Platform.Ads.Show(location, rewarded: false);
         show.Closed += () => World.MainThread.Post(() =>
         {
             isShowingFullScreenAds = false;
+            TrackAdHidden(Tracking.AdTracker.AdTracking.AdFormat.Interstitial, location);
             onFinished?.Invoke();
         });
     }

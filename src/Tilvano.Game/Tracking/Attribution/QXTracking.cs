@@ -65,9 +65,10 @@ public static class QXTracking
         var info = new List<KeyValuePair<string, string>>();
         if (details.IsError)
         {
-            Log.Error("Error occurred!");
-            if (details.ErrorMessage != null) Log.Error("Exception message: " + details.ErrorMessage);
-            Log.Error("Response code: " + details.ResponseCode.ToString(CultureInfo.InvariantCulture));
+            // A device without the store's service answers so too; the report goes without the facts.
+            Log.Warning("Error occurred!");
+            if (details.ErrorMessage != null) Log.Warning("Exception message: " + details.ErrorMessage);
+            Log.Warning("Response code: " + details.ResponseCode.ToString(CultureInfo.InvariantCulture));
         }
         else
         {
