@@ -70,7 +70,7 @@ public static partial class MakerRoutes
     /// GET of one of the attribution reports, told apart by their keys: the app open (with "vendor_id"),
     /// the install id (with "attribution_id") and the advertising id. Each must bring exactly its keys, in
     /// order, those in brackets only when known: "bundle_id", "platform", ["firebase_app_instance_id"], then
-    /// "vendor_id", "advertising_id", ["install_referrer"], ["click_ts"], ["install_ts"] for the app open;
+    /// "vendor_id", ["advertising_id"], ["install_referrer"], ["click_ts"], ["install_ts"] for the app open;
     /// "advertising_id", "attribution_id" for the install id; "advertising_id" for the advertising id.
     /// </summary>
     public static Answer AppOpen(RequestFacts request, DevServerOptions options)
@@ -82,7 +82,7 @@ public static partial class MakerRoutes
         var report = keys.Contains("vendor_id") ? "app_open" : keys.Contains("attribution_id") ? "install_id" : "advertising_id";
         string[] rest = report switch
         {
-            "app_open" => ["vendor_id", "advertising_id", "?install_referrer", "?click_ts", "?install_ts"],
+            "app_open" => ["vendor_id", "?advertising_id", "?install_referrer", "?click_ts", "?install_ts"],
             "install_id" => ["advertising_id", "attribution_id"],
             _ => ["advertising_id"],
         };
