@@ -152,5 +152,12 @@ public sealed class AttributionReportTests
         Assert.Equal(MakerServerFixture.AppSetId, taken);
         AppSetIdManager.Instance.Receiver.OnAppSetIdReceived("forged");
         Assert.Equal(MakerServerFixture.AppSetId, taken);
+
+        // A later request's answer still goes to the first request's callback.
+        taken = null;
+        string? second = null;
+        AppSetIdManager.Instance.GetAppSetId(id => second = id);
+        net.Core.Host.Step(2);
+        Assert.Equal((MakerServerFixture.AppSetId, (string?)null), (taken, second));
     }
 }
