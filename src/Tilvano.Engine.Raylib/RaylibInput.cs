@@ -21,6 +21,33 @@ public sealed class RaylibInput
     private readonly PressSequencer<MouseButton> mouse = new();
     private readonly List<Key> keysDown = [];
     private readonly List<Key> keysPressed = [];
+    private X11RawClicks? rawClicks;
+
+    /// <summary>Starts listening to the window system's presses; call once the window is open.</summary>
+    public void Open() => rawClicks = X11RawClicks.Open();
+
+    public void Close()
+    {
+        rawClicks?.Dispose();
+        rawClicks = null;
+    }
+
+    /// <summary>
+    /// The left-button presses since the last frame. raylib keeps no queue of mouse presses: a click whose
+    /// press and release both fall between two frames leaves the button up and "pressed" false. Where the
+    /// window system's own record of presses can be read, it is used instead (presses over the window only).
+    /// </summary>
+    private IEnumerable<MouseButton> PressesSinceLastFrame()
+    {
+        if (rawClicks is { Available: true })
+        {
+            var count = rawClicks.TakePresses();
+            if (!RL.IsCursorOnScreen()) yield break;
+            for (var i = 0; i < count; i++) yield return MouseButton.Left;
+            yield break;
+        }
+        if (RL.IsMouseButtonPressed(MouseButton.Left)) yield return MouseButton.Left;
+    }
 
     /// <summary>This frame's input; the same object is refilled every call.</summary>
     public InputFrame Read(int windowHeight)
@@ -28,7 +55,7 @@ public sealed class RaylibInput
         var position = RL.GetMousePosition();
         frame.PointerPosition = new Vector2(position.X, PixelSpace.FlipY(position.Y, windowHeight));
         MouseButton[] left = [MouseButton.Left];
-        frame.PointerHeld = mouse.Next(RL.IsMouseButtonDown(MouseButton.Left) ? left : [], RL.IsMouseButtonPressed(MouseButton.Left) ? left : []).Count > 0;
+        frame.PointerHeld = mouse.Next(RL.IsMouseButtonDown(MouseButton.Left) ? left : [], PressesSinceLastFrame()).Count > 0;
         frame.ScrollDelta = RL.GetMouseWheelMove();
 
         keysDown.Clear();

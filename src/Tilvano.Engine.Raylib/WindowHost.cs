@@ -62,6 +62,7 @@ public sealed class WindowHost
         RL.SetWindowMinSize(Math.Min(MinimumWidth, options.Width), Math.Min(MinimumHeight, options.Height));
         RL.SetExitKey(KeyboardKey.Null);
         X11Connection.Watch(ConnectionLost, () => windowLost = true);
+        input.Open();
         RL.SetTargetFPS(options.TargetFps);
 
         var exitCode = 0;
@@ -82,6 +83,7 @@ public sealed class WindowHost
             Quit();
             renderer.Dispose();
             audio.Dispose();
+            input.Close();
             RL.CloseWindow();
         }
         return exitCode;

@@ -34,12 +34,14 @@ public sealed class EngineServices
     /// <summary>
     /// Opens every service over <paramref name="appFolder"/> (the player's private folder) and the shipped data.
     /// <paramref name="environment"/> overrides settings; the process environment when null.
+    /// <paramref name="preferences"/> is the folder's store when null.
     /// </summary>
-    public static EngineServices Create(World world, AppFolder appFolder, Resources? resources = null, Func<string, string?>? environment = null)
+    public static EngineServices Create(World world, AppFolder appFolder, Resources? resources = null, Func<string, string?>? environment = null,
+        PreferenceStore? preferences = null)
     {
         resources ??= new Resources(Resources.LocateDataRoot());
         var settings = new Settings(resources, environment);
-        var preferences = PreferenceStore.Open(appFolder);
+        preferences ??= PreferenceStore.Open(appFolder);
         return new EngineServices(
             resources, settings, appFolder, preferences,
             new Localizer(resources, preferences),

@@ -165,6 +165,9 @@ public sealed class World
     /// <summary>Asks the host to end the run as a window close does: the game hears it is pausing, then it quits.</summary>
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>What the process ends with once the host stops: 0 unless the game has said why it could not run.</summary>
+    public int ExitCode { get; set; }
+
     /// <summary>The last step before the process ends: preferences reach the disk.</summary>
     public void Shutdown() => services?.Preferences.Flush();
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine;
+using Tilvano.Game.Ads.Advert;
 using Tilvano.Game.Ads;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Controller;
@@ -42,8 +43,16 @@ public static class GameComposition
     /// <summary>Rewards fly over every screen and popup.</summary>
     public const int FlyEffectSortingOrder = 1500;
 
+    /// <summary>The process's exit code when the game's own files are too damaged for it to start.</summary>
+    public const int ExitCodeContentDamaged = 3;
+
     public static void Build(World world)
     {
+        if (!MainConfigurationLoads())
+        {
+            ShowStartFailure(world);
+            return;
+        }
         // The watcher belongs to the run, not the scene: it is made before anything of the scene.
         if (InternetChecker.Instance is not { IsAlive: true }) InternetChecker.Bootstrap(world);
 
@@ -68,6 +77,7 @@ public static class GameComposition
 
         var flyCanvas = PopupWidgets.Canvas(world, "FlyEffectCanvas", null, FlyEffectSortingOrder);
         world.CreateObject("FlyEffectManager").AddComponent<FlyEffectManager>().canvas = flyCanvas.transform;
+        world.Templates.Instantiate(AdvertOverlayTemplate.Name);
 
         var flowObject = world.CreateObject("GameManager");
         var flow = flowObject.AddComponent<GameManager>();
@@ -81,15 +91,43 @@ public static class GameComposition
         if (DebugMode.IsOn) flowObject.AddComponent<GameDebugKeys>();
     }
 
+    /// <summary>
+    /// Every screen, popup and level needs the main configuration, so it is loaded before anything is built. A
+    /// damaged level or level group costs only itself; the main configuration or a configuration file it refers to
+    /// failing costs the run.
+    /// </summary>
+    private static bool MainConfigurationLoads()
+    {
+        if (GameConfig.Loaded != null) return true;
+        GameConfig.Install(GameConfig.TryLoad(GameSession.World.Services.Resources));
+        return GameConfig.Loaded != null;
+    }
+
+    /// <summary>
+    /// Nothing of the game is built, so the save is never read or written: the player loses nothing, sees why
+    /// the game cannot start, and the run ends with a non-zero code however it is closed.
+    /// </summary>
+    private static void ShowStartFailure(World world)
+    {
+        Log.Error($"[GameComposition] The main configuration '{GameConfig.ResourcePath}' cannot be used (see above); the game cannot start");
+        world.ExitCode = ExitCodeContentDamaged;
+        BoardRig.CreateMainCamera(world);
+        PopupStartFailureTemplate.Register(world);
+        world.Templates.Instantiate(PopupStartFailureTemplate.Name, null)!.SetActive(true);
+    }
+
     /// <summary>Every screen and popup template of the game; the screen manager creates those it lists.</summary>
     private static void RegisterTemplates(World world)
     {
         if (DebugMode.IsOn) RevenueDebugTools.Register();
         FramePopups.RegisterTemplates(world);
+        PopupStartFailureTemplate.Register(world);
         PopupNewGameTemplate.Register(world);
         PopupProfileTemplate.Register(world);
         PopupSettingTemplate.Register(world);
         HomePanelTemplate.Register(world);
+        TabsPanelTemplate.Register(world);
+        AppLoadingTemplate.Register(world);
         GamePlayUITemplate.Register(world);
         ItemFlyEffectTemplate.Register(world);
         PopupWatchAdsToGetItemTemplate.Register(world);
@@ -102,6 +140,7 @@ public static class GameComposition
         PopupLoseLevelTrayTemplate.Register(world);
         PopupGuideGameplayTemplate.Register(world);
         PairCollectEffectTemplates.Register(world);
+        AdvertOverlayTemplate.Register(world);
     }
 
     /// <summary>The loader takes its list while its object is still inactive: it loads when it first wakes.</summary>

@@ -47,12 +47,14 @@ public static class Launcher
             headless.World.RaiseApplicationPause(true);
             OnQuit();
             headless.World.Shutdown();
-            return 0;
+            return headless.World.ExitCode;
         }
 
         var frames = options.Frames ?? (options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
         var host = new WindowHost(new WindowOptions { Width = width, Height = height, Frames = frames, ScreenshotPath = options.ScreenshotPath, OnQuit = OnQuit }, resources);
-        return Start(host.World, options) ? host.Run() : 2;
+        if (!Start(host.World, options)) return 2;
+        var code = host.Run();
+        return code != 0 ? code : host.World.ExitCode;
     }
 
     private static bool Start(World world, LaunchOptions options)

@@ -30,7 +30,7 @@ root.SetAction(parse =>
     if (parse.GetValue(soak) is { } levels)
     {
         if (levels < 1) return 2;
-        var folder = parse.GetValue(home) ?? Path.Combine(Path.GetTempPath(), "tilvano-soak-" + Guid.NewGuid().ToString("N"));
+        var folder = SoakRun.Folder(parse.GetValue(home), Environment.GetEnvironmentVariable);
         Directory.CreateDirectory(folder);
         return SoakRun.Run(levels, folder, parse.GetValue(seed)).Sound ? 0 : 1;
     }

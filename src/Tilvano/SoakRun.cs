@@ -40,6 +40,18 @@ public static class SoakRun
             $"soak: {Played} levels played, {Won} won, {Lost} lost ({Revived} revived, {Lost - Revived} restarted), {Stuck} stuck, {Broken} with a broken board, {Errors} errors logged; memory {EarlyMegabytes} MB early, {FinalMegabytes} MB at the end, peak {PeakMegabytes} MB";
     }
 
+    /// <summary>
+    /// The folder a soak plays in: <paramref name="home"/> from the command line, else <c>$TILVANO_HOME</c>
+    /// as every other run takes it, else a fresh temporary folder, so a soak never plays over the player's
+    /// own save by accident.
+    /// </summary>
+    public static string Folder(string? home, Func<string, string?> environment)
+    {
+        if (!string.IsNullOrWhiteSpace(home)) return Path.GetFullPath(home);
+        if (environment(Engine.Storage.AppFolder.HomeVariable) is { } variable && !string.IsNullOrWhiteSpace(variable)) return Path.GetFullPath(variable);
+        return Path.Combine(Path.GetTempPath(), "tilvano-soak-" + Guid.NewGuid().ToString("N"));
+    }
+
     public static readonly LevelType[] Types = [LevelType.Relax, LevelType.Normal, LevelType.Expert, LevelType.DailyChallenge, LevelType.Journey];
 
     /// <param name="seed">Seeds every random draw of the run, so a run can be repeated exactly; none plays as the game does.</param>

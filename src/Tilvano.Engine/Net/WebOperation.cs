@@ -35,6 +35,8 @@ public sealed class WebOperation : IRoutineWait
     public long ResponseCode => Response?.ResponseCode ?? 0;
     public string Text => Response?.Text ?? "";
     public string Error => Response?.Error ?? "";
+    public bool TimedOut => Response?.TimedOut ?? false;
+    public bool TooLarge => Response?.TooLarge ?? false;
 
     public bool KeepWaiting => !IsDone;
 

@@ -29,8 +29,8 @@ public sealed class WebRequest
     public TimeSpan? Timeout { get; set; }
 
     /// <summary>
-    /// The largest answer body taken, in bytes; a longer one ends the request as a data-processing error
-    /// without reading the rest. No limit when null.
+    /// The largest answer body accepted, in bytes; a longer one is refused (<see cref="WebResponse.TooLarge"/>)
+    /// without reading past the limit. No limit when null.
     /// </summary>
     public long? MaxResponseBytes { get; set; }
 

@@ -8,5 +8,11 @@ public sealed record WebResponse(WebResult Result, long ResponseCode, string Tex
 {
     public bool IsSuccess => Result == WebResult.Success;
 
+    /// <summary>No answer came within the request's time-out (a <see cref="WebResult.ConnectionError"/>).</summary>
+    public bool TimedOut { get; init; }
+
+    /// <summary>The answer's body was longer than the request allowed (a <see cref="WebResult.DataProcessingError"/>).</summary>
+    public bool TooLarge { get; init; }
+
     internal static WebResponse Failed(WebResult result, string error, long code = 0) => new(result, code, "", error);
 }

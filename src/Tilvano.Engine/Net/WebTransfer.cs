@@ -19,7 +19,8 @@ internal static class WebTransfer
         "Content-Range", "Content-Disposition", "Expires", "Last-Modified", "Allow",
     };
 
-    public sealed record Plan(string Method, string Url, KeyValuePair<string, string>[] Headers, byte[]? Body, string? ContentType, TimeSpan Timeout, long? MaxResponseBytes = null);
+    public sealed record Plan(string Method, string Url, KeyValuePair<string, string>[] Headers, byte[]? Body, string? ContentType, TimeSpan Timeout,
+        long? MaxBytes = null);
 
     public static async Task<WebResponse> RunAsync(HttpClient http, Plan plan)
     {
@@ -31,11 +32,11 @@ internal static class WebTransfer
         {
             using var message = BuildMessage(plan, uri);
             using var response = await http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
-            return await ReadAsync(response, plan.MaxResponseBytes, timeout.Token);
+            return await ReadAsync(response, plan.MaxBytes, timeout.Token);
         }
         catch (OperationCanceledException) when (timeout.IsCancellationRequested)
         {
-            return WebResponse.Failed(WebResult.ConnectionError, "Request timeout");
+            return WebResponse.Failed(WebResult.ConnectionError, "Request timeout") with { TimedOut = true };
         }
         catch (HttpRequestException e)
         {
@@ -80,8 +81,9 @@ internal static class WebTransfer
         byte[]? bytes;
         try
         {
-            bytes = await ReadBodyAsync(response.Content, maxBytes, token);
-            if (bytes == null) return WebResponse.Failed(WebResult.DataProcessingError, "Response body is too large", code);
+            bytes = maxBytes is { } limit ? await ReadAtMostAsync(response.Content, limit, token) : await response.Content.ReadAsByteArrayAsync(token);
+            if (bytes == null)
+                return WebResponse.Failed(WebResult.DataProcessingError, "Response body is too large", code) with { TooLarge = true };
         }
         catch (Exception e) when (e is HttpRequestException or IOException && !token.IsCancellationRequested)
         {
@@ -94,11 +96,10 @@ internal static class WebTransfer
         return new WebResponse(WebResult.ProtocolError, code, text, status);
     }
 
-    /// <summary>The whole body, or null as soon as it proves longer than <paramref name="maxBytes"/>.</summary>
-    private static async Task<byte[]?> ReadBodyAsync(HttpContent content, long? maxBytes, CancellationToken token)
+    /// <summary>The body, or null as soon as it is known to be longer than <paramref name="limit"/>.</summary>
+    private static async Task<byte[]?> ReadAtMostAsync(HttpContent content, long limit, CancellationToken token)
     {
-        if (maxBytes is not { } limit) return await content.ReadAsByteArrayAsync(token);
-        if (content.Headers.ContentLength is { } declared && declared > limit) return null;
+        if (content.Headers.ContentLength > limit) return null;
         await using var stream = await content.ReadAsStreamAsync(token);
         using var body = new MemoryStream();
         var buffer = new byte[16 * 1024];

@@ -4,7 +4,8 @@ namespace Tilvano.Engine.Storage;
 
 /// <summary>
 /// Whole-file writes that never leave a half-written file behind: the bytes go to a temporary file that
-/// is flushed to the disk, then renamed over the target in one step.
+/// is flushed to the disk, then renamed over the target in one step, and the folder is synced so the
+/// rename itself survives a power loss.
 /// </summary>
 internal static class AtomicFile
 {
@@ -16,7 +17,8 @@ internal static class AtomicFile
     /// file being replaced becomes the backup (the old backup goes); the target itself is swapped in one
     /// rename either way, so it always holds a complete version.
     /// </summary>
-    public static void Write(string path, byte[] bytes, string? backupPath)
+    /// <param name="syncFolder">Puts the folder's entries on the disk after the rename; the platform's folder sync when null.</param>
+    public static void Write(string path, byte[] bytes, string? backupPath, Func<string, bool>? syncFolder = null)
     {
         var temp = path + ".tmp";
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -28,5 +30,9 @@ internal static class AtomicFile
             File.Replace(temp, path, backupPath, ignoreMetadataErrors: true);
         else
             File.Move(temp, path, overwrite: true);
+        // The file's bytes are on the disk already; a folder that cannot be synced leaves the new name to the
+        // system's own write-back, which is what every write had before.
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) (syncFolder ?? FolderSync.Sync)(folder);
     }
 }

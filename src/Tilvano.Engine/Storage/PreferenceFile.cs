@@ -47,7 +47,7 @@ internal static class PreferenceFile
         else writer.WriteStringValue(value.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The values of a preference file, or null with the reason when the text is not one.</summary>
+    /// <summary>The values of a preference file, or null with the reason when the text is not one; never throws.</summary>
     public static Dictionary<string, object>? Read(byte[] bytes, out string problem)
     {
         problem = "";
@@ -84,6 +84,13 @@ internal static class PreferenceFile
         catch (JsonException e)
         {
             problem = $"not JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})";
+            return null;
+        }
+        catch (Exception e)
+        {
+            // Invalid UTF-8 inside a string surfaces only when the string is read, and not as a JSON error:
+            // whatever the reader throws, the file is unreadable, never a reason to stop the game.
+            problem = $"unreadable ({e.GetType().Name}: {e.Message})";
             return null;
         }
     }

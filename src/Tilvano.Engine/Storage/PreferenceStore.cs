@@ -6,22 +6,33 @@ namespace Tilvano.Engine.Storage;
 /// Small typed values kept across runs: texts, integers and floats by key. Changes live in memory until
 /// <see cref="Flush"/>, which the hosts call at pause and at exit. The file is replaced atomically and the
 /// version it replaces is kept as a backup; a damaged file falls back to the backup, and to an empty store
-/// only when the backup is damaged too. Nothing here throws on bad data.
+/// only when the backup is damaged too. A file the system refuses to let us read (no permission) is never
+/// written over: the store then runs in memory for the whole run and says why in
+/// <see cref="WritesRefused"/>. Nothing here throws on bad data.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "preferences.json";
 
     private readonly object gate = new();
+    private readonly Func<string, byte[]> readFile;
     private readonly Dictionary<string, object> values;
+    private Dictionary<string, object>? backupValues;
     private bool dirty;
-    // The main file did not read back: the next write must not turn it into the backup.
-    private bool mainDamaged;
+    // The main file holds nothing that was loaded: the next write must not turn it into the backup.
+    private bool keepBackup;
+    private bool refusalLogged;
+    // The backup file could not be read: what it holds is unknown, so this run never replaces it.
+    private bool backupRefused;
 
     /// <summary>Opens the store kept in <paramref name="filePath"/>, reading it (or its backup) at once.</summary>
-    public PreferenceStore(string filePath)
+    public PreferenceStore(string filePath) : this(filePath, File.ReadAllBytes) { }
+
+    /// <param name="readFile">Reads a whole file; tests stand in a refusing disk with it.</param>
+    public PreferenceStore(string filePath, Func<string, byte[]> readFile)
     {
         FilePath = Path.GetFullPath(filePath);
+        this.readFile = readFile;
         values = Load();
     }
 
@@ -30,6 +41,41 @@ public sealed class PreferenceStore
 
     public string FilePath { get; }
     public string BackupPath => FilePath + ".bak";
+
+    /// <summary>True when the values were read from the backup file, the main file being missing or unreadable.</summary>
+    public bool ReadFromBackup { get; private set; }
+
+    /// <summary>
+    /// Why this run never writes the file (it could not be read, so writing would replace what it holds with
+    /// less); null while the store writes normally.
+    /// </summary>
+    public string? WritesRefused { get; private set; }
+
+    /// <summary>
+    /// The text the backup file held under <paramref name="key"/> when the store opened; null when the file,
+    /// the key or a text under it is missing, or the file could not be read.
+    /// </summary>
+    public string? BackupString(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) return backupValues != null && backupValues.TryGetValue(key, out var value) ? value as string : null;
+    }
+
+    /// <summary>
+    /// The main file holds nothing its reader trusted: the next write replaces it without making it the
+    /// backup, so the backup file keeps the last good version.
+    /// </summary>
+    public void KeepBackupAtNextWrite(string why)
+    {
+        lock (gate)
+        {
+            if (keepBackup || WritesRefused != null) return;
+            keepBackup = true;
+            dirty = true;
+            Log.Warning($"Preferences file '{FilePath}' is not made the backup at the next write: {why}");
+        }
+        KeepDamagedCopy();
+    }
 
     /// <summary>True while some change has not reached the disk.</summary>
     public bool HasUnsavedChanges
@@ -77,13 +123,19 @@ public sealed class PreferenceStore
     {
         lock (gate)
         {
-            if (!dirty && !mainDamaged) return true;
+            if (WritesRefused != null)
+            {
+                if (!refusalLogged) Log.Error($"Preferences are kept in memory only and not written to '{FilePath}': {WritesRefused}");
+                refusalLogged = true;
+                return false;
+            }
+            if (!dirty && !keepBackup) return true;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                AtomicFile.Write(FilePath, PreferenceFile.Write(values), mainDamaged ? null : BackupPath);
+                AtomicFile.Write(FilePath, PreferenceFile.Write(values), keepBackup || backupRefused ? null : BackupPath);
                 dirty = false;
-                mainDamaged = false;
+                keepBackup = false;
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -113,47 +165,65 @@ public sealed class PreferenceStore
 
     private Dictionary<string, object> Load()
     {
-        var main = TryRead(FilePath, out var mainProblem);
+        var main = TryRead(FilePath, out var mainProblem, out var mainRefused);
+        backupValues = TryRead(BackupPath, out var backupProblem, out backupRefused);
+        if (backupRefused) Log.Warning($"Preferences backup '{BackupPath}' {backupProblem}; it is left as it is this run");
         if (main != null) return main;
-        var backup = TryRead(BackupPath, out var backupProblem);
-        if (mainProblem == null && backup == null && backupProblem == null) return new(StringComparer.Ordinal);
+        if (mainProblem == null && backupValues == null && backupProblem == null) return new(StringComparer.Ordinal);
 
-        mainDamaged = mainProblem != null;
-        if (mainDamaged) KeepDamagedCopy();
-        if (backup != null)
+        if (mainRefused)
+        {
+            // Writing now would put a copy made of less in place of a file that may hold everything.
+            WritesRefused = $"the file {mainProblem}";
+            Log.Error($"Preferences file '{FilePath}' {mainProblem}; it is left as it is, and this run keeps its changes in memory only"
+                + (backupValues != null ? ", starting from the backup" : ", starting empty"));
+            ReadFromBackup = backupValues != null;
+            return backupValues != null ? new(backupValues, StringComparer.Ordinal) : new(StringComparer.Ordinal);
+        }
+        keepBackup = mainProblem != null;
+        if (keepBackup) KeepDamagedCopy();
+        if (backupValues != null)
         {
             Log.Warning($"Preferences file '{FilePath}' {mainProblem ?? "is missing"}; restored from the backup");
             dirty = true;
-            return backup;
+            ReadFromBackup = true;
+            return new(backupValues, StringComparer.Ordinal);
         }
         Log.Error($"Preferences file '{FilePath}' {mainProblem ?? "is missing"} and its backup {backupProblem ?? "is missing"}; starting empty");
         return new(StringComparer.Ordinal);
     }
 
-    /// <summary>The values of one file; null with a null problem when it does not exist.</summary>
-    private static Dictionary<string, object>? TryRead(string path, out string? problem)
+    /// <summary>
+    /// The values of one file; null with a null problem when it does not exist. <paramref name="refused"/>:
+    /// the system would not let us read it, so what it holds is unknown, not damaged.
+    /// </summary>
+    private Dictionary<string, object>? TryRead(string path, out string? problem, out bool refused)
     {
         problem = null;
+        refused = false;
         if (!File.Exists(path)) return null;
+        byte[] bytes;
         try
         {
-            var values = PreferenceFile.Read(File.ReadAllBytes(path), out var why);
-            if (values == null) problem = $"is damaged: {why}";
-            return values;
+            bytes = readFile(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
         {
             problem = $"could not be read: {e.Message}";
+            refused = true;
             return null;
         }
+        var values = PreferenceFile.Read(bytes, out var why);
+        if (values == null) problem = $"is damaged: {why}";
+        return values;
     }
 
-    // The unreadable file is about to be overwritten; a copy lets someone recover it by hand.
+    // The file is about to be overwritten; a copy lets someone recover it by hand.
     private void KeepDamagedCopy()
     {
         try
         {
-            File.Copy(FilePath, FilePath + ".damaged", overwrite: true);
+            if (File.Exists(FilePath)) File.Copy(FilePath, FilePath + ".damaged", overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

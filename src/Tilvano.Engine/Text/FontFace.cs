@@ -39,8 +39,12 @@ internal sealed class FontFace : IDisposable
 
     public bool HasGlyph(int codepoint) => Shaper.TryGetGlyph((uint)codepoint, out var glyph) && glyph != 0;
 
-    /// <summary>The face in a file (the first one of a collection), or null with a log line when it is missing or damaged.</summary>
-    public static FontFace? Load(string path)
+    /// <summary>
+    /// The face in a file (the first one of a collection), or null with a log line when it is missing or
+    /// damaged. A face must draw every letter of <paramref name="sample"/> with a real outline: a truncated
+    /// file can open and map characters yet have lost its outlines, and would draw its text as nothing.
+    /// </summary>
+    public static FontFace? Load(string path, string sample = "")
     {
         var name = Path.GetFileName(path);
         if (!File.Exists(path))
@@ -66,7 +70,14 @@ internal sealed class FontFace : IDisposable
             var font = new HB.Font(face);
             font.SetFunctionsOpenType();
             font.SetScale(face.UnitsPerEm, face.UnitsPerEm);
-            return new FontFace(name, typeface, blob, face, font);
+            var loaded = new FontFace(name, typeface, blob, face, font);
+            if (loaded.CannotDraw(sample) is { } missing)
+            {
+                Log.Warning($"Font '{name}' cannot draw its own sample (U+{missing:X4} has no outline); it is refused and its characters fall back to other faces");
+                loaded.Dispose();
+                return null;
+            }
+            return loaded;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -75,6 +86,23 @@ internal sealed class FontFace : IDisposable
             blob?.Dispose();
             return null;
         }
+    }
+
+    /// <summary>The first letter of <paramref name="sample"/> the face has no glyph or no outline for, or null when it draws them all.</summary>
+    private int? CannotDraw(string sample)
+    {
+        using var font = new SKFont(Typeface, 64);
+        for (var i = 0; i < sample.Length; i++)
+        {
+            var cp = FontRuns.CodepointAt(sample, i, out var units);
+            i += units - 1;
+            if (char.IsWhiteSpace((char)cp) && units == 1) continue;
+            if (!HasGlyph(cp)) return cp;
+            var glyph = font.GetGlyph(cp);
+            using var outline = glyph == 0 ? null : font.GetGlyphPath(glyph);
+            if (outline == null || outline.IsEmpty || outline.Bounds.Width <= 0 || outline.Bounds.Height <= 0) return cp;
+        }
+        return null;
     }
 
     public void Dispose()

@@ -15,16 +15,19 @@ internal sealed class FontSet : IDisposable
     public const string ArabicFile = "NotoSansArabic-Regular.ttf";
     public const string CjkFile = "wqy-microhei.ttc";
 
+    // What each face must draw to be used: the letters its script's texts are made of, Vietnamese and Cyrillic included.
+    private const string LatinSample = "Tilvano Level 0123 ÀÉÕüß ĐƯỜ Привет";
+
     private readonly FontFace? regular, bold, thai, arabic, cjk;
     private readonly FontFace[] fallback;
 
     public FontSet(string folder)
     {
-        regular = FontFace.Load(Path.Combine(folder, RegularFile));
-        bold = FontFace.Load(Path.Combine(folder, BoldFile));
-        thai = FontFace.Load(Path.Combine(folder, ThaiFile));
-        arabic = FontFace.Load(Path.Combine(folder, ArabicFile));
-        cjk = FontFace.Load(Path.Combine(folder, CjkFile));
+        regular = FontFace.Load(Path.Combine(folder, RegularFile), LatinSample);
+        bold = FontFace.Load(Path.Combine(folder, BoldFile), LatinSample);
+        thai = FontFace.Load(Path.Combine(folder, ThaiFile), "ภาษาไทย");
+        arabic = FontFace.Load(Path.Combine(folder, ArabicFile), "العربية");
+        cjk = FontFace.Load(Path.Combine(folder, CjkFile), "中文日本語한국어");
         fallback = new[] { regular, thai, arabic, cjk, bold }.OfType<FontFace>().ToArray();
         if (fallback.Length == 0) Log.Error($"No font could be loaded from '{folder}'; texts will not be drawn");
     }

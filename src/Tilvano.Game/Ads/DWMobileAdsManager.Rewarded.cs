@@ -1,40 +1,86 @@
+using Tilvano.Game.Ads.MultipleAdUnits;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Internet;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
+using Tilvano.Services.Ads;
 
 namespace Tilvano.Game.Ads;
 
 public sealed partial class DWMobileAdsManager
 {
+    private DateTime startVideoTime;
+    private DateTime timeShowRewarded;
+    private string? rewardedLocation;
+    private Action? onAdRewarded;
+
+    /// <summary>The placement of the last rewarded video asked for; the pool names it as its show reason.</summary>
+    public string? LastRewardedLocationShowAds => rewardedLocation;
+
     /// <summary>
     /// Shows a rewarded video; <paramref name="onReward"/> runs on the main thread, once, for a reward
     /// reported more than 5 s after the show began. With no video ready the player is told so and it never runs.
     /// </summary>
     public void ShowRewardedVideo(string placement, Action? onReward)
     {
-        if (!Platform.Ads.IsRewardedReady)
+        rewardedLocation = placement;
+        if (!IsRewardedVideoReady())
         {
-            ApplicationController.Instance?.LogOvlitEvent("videoads_show_notready", new Dictionary<string, object?> { ["location"] = placement });
+            LogAdEvent("videoads_show_notready", new() { ["location"] = placement });
             PopupNoticeController.instance?.Show("", InternetChecker.T("UI/Video is not available", "Video is not available"), InternetChecker.T("UI/Ok", "OK"), null);
             return;
         }
         startVideoTime = World.Clock.LocalNow;
         onAdRewarded = onReward;
+        LogAdEvent("videoads_show_ready", new() { ["location"] = placement, ["ad_network"] = loadedRewardedVideoAdInfo?.NetworkName ?? "" });
         isShowingFullScreenAds = true;
-        TrackAdShow(Tracking.AdTracker.AdTracking.AdFormat.Rewarded, placement, Platform.Ads.RewardedInfo);
-        var show = Platform.Ads.Show(placement, rewarded: true);
-        // The network may report from its own thread: the moment is read there, the rest waits for a later frame.
-        show.RewardReported += () =>
+        SetCrashKey("RVShow", "true");
+        if (MultipleAdUnitsManager.CheckToShowAd(AdFormat.Rewarded)) return;
+        // Nothing was shown after all, so no close will ever clear the flag.
+        isShowingFullScreenAds = false;
+        onAdRewarded = null;
+        SetCrashKey("RVShow", "false");
+    }
+
+    private void SubscribeRewarded(FullScreenAdChannel channel)
+    {
+        channel.Loaded += OnRewardedAdLoadedEvent;
+        channel.LoadFailed += OnRewardedAdLoadFailedEvent;
+        channel.Displayed += OnRewardedAdDisplayedEvent;
+        channel.Clicked += (_, info) => World.MainThread.Post(() => LogAdEvent("videoads_show_click", ShowParameters(rewardedLocation, info)));
+        channel.Hidden += OnRewardedAdHiddenEvent;
+        channel.DisplayFailed += OnRewardedAdFailedToDisplayEvent;
+        channel.RewardReceived += OnRewardedAdReceivedRewardEvent;
+    }
+
+    private void OnRewardedAdDisplayedEvent(string adUnitId, MediationAdInfo info)
+    {
+        timeShowRewarded = World.Clock.LocalNow;
+        World.MainThread.Post(() =>
         {
-            var reportedAt = World.Clock.LocalNow;
-            World.MainThread.Post(() => PayReward(reportedAt));
-        };
-        show.Closed += () => World.MainThread.Post(() =>
-        {
-            isShowingFullScreenAds = false;
-            TrackAdHidden(Tracking.AdTracker.AdTracking.AdFormat.Rewarded, placement);
+            TrackAdShow(Tracking.AdTracker.AdTracking.AdFormat.Rewarded, rewardedLocation, info);
+            LogAdEvent("videoads_show", ShowParameters(rewardedLocation, info));
         });
+    }
+
+    private void OnRewardedAdFailedToDisplayEvent(string adUnitId, MediationError error, MediationAdInfo info)
+    {
+        isShowingFullScreenAds = false;
+        onAdRewarded = null;
+        World.MainThread.Post(() =>
+        {
+            MultipleAdUnitsManager.ResetCurrentAdFloorTier(AdFormat.Rewarded);
+            LogAdEvent("videoads_show_failed", ShowParameters(rewardedLocation, info));
+        });
+        SetCrashKey("RVShow", "false");
+    }
+
+    // The network may report from its own thread: the moment is read there, the rest waits for a later frame.
+    private void OnRewardedAdReceivedRewardEvent(string adUnitId, MediationReward reward, MediationAdInfo info)
+    {
+        var reportedAt = World.Clock.LocalNow;
+        World.MainThread.Post(() => PayReward(reportedAt));
     }
 
     private void PayReward(DateTime reportedAt)
@@ -45,4 +91,24 @@ public sealed partial class DWMobileAdsManager
         onAdRewarded = null;
         reward();
     }
+
+    private void OnRewardedAdHiddenEvent(string adUnitId, MediationAdInfo info) => World.MainThread.Post(() =>
+    {
+        MultipleAdUnitsManager.ResetCurrentAdFloorTier(AdFormat.Rewarded);
+        // Runs after the step of any reward reported before the close, which is paid; a later report pays nothing.
+        onAdRewarded = null;
+        isShowingFullScreenAds = false;
+        SetCrashKey("RVShow", "false");
+        TrackAdHidden(Tracking.AdTracker.AdTracking.AdFormat.Rewarded, rewardedLocation);
+        var parameters = ShowParameters(rewardedLocation, info);
+        parameters["duration"] = Math.Round((World.Clock.LocalNow - timeShowRewarded).TotalSeconds, MidpointRounding.ToEven);
+        this.InvokeRealtime(() =>
+        {
+            LogAdEvent("videoads_show_completed", parameters);
+            var count = ++DataManager.Instance.CountRewardedShowed;
+            if (count % 5 == 0) ApplicationController.Instance?.LogEvent("ad_view_rv_" + count);
+            rewardedLocation = null;
+        }, 0.5f);
+        this.Invoke(LoadAdIfNeeded, 2f);
+    });
 }

@@ -1,18 +1,21 @@
 using Tilvano.Game.Tracking.AdTracker;
 using Tilvano.Services.Ads;
-using static Tilvano.Game.Tracking.AdTracker.AdTracking;
 
 namespace Tilvano.Game.Ads;
 
 public sealed partial class DWMobileAdsManager
 {
-    /// <summary>Right before a show: the unit about to be shown becomes the tracked one, then its call is tracked.</summary>
-    private static void TrackAdShow(AdFormat format, string location, MaxAdInfoRecord? shownUnit)
+    /// <summary>
+    /// As an ad goes up: the unit the pool actually shows becomes the tracked one, then its call is tracked,
+    /// so the events never name another unit that loaded meanwhile.
+    /// </summary>
+    private static void TrackAdShow(AdTracking.AdFormat format, string? location, MediationAdInfo shownUnit)
     {
-        UpdateAdInfo(MediationType.Max, format, shownUnit);
-        TrackAdCall(MediationType.Max, format, location, -1);
+        AdTracking.UpdateAdInfo(AdTracking.MediationType.Max, format, shownUnit);
+        AdTracking.TrackAdCall(AdTracking.MediationType.Max, format, location, -1);
     }
 
     /// <summary>Once the ad has hidden.</summary>
-    private static void TrackAdHidden(AdFormat format, string location) => TrackAdClose(MediationType.Max, format, location, -1);
+    private static void TrackAdHidden(AdTracking.AdFormat format, string? location) =>
+        AdTracking.TrackAdClose(AdTracking.MediationType.Max, format, location, -1);
 }

@@ -1,17 +1,21 @@
+using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
+using Tilvano.Game.Ads.MultipleAdUnits;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Remote;
-using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
-using Tilvano.Game.Level;
+using Tilvano.Game.Tracking;
 
 namespace Tilvano.Game.Ads;
 
 /// <summary>
-/// The persistent ads manager over the mediation SDK. It starts initialising 4 s after waking. Interstitials
-/// are paced and never shown to players without ads; rewarded videos pay out only for a reward reported
-/// more than 5 s after the show began, and only once per show.
+/// The persistent ads manager over the mediation SDK and the ad-unit pool. It starts 4 s after waking:
+/// a device of the low-end list never starts ads; otherwise, once the analytics app-instance id is known,
+/// it sets up the pool and starts the SDK, and once that has started and the consent question has been
+/// answered it keeps one interstitial and one rewarded video loading. Interstitials are paced and never
+/// shown to players without ads; rewarded videos pay out only for a reward reported more than 5 s after
+/// the show began, and only once per show.
 /// </summary>
 public sealed partial class DWMobileAdsManager : Component
 {
@@ -19,6 +23,13 @@ public sealed partial class DWMobileAdsManager : Component
 
     /// <summary>A reward reported this soon after the show began (or sooner) is not paid.</summary>
     public const double MinRewardSeconds = 5;
+
+    /// <summary>Devices whose model and name (lower case) hold every text of one group never start ads.</summary>
+    public static IReadOnlyList<IReadOnlyList<string>> LowEndDevices { get; } =
+    [
+        ["y5", "lite"], ["huawei", "y5"], ["moto", "e5", "play"], ["moto", "e6", "play"], ["lm-x120"],
+        ["galaxy", "j4", "core"], ["galaxy", "j2", "core"], ["acer", "liquid", "s1"],
+    ];
 
     /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
     private sealed class SharedValues
@@ -36,6 +47,7 @@ public sealed partial class DWMobileAdsManager : Component
         set => Shared.instance = value;
     }
 
+    /// <summary>The mediation SDK has started; never cleared.</summary>
     public static bool isInitialized
     {
         get => Shared.isInitialized;
@@ -48,11 +60,22 @@ public sealed partial class DWMobileAdsManager : Component
         set => Shared.isShowingFullScreenAds = value;
     }
 
-    private DateTime? lastInterstitialTime;
-    private DateTime startVideoTime;
-    private Action? onAdRewarded;
+    // The SDK key and the main ad-unit ids are the build's settings; a field left empty is read from them.
+    public string sdkKey = "";
+    public string bannerAdUnitIdAndroid = "";
+    public string interstitialAdUnitIdAndroid = "";
+    public string rewardedAdUnitIdAndroid = "";
+
+    private bool isInitializing;
+    private bool subscribed;
 
     public static DWMobileAdsManager? Instance => instance is { IsAlive: true } ? instance : null;
+
+    public string bannerId => bannerAdUnitIdAndroid;
+
+    public string interstitialId => interstitialAdUnitIdAndroid;
+
+    public string rewardedId => rewardedAdUnitIdAndroid;
 
     /// <summary>Every interstitial placement asked for in this run, in order.</summary>
     public List<string> InterstitialRequests { get; } = [];
@@ -66,47 +89,95 @@ public sealed partial class DWMobileAdsManager : Component
         }
         instance = this;
         World.DontDestroyOnLoad(gameObject);
-        StartCoroutine(Initialise());
+        ReadSettings();
+        this.Invoke(() => StartCoroutine(InitAtEndOfFrame()), InitDelaySeconds);
     }
 
-    private static IEnumerator<object?> Initialise()
+    private void ReadSettings()
     {
-        yield return new WaitForSeconds(InitDelaySeconds);
+        if (!World.HasServices) return;
+        var settings = World.Services.Settings;
+        if (sdkKey.Length == 0) sdkKey = settings.GetString("ads.sdkKey");
+        if (bannerAdUnitIdAndroid.Length == 0) bannerAdUnitIdAndroid = settings.GetString("ads.bannerUnitId");
+        if (interstitialAdUnitIdAndroid.Length == 0) interstitialAdUnitIdAndroid = settings.GetString("ads.interstitialUnitId");
+        if (rewardedAdUnitIdAndroid.Length == 0) rewardedAdUnitIdAndroid = settings.GetString("ads.rewardedUnitId");
+    }
+
+    private IEnumerator<object?> InitAtEndOfFrame()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        Init();
+    }
+
+    /// <summary>Starts the ads once; a call while starting, after a blocked start or once started does nothing.</summary>
+    public void Init()
+    {
+        if (isInitialized || isInitializing) return;
+        isInitializing = true;
+        if (IsLowEndDevice(Platform.Device.Model, Platform.Device.Name))
+        {
+            Log.Info("[DWMobileAdsManager] This device is on the low-end list; ads stay off for this run");
+            return;
+        }
+        Platform.Ads.Initialised += SdkInitializationCompletedEvent;
+        Platform.Ads.SetDoNotSell(false);
+        Platform.Ads.SetSdkKey(sdkKey);
+        StartCoroutine(SetMediationUserIdAndTrulyCallInit());
+    }
+
+    public static bool IsLowEndDevice(string model, string name)
+    {
+        var text = (model + " " + name).ToLowerInvariant();
+        return LowEndDevices.Any(group => group.All(part => text.Contains(part, StringComparison.Ordinal)));
+    }
+
+    private IEnumerator<object?> SetMediationUserIdAndTrulyCallInit()
+    {
+        yield return new WaitUntil(() => FirebaseInit.didGetFirebaseAppInstanceId);
+        if (!string.IsNullOrEmpty(FirebaseInit.firebaseAppInstanceId)) Platform.Ads.SetUserId(FirebaseInit.firebaseAppInstanceId);
+        MultipleAdUnitsManager.Init(interstitialId, rewardedId, new MultipleAdUnitsSettings(testMode: false));
+        MultipleAdUnitsListenerInstaller.RegisterRemoteConfigSuccessEvent();
+        MultipleAdUnitsManager.DisableB2B();
+        MultipleAdUnitsListenerInstaller.Install();
+        Platform.Ads.Initialize();
+        Platform.Ads.Initialised += MultipleAdUnitsManager.DisableAutoRetries;
+    }
+
+    /// <summary>The SDK has started: the manager listens to its full-screen callbacks and starts loading once consent is known.</summary>
+    public void SdkInitializationCompletedEvent()
+    {
+        isInitializing = false;
         isInitialized = true;
+        SetCrashKey("IsAdInited", "true");
+        if (!subscribed)
+        {
+            subscribed = true;
+            SubscribeRewarded(Platform.Ads.Rewarded);
+            SubscribeInterstitial(Platform.Ads.Interstitial);
+        }
+        StartCoroutine(WaitForATTForIos());
     }
 
-    /// <summary>
-    /// Shows a ready interstitial when the pacing and the player's level allow, and calls
-    /// <paramref name="onFinished"/> once it has closed, or at once when nothing shows; for a player
-    /// without ads nothing happens and it is never called.
-    /// </summary>
-    public void ShowInterstitial(string location, Action? onFinished)
+    private IEnumerator<object?> WaitForATTForIos()
     {
-        InterstitialRequests.Add(location);
-        if (GameManager.Instance is { IsAutoPlayPassLevel: true })
-        {
-            onFinished?.Invoke();
-            return;
-        }
-        var save = DataManager.Instance;
-        if (save.IsPremiumUserExtendedForAds()) return;
-        var ads = ApplicationController.Instance?.customForAdsConfig ?? new CustomForAdsConfig();
-        var now = World.Clock.LocalNow;
-        var paced = lastInterstitialTime is not { } last || (now - last).TotalSeconds > ads.GetDelayBetween2Ads();
-        if (!Platform.Ads.IsInterstitialReady || !paced || save.CountLevelStart < ads.GetMinLevelToShowAds())
-        {
-            onFinished?.Invoke();
-            return;
-        }
-        lastInterstitialTime = now;
-        isShowingFullScreenAds = true;
-        TrackAdShow(Tracking.AdTracker.AdTracking.AdFormat.Interstitial, location, Platform.Ads.InterstitialInfo);
-        var show = Platform.Ads.Show(location, rewarded: false);
-        show.Closed += () => World.MainThread.Post(() =>
-        {
-            isShowingFullScreenAds = false;
-            TrackAdHidden(Tracking.AdTracker.AdTracking.AdFormat.Interstitial, location);
-            onFinished?.Invoke();
-        });
+        yield return new WaitUntil(() => AppsflyerHelperController.didGetATTDialogResult);
+        yield return new WaitForSeconds(0.1f);
+        LoadAdIfNeeded();
+        StartCoroutine(LoopForCheckInternetChange());
     }
+
+    private static void SetCrashKey(string key, string value)
+    {
+        try
+        {
+            FirebaseInit.Service.SetCustomKey(key, value);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"[DWMobileAdsManager] The crash key {key} could not be set ({e.GetType().Name})");
+        }
+    }
+
+    private static void LogAdEvent(string name, Dictionary<string, object?>? parameters = null) =>
+        ApplicationController.Instance?.LogOvlitEvent(name, parameters ?? []);
 }

@@ -12,7 +12,7 @@ public static partial class IAPManager
     /// Reports a completed purchase to the purchase-report server: the store receipt with the device and
     /// analytics identifiers. Fire-and-forget: nothing waits for it or reads its answer. Without a server
     /// address or an API key it ends with one warning. It waits for the analytics service and its
-    /// app-instance id no longer than the settings allow, then sends without the id. The body and the
+    /// app-instance id no longer than the settings allow; without the id it ends with one warning. The body and the
     /// identifiers never reach the log: the report runs the SDK at its production level.
     /// </summary>
     public static IEnumerator<object?> TrackIAPEventS2S(string receipt)
@@ -37,13 +37,17 @@ public static partial class IAPManager
             FirebaseInit.Service.GetAppInstanceId(instanceId.Set);
             while (!instanceId.IsReady && TimeLeft()) yield return null;
         }
-        if (!instanceId.IsReady) Log.Warning("TrackIAPEventS2S: no app-instance id came in time; the purchase is reported without it");
+        if (!instanceId.IsReady)
+        {
+            Log.Warning("TrackIAPEventS2S: no app-instance id came in time; the purchase is not reported");
+            yield break;
+        }
 
         var request = new VendraGooglePlayReceiptValidationRequest(receipt)
             .WithAndroidId(androidId)
             .WithUserId(device.InstallId)
             .WithGpsAdId(device.AdvertisingId)
-            .WithFirebaseAppInstanceId(instanceId.IsReady ? instanceId.Value : null)
+            .WithFirebaseAppInstanceId(instanceId.Value)
             .WithAppMetricaProfileId(device.InstallId);
         Vendra.Config = new VendraConfig(settings.PurchaseReportApiKey, VendraLogLevel.Production);
         var operation = Vendra.ExecuteRequest<VendraReceiptVerification>(request);

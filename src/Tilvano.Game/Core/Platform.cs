@@ -64,7 +64,8 @@ public static class Platform
 
     public static AdQualitySdk AdQuality => adQuality ??= new AdQualitySdk(GameSession.World.MainThread);
 
-    public static AdMediationSdk Ads => ads ??= new AdMediationSdk();
+    public static AdMediationSdk Ads => ads ??= new AdMediationSdk(GameSession.World.MainThread, GameSession.World.Clock,
+        GameSession.World.HasServices ? GameSession.World.Services.Settings : null);
 
     /// <summary>The analytics service's authentication: its signed-in user, if any, and the project id.</summary>
     public static FirebaseAuthSdk Auth => Shared.auth ??= new FirebaseAuthSdk(GameSession.World.Services.Settings);

@@ -37,7 +37,11 @@ public sealed partial class GameManager
                 if (group == null || group.levelConfigs.Count == 0) return null;
                 var first = config.levelDailyChallengeGroupConfigs.Count > 0 && config.levelDailyChallengeGroupConfigs[0] == group;
                 var counter = first ? Data.countDailyChallenge0Played : Data.countDailyChallenge1Played;
-                return group.levelConfigs[((counter % group.levelConfigs.Count) + group.levelConfigs.Count) % group.levelConfigs.Count];
+                var count = group.levelConfigs.Count;
+                // An empty slot (a level that did not load) gives its turn to the next configuration that did.
+                for (var step = 0; step < count; step++)
+                    if (group.levelConfigs[(((counter + step) % count) + count) % count] is { } found) return found;
+                return null;
             }
             case LevelType.Relax or LevelType.Normal or LevelType.Expert:
             {

@@ -16,6 +16,9 @@ public sealed partial class GameManager
 {
     public const float BoardShowDelaySeconds = 0.2f;
 
+    /// <summary>What the player reads when the level they asked for has no configuration that loaded.</summary>
+    public const string LevelNotLoadedTerm = "UI/This level could not be loaded. Please try another mode.";
+
     /// <summary>
     /// Starts a level of any type from the screen it was asked from. Offline under the blocking switch
     /// nothing changes; a level whose configuration the content cannot supply is refused with a log line
@@ -35,6 +38,8 @@ public sealed partial class GameManager
         {
             Log.Error($"[GameManager] No level configuration for {levelType} level {level}; the start is refused");
             ReturnToModeScreen(levelType);
+            // The player pressed to play: they are told why nothing starts, not left guessing.
+            PopupSimpleMessage2?.Show(GameTexts.Get(LevelNotLoadedTerm), new Vector3(0, 1, 0), Core.Popups.PopupSimpleMessAnim.OnlyFade);
             return;
         }
         if (FirebaseInit.isFirebaseInitialized)
@@ -72,11 +77,22 @@ public sealed partial class GameManager
         switch (levelType)
         {
             case LevelType.Journey:
-                Session.UseJourneyGroup(Board.Config.GameConfig.Instance.GetLevelGroupConfig(LevelType.Journey, level, "1"));
+            {
+                var group = Board.Config.GameConfig.Instance.GetLevelGroupConfig(LevelType.Journey, level, "1");
+                Session.UseJourneyGroup(group);
                 // A journey level opened from its map always begins at its first stage.
                 if (DataManager.stageJourney < 1) DataManager.stageJourney = 1;
                 stage = DataManager.stageJourney;
-                return GetLevelConfigForCreateNewLevel(LevelType.Journey, level, stage);
+                var config = GetLevelConfigForCreateNewLevel(LevelType.Journey, level, stage);
+                // A stage whose level could not be loaded is passed over for the next one that could.
+                for (var next = stage + 1; config == null && next <= (group?.levelConfigs.Count ?? 0); next++)
+                    if (group!.levelConfigs[next - 1] is { } later)
+                    {
+                        Log.Error($"[GameManager] Journey level {level} has no stage {stage} (its level did not load); stage {next} is played");
+                        (config, stage, DataManager.stageJourney) = (later, next, next);
+                    }
+                return config;
+            }
             case LevelType.DailyChallenge:
                 return GetLevelConfigForCreateNewLevel(LevelType.DailyChallenge, level, 0);
             case LevelType.Relax or LevelType.Normal or LevelType.Expert:

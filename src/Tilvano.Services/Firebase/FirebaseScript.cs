@@ -16,7 +16,8 @@ public enum DependencyOutcome
 /// frames), fetch outcome, remote values and failures of single calls.
 /// Settings: "firebase.dependency" (available | unavailable | failing), "firebase.delayFrames",
 /// "firebase.fetch" (success | failure | pending), "remote.host" (values fetched over HTTP when set),
-/// "remote.file" (a JSON file of remote values read in place of the shipped one, to try other values).
+/// "remote.file" (a JSON file of remote values read in place of the shipped one, to try other values),
+/// "remote.maxBytes" (the largest answer of remote values accepted, from any source).
 /// </summary>
 public sealed class FirebaseScript
 {
@@ -52,10 +53,17 @@ public sealed class FirebaseScript
     /// <summary>A JSON file of remote values read in place of the shipped one; empty reads the shipped file.</summary>
     public string RemoteFile { get; set; } = "";
 
+    /// <summary>The answer size above which remote values are refused when the settings name none: far above any real answer.</summary>
+    public const long DefaultMaxRemoteBytes = 1024 * 1024;
+
+    /// <summary>The largest answer of remote values accepted; a larger one is refused whole, as a failed fetch.</summary>
+    public long MaxRemoteBytes { get; set; } = DefaultMaxRemoteBytes;
+
     public static FirebaseScript FromSettings(Settings settings)
     {
         var script = new FirebaseScript
         {
+            MaxRemoteBytes = settings.GetLong("remote.maxBytes", DefaultMaxRemoteBytes) is > 0 and var limit ? limit : DefaultMaxRemoteBytes,
             DelayFrames = Math.Max(0, settings.GetInt("firebase.delayFrames", 1)),
             RemoteHost = settings.GetString("remote.host", ""),
             RemoteFile = settings.GetString("remote.file", ""),

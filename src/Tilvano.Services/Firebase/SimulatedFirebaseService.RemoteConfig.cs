@@ -64,8 +64,8 @@ public sealed partial class SimulatedFirebaseService
             return;
         }
         var shipped = !string.IsNullOrWhiteSpace(Script.RemoteFile)
-            ? ReadValues(ReadRemoteFile(Script.RemoteFile), "the remote-values file")
-            : world.HasServices ? ReadValues(world.Services.Resources.LoadText(RemoteValuesResource), RemoteValuesResource) : null;
+            ? ReadValues(ReadRemoteFile(Script.RemoteFile, "the remote-values file"), "the remote-values file")
+            : world.HasServices ? ReadValues(ReadShippedValues(), RemoteValuesResource) : null;
         Deliver(() => Finish(shipped != null ? LastFetchStatus.Success : LastFetchStatus.Failure, shipped, onCompleted), Script.DelayFrames);
     }
 
@@ -91,26 +91,50 @@ public sealed partial class SimulatedFirebaseService
     private void FetchFromHost(Action onCompleted)
     {
         // The host is a setting and may name a private server: it is never written to the log.
-        var operation = world.Services.Web.Get(Script.RemoteHost.TrimEnd('/') + "/" + RemoteValuesResource);
+        var request = WebRequest.Get(Script.RemoteHost.TrimEnd('/') + "/" + RemoteValuesResource);
+        request.MaxResponseBytes = Script.MaxRemoteBytes;
+        var operation = world.Services.Web.Send(request);
         PendingTransfer = operation.TransferFinished;
         operation.GetAwaiter().OnCompleted(() =>
         {
             var values = operation.Result == WebResult.Success ? ReadValues(operation.Text, "the remote-values server") : null;
-            if (operation.Result != WebResult.Success)
+            if (operation.TimedOut)
+                Log.Warning("[SimulatedFirebaseService] Remote values could not be fetched: the server did not answer within the time-out");
+            else if (operation.TooLarge)
+                Log.Warning($"[SimulatedFirebaseService] Remote values refused: the server's answer is larger than the limit of {Script.MaxRemoteBytes} bytes (status {operation.ResponseCode})");
+            else if (operation.Result != WebResult.Success)
                 Log.Warning($"[SimulatedFirebaseService] Remote values could not be fetched ({operation.Result}, status {operation.ResponseCode})");
             Finish(values != null ? LastFetchStatus.Success : LastFetchStatus.Failure, values, onCompleted);
         });
     }
 
-    private static string? ReadRemoteFile(string path)
+    private string? ReadShippedValues()
+    {
+        var full = world.Services.Resources.FullPath(RemoteValuesResource);
+        return full == null ? null : ReadRemoteFile(full, RemoteValuesResource);
+    }
+
+    /// <summary>The file's text; null, with a warning, when it cannot be read or is larger than the limit.</summary>
+    private string? ReadRemoteFile(string path, string source)
     {
         try
         {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                Log.Warning($"[SimulatedFirebaseService] {source} is missing; no remote values");
+                return null;
+            }
+            if (info.Length > Script.MaxRemoteBytes)
+            {
+                Log.Warning($"[SimulatedFirebaseService] {source} is refused: {info.Length} bytes, above the limit of {Script.MaxRemoteBytes}; no remote values");
+                return null;
+            }
             return File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Warning($"[SimulatedFirebaseService] The remote-values file could not be read ({e.GetType().Name}); no remote values");
+            Log.Warning($"[SimulatedFirebaseService] {source} could not be read ({e.GetType().Name}); no remote values");
             return null;
         }
     }

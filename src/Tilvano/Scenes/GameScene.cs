@@ -1,34 +1,55 @@
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Routines;
 using Tilvano.Engine;
+using Tilvano.Game.Ads.MultipleAdUnits;
+using Tilvano.Game.Ads;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
+using Tilvano.Game.Meta.Home;
 using Tilvano.Game;
 
 namespace Tilvano.Scenes;
 
 /// <summary>
-/// The game as a player gets it: the composition root over the player's save. The setting
+/// The game as a player gets it: the composition root over the player's save, behind the loading overlay
+/// for a returning player. The setting
 /// "game.startLevel" (a level number) starts that main-mode level once the screens are up, for pictures of
-/// a level in play (in a language other than the save's, too). The setting "game.openReward" ("summary" or "gift") opens the reward summary or the gift
-/// box over the home screen once it is up, and "game.language" (a display code) picks the language, for
-/// pictures of them.
+/// a level in play. "game.language" (or "home.language"; a display code) picks the language the game starts in,
+/// whatever the save holds. "home.tab" (a tab number) presses that tab of the home tab bar once the hub is up.
+/// "game.openReward" ("summary" or "gift") opens the reward summary or the gift box over the home screen.
+/// "game.showAdvert" ("interstitial" or "rewarded") shows that advert as soon as the ad-unit pool has one
+/// ready. All of these are for pictures.
 /// </summary>
 public static class GameScene
 {
     public const string Name = "game";
 
+    /// <summary>The frame of the picture run's tab press: the hub is up by then, past the loading overlay.</summary>
+    public const int TabPressFrame = 180;
+
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 
     private static void Build(World world)
     {
+        var settings = world.Services.Settings;
         GameComposition.Build(world);
-        if (world.Services.Settings.GetString("game.language") is { Length: > 0 } code) world.Services.Localization.CurrentLanguageCode = code;
-        if (world.Services.Settings.GetInt("game.startLevel", 0) is > 0 and var level)
+        // A game that could not start (its main configuration did not load) has no level flow and no save.
+        if (GameManager.Instance is null) return;
+        var language = settings.GetString("game.language") is { Length: > 0 } chosen ? chosen : settings.GetString("home.language");
+        if (language.Length > 0) world.Services.Localization.CurrentLanguageCode = language;
+        var startLevel = settings.GetInt("game.startLevel", 0);
+        // A returning player starts on the loading overlay, which opens the hub when its bar is full.
+        if (DataManager.Instance.IsCompleteTutorialFirstPlay && startLevel <= 0) AppLoading.PutUp(world);
+        if (settings.GetInt("home.tab", -1) is >= 0 and var tab)
+            GameManager.Instance!.InvokeAfterFrame(() => PressTab(world, tab), TabPressFrame);
+        if (startLevel is > 0 and var level)
             GameManager.Instance!.InvokeAfterFrame(() => StartDirectly(level), 2);
         if (world.Services.Settings.GetString("game.openReward") is { Length: > 0 } reward)
             GameManager.Instance!.InvokeAfterFrame(() => OpenReward(reward), 2);
+        if (world.Services.Settings.GetString("game.showAdvert") is { Length: > 0 } advert)
+            GameManager.Instance!.StartCoroutine(ShowAdvertWhenReady(advert == "rewarded" ? AdFormat.Rewarded : AdFormat.Interstitial));
     }
 
     private static void OpenReward(string which)
@@ -46,6 +67,19 @@ public static class GameScene
                 Log.Warning($"[GameScene] No reward popup named '{which}'; try \"summary\" or \"gift\"");
                 break;
         }
+    }
+
+    private static IEnumerator<object?> ShowAdvertWhenReady(AdFormat format)
+    {
+        yield return new WaitUntil(() => MultipleAdUnitsManager.IsAdAvailable(format));
+        if (format == AdFormat.Rewarded) DWMobileAdsManager.Instance?.ShowRewardedVideo("rv_hints", null);
+        else MultipleAdUnitsManager.CheckToShowAd(format);
+    }
+
+    /// <summary>As a press on the tab: a locked tab takes none.</summary>
+    private static void PressTab(World world, int tab)
+    {
+        if (world.FindFirstObjectByType<TabsPanelController>() is { } bar && tab < bar.tabButtons.Count) bar.tabButtons[tab]?.OnClicked();
     }
 
     private static void StartDirectly(int level)

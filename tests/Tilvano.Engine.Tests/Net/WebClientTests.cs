@@ -126,6 +126,23 @@ public sealed class WebClientTests : IDisposable
         Assert.DoesNotContain(port.ToString(), response.Error);
     }
 
+    [Theory]
+    [InlineData(100, 100, WebResult.Success)]
+    [InlineData(101, 100, WebResult.DataProcessingError)]
+    [InlineData(5_000_000, 1000, WebResult.DataProcessingError)]
+    public void A_body_longer_than_the_request_allows_is_refused(int length, long limit, WebResult expected)
+    {
+        var body = new string('x', length);
+        using var server = new LoopbackServer(_ => LoopbackServer.Answer(200, "OK", body));
+
+        var (response, _, _) = AwaitInFrame(new WebRequest("GET", server.Url("/big")) { MaxResponseBytes = limit });
+
+        Assert.Equal(expected, response.Result);
+        Assert.Equal(expected != WebResult.Success, response.TooLarge);
+        Assert.Equal(expected == WebResult.Success ? body : "", response.Text);
+        Assert.Equal(200, response.ResponseCode);
+    }
+
     [Fact]
     public void A_server_that_never_answers_ends_at_the_time_out()
     {
@@ -133,7 +150,7 @@ public sealed class WebClientTests : IDisposable
 
         var (response, phase, _) = AwaitInFrame(new WebRequest("GET", server.Url("/slow")) { Timeout = TimeSpan.FromSeconds(0.5) });
 
-        Assert.Equal(WebResponse.Failed(WebResult.ConnectionError, "Request timeout"), response);
+        Assert.Equal(WebResponse.Failed(WebResult.ConnectionError, "Request timeout") with { TimedOut = true }, response);
         Assert.Equal(FramePhase.MainThreadQueue, phase);
     }
 

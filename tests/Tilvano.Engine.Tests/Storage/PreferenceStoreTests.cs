@@ -11,6 +11,17 @@ public sealed class PreferenceStoreTests : IDisposable
 
     private PreferenceStore Open() => new(StorePath);
 
+    /// <summary>A store flushed twice: the backup file holds the first text under "Data", the main file the second.</summary>
+    private PreferenceStore SavedTwice(string older = "older save", string newer = "newer save")
+    {
+        var store = Open();
+        store.SetString("Data", older);
+        store.Flush();
+        store.SetString("Data", newer);
+        store.Flush();
+        return store;
+    }
+
     public void Dispose() => folder.Dispose();
 
     [Fact]
@@ -88,6 +99,8 @@ public sealed class PreferenceStoreTests : IDisposable
         "section of the wrong type" => "{\"ints\":[1]}"u8.ToArray(),
         "value of the wrong type" => "{\"ints\":{\"Level\":\"three\"}}"u8.ToArray(),
         "integer out of range" => "{\"ints\":{\"Level\":12345678901}}"u8.ToArray(),
+        // Well-formed JSON whose text holds a byte that is not UTF-8: the reader fails only when it reads that text.
+        "invalid UTF-8 in a text" => [.. "{\"strings\":{\"Data\":\"ab"u8, 0xC3, 0x28, .. "\"}}"u8],
         _ => throw new ArgumentOutOfRangeException(nameof(damage)),
     };
 
@@ -99,6 +112,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("section of the wrong type")]
     [InlineData("value of the wrong type")]
     [InlineData("integer out of range")]
+    [InlineData("invalid UTF-8 in a text")]
     public void A_damaged_file_falls_back_to_the_backup_and_is_repaired_at_the_next_flush(string damage)
     {
         var store = Open();
@@ -174,5 +188,115 @@ public sealed class PreferenceStoreTests : IDisposable
         Directory.Delete(StorePath + ".tmp");
         Assert.True(store.Flush());
         Assert.Equal(9, Open().GetInt("Level", 0));
+    }
+
+    [Fact]
+    public void The_backup_file_stays_readable_beside_a_good_main_file()
+    {
+        var store = SavedTwice();
+
+        var reopened = Open();
+        Assert.False(reopened.ReadFromBackup);
+        Assert.Equal("newer save", reopened.GetString("Data", ""));
+        Assert.Equal("older save", reopened.BackupString("Data"));
+        Assert.Null(reopened.BackupString("Missing"));
+    }
+
+    [Fact]
+    public void A_main_file_its_reader_did_not_trust_is_replaced_without_becoming_the_backup()
+    {
+        var store = SavedTwice(newer: "newer save, damaged inside");
+        var distrusted = File.ReadAllBytes(StorePath);
+
+        var reopened = Open();
+        reopened.KeepBackupAtNextWrite("its documents are damaged");
+        reopened.SetString("Data", "older save, carried on");
+        Assert.True(reopened.Flush());
+
+        Assert.Equal("older save", new PreferenceStore(reopened.BackupPath).GetString("Data", ""));
+        Assert.Equal("older save, carried on", Open().GetString("Data", ""));
+        Assert.Equal(distrusted, File.ReadAllBytes(StorePath + ".damaged"));
+        // Once the main file holds what this run wrote, writes rotate it into the backup again.
+        reopened.SetString("Data", "later save");
+        Assert.True(reopened.Flush());
+        Assert.Equal("older save, carried on", new PreferenceStore(reopened.BackupPath).GetString("Data", ""));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_main_file_that_cannot_be_read_is_never_written_and_the_run_goes_on_in_memory(bool withBackup)
+    {
+        var store = SavedTwice();
+        if (!withBackup) File.Delete(store.BackupPath);
+        var main = File.ReadAllBytes(StorePath);
+        var backup = withBackup ? File.ReadAllBytes(store.BackupPath) : null;
+        using var log = new LogCapture();
+
+        var refused = new PreferenceStore(StorePath, path => path == StorePath ? throw new UnauthorizedAccessException("Access to the path is denied.") : File.ReadAllBytes(path));
+
+        Assert.Equal(withBackup ? "older save" : "", refused.GetString("Data", ""));
+        Assert.Contains("could not be read", refused.WritesRefused);
+        refused.SetString("Data", "played on in memory");
+        Assert.Equal("played on in memory", refused.GetString("Data", ""));
+        Assert.False(refused.Flush());
+        Assert.False(refused.Flush());
+        Assert.Equal(main, File.ReadAllBytes(StorePath));
+        if (withBackup) Assert.Equal(backup, File.ReadAllBytes(store.BackupPath));
+        else Assert.False(File.Exists(store.BackupPath));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("kept in memory only"));
+    }
+
+    [Fact]
+    public void A_backup_file_that_cannot_be_read_is_never_replaced()
+    {
+        var store = SavedTwice();
+        var backup = File.ReadAllBytes(store.BackupPath);
+
+        var reopened = new PreferenceStore(StorePath, path => path == store.BackupPath ? throw new UnauthorizedAccessException("Access to the path is denied.") : File.ReadAllBytes(path));
+        Assert.Equal("newer save", reopened.GetString("Data", ""));
+        Assert.Null(reopened.BackupString("Data"));
+        reopened.SetString("Data", "played on");
+        Assert.True(reopened.Flush());
+
+        Assert.Equal("played on", Open().GetString("Data", ""));
+        Assert.Equal(backup, File.ReadAllBytes(store.BackupPath));
+    }
+
+    [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_main_file_without_read_permission_is_left_as_it_is()
+    {
+        var store = SavedTwice();
+        var main = File.ReadAllBytes(StorePath);
+        Skip.If(OperatingSystem.IsWindows(), "file modes are a Unix matter");
+        File.SetUnixFileMode(StorePath, UnixFileMode.None);
+        try
+        {
+            // The superuser reads any file whatever its mode, so the refusal cannot be made here.
+            Skip.If(CanStillRead(StorePath), "running as a user whom file modes do not stop from reading (root)");
+            var reopened = Open();
+            Assert.NotNull(reopened.WritesRefused);
+            reopened.SetString("Data", "new player");
+            Assert.False(reopened.Flush());
+        }
+        finally
+        {
+            File.SetUnixFileMode(StorePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        Assert.Equal(main, File.ReadAllBytes(StorePath));
+    }
+
+    private static bool CanStillRead(string path)
+    {
+        try
+        {
+            File.ReadAllBytes(path);
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

@@ -36,6 +36,36 @@ public sealed class FontLoadingTests : IDisposable
         Assert.NotNull(engine.Rasterize(new TextSettings("Level", 20), TextEffects.None, 1f));
     }
 
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.3)]
+    [InlineData(0.5)]
+    [InlineData(0.7)]
+    public void A_truncated_face_that_cannot_draw_its_own_sample_is_refused_and_the_fallback_draws_the_text(double kept)
+    {
+        var shipped = File.ReadAllBytes(Path.Combine(TextFixture.FontFolder, "NotoSans-Regular.ttf"));
+        File.WriteAllBytes(Path.Combine(folder, "NotoSans-Regular.ttf"), shipped[..(int)(shipped.Length * kept)]);
+        File.Copy(Path.Combine(TextFixture.FontFolder, "wqy-microhei.ttc"), Path.Combine(folder, "wqy-microhei.ttc"));
+        using var engine = new TextEngine(folder, () => 0);
+
+        var run = Assert.Single(Assert.Single(engine.Layout(new TextSettings("Level", 20)).Lines).Runs);
+
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("NotoSans-Regular.ttf"));
+        Assert.Equal("wqy-microhei.ttc", run.FaceName);
+        var raster = engine.Rasterize(new TextSettings("Level", 20), TextEffects.None, 1f);
+        Assert.NotNull(raster);
+    }
+
+    [Fact]
+    public void Every_shipped_face_draws_its_own_sample_and_loads_without_a_word()
+    {
+        using var engine = new TextEngine(TextFixture.FontFolder, () => 0);
+
+        engine.Layout(new TextSettings("Level ภาษาไทย العربية 中文 한국어", 20));
+
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
     [Fact]
     public void Without_any_font_text_still_lays_out_and_simply_draws_nothing()
     {

@@ -6,6 +6,7 @@ using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Core;
+using Tilvano.Game.Tests.Support;
 
 namespace Tilvano.Game.Tests.Ads;
 
@@ -23,7 +24,7 @@ public sealed class DWMobileAdsManagerTests : IDisposable
         FramePopups.RegisterTemplates(fx.World);
         fx.World.Templates.Instantiate(PopupNoticeTemplate.Name);
         app = fx.World.CreateObject("ApplicationController").AddComponent<ApplicationController>();
-        ads = fx.World.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
+        ads = StartedAds.Create(fx.World);
         DataManager.Instance.CountLevelStart = 12;
     }
 
@@ -126,4 +127,14 @@ public sealed class DWMobileAdsManagerTests : IDisposable
         Assert.True(Platform.Ads.IsInterstitialReady);
         Assert.Equal(["finished", "finished", "finished"], calls);
     }
+
+    [Theory]
+    [InlineData("HUAWEI Y5 2019", "phone", true)]
+    [InlineData("Galaxy", "J2 Pro", false)]
+    [InlineData("Galaxy", "J2 Core", true)]
+    [InlineData("sm", "my lm-x120 phone", true)]
+    [InlineData("moto e6", "plus", false)]
+    [InlineData("Desktop", "Tilvano Desktop", false)]
+    public void A_device_whose_model_and_name_hold_every_word_of_a_listed_group_never_starts_ads(string model, string name, bool blocked) =>
+        Assert.Equal(blocked, DWMobileAdsManager.IsLowEndDevice(model, name));
 }

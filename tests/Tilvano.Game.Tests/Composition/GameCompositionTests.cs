@@ -84,8 +84,10 @@ public sealed class GameStartUpTests
     [Fact]
     public void Events_logged_before_the_service_is_ready_go_out_in_order_a_second_after_it_and_half_a_second_apart()
     {
-        // The service answers its check about 7 s after start-up; the player starts a level before that.
-        using var fx = new GameFixture(new Dictionary<string, string> { ["firebase.delayFrames"] = "400" }, home: GameFixture.ReturningPlayerHome());
+        // The service answers its check about 7 s after start-up; the player starts a level before that. The
+        // device is one that never starts ads, so the game's own queue is all that goes out.
+        using var fx = new GameFixture(new Dictionary<string, string> { ["firebase.delayFrames"] = "400", ["device.model"] = "LM-X120" },
+            home: GameFixture.ReturningPlayerHome());
         fx.Host.Step(30);
         fx.Press("Play");
         fx.Host.Step(180);
@@ -167,13 +169,10 @@ public sealed class GameStartUpTests
     [Fact]
     public void A_rewarded_offer_with_no_video_ready_says_so_in_the_notice()
     {
-        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());
+        // The simulated network never fills, so no video is ready however long the game has run.
+        using var fx = new GameFixture(new Dictionary<string, string> { ["ads.sim.fillRate"] = "0" }, home: GameFixture.ReturningPlayerHome());
         fx.Host.Step(30);
-        fx.Press("Play");
-        fx.Host.Step(180);
-        DataManager.Instance.ItemHint = 0;
-        fx.Press("Hint");
-        fx.Host.Step(40);
+        fx.OpenHintVideoOffer();
         fx.Press("ButtonWatch");
         fx.Host.Step(40);
 
@@ -263,5 +262,16 @@ public sealed class GameStartUpTests
         var stored = fx.World.Services.Preferences.GetString(TamselBiddingDataManager.VQ_DATA_KEY);
         Assert.Contains("\"QualifiedTrackingKeys\":[\"vq_session_start_1\",\"vq_complete_level_1\"]", stored);
         File.Delete(remote);
+    }
+
+    [Fact]
+    public void A_locked_journey_entry_hides_its_own_caption_under_the_lock()
+    {
+        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome(level: 3));
+        fx.Host.Step(60);
+        var home = UIManager.Instance!.HomePanelController!;
+        Assert.True(home.journeyLocked!.activeInHierarchy);
+        // Drawn under the lock, the caption would show through it while the home fades in.
+        Assert.False(PopupWidgets.CaptionOf(home.JourneyButton)!.gameObject.activeSelf);
     }
 }

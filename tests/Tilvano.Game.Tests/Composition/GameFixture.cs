@@ -19,15 +19,20 @@ public sealed class GameFixture : IDisposable
 
     private readonly bool keepHome;
 
+    /// <param name="readPreferences">Reads the preference files in place of the disk (a disk that refuses, for one).</param>
+    /// <param name="dataRoot">A data folder in place of the shipped one (a copy with a damaged file, say).</param>
     public GameFixture(IReadOnlyDictionary<string, string>? settings = null, string? home = null, bool keepHome = false,
-        int width = 540, int height = 960)
+        int width = 540, int height = 960, Func<string, byte[]>? readPreferences = null, string? dataRoot = null)
     {
         this.keepHome = keepHome;
         Home = home ?? Path.Combine(Path.GetTempPath(), "tilvano-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Home);
         Host = new HeadlessHost(width, height, home: Home) { Draw = false };
         var variables = (settings ?? new Dictionary<string, string>()).ToDictionary(s => Settings.VariableFor(s.Key), s => s.Value);
-        World.Services = EngineServices.Create(World, new AppFolder(Home), environment: name => variables.GetValueOrDefault(name));
+        var folder = new AppFolder(Home);
+        var preferences = readPreferences == null ? null : new PreferenceStore(folder.PathOf(PreferenceStore.FileName), readPreferences);
+        World.Services = EngineServices.Create(World, folder, dataRoot == null ? null : new Resources(dataRoot),
+            name => variables.GetValueOrDefault(name), preferences);
         Log.AddSink(Lines);
         GameSession.Begin(World);
         World.Scenes.Register(SceneName, GameComposition.Build);
@@ -68,6 +73,16 @@ public sealed class GameFixture : IDisposable
         if (hit == null || !hit.transform.IsChildOf(shown[0].transform))
             throw new InvalidOperationException($"'{name}' is covered by '{hit?.name ?? "nothing"}'");
         Host.Tap(point);
+    }
+
+    /// <summary>From the home screen: plays the main mode and, with no hint left, presses the hint button, which offers hints for a video.</summary>
+    public void OpenHintVideoOffer()
+    {
+        Press("Play");
+        Host.Step(180);
+        DataManager.Instance.ItemHint = 0;
+        Press("Hint");
+        Host.Step(40);
     }
 
     /// <summary>Writes a file of remote values the remote-configuration service serves in place of the shipped ones.</summary>

@@ -114,7 +114,7 @@ public sealed class ContentValidatorTests
             foreach (var group in groups.OfType<LevelGroupConfig>())
                 foreach (var level in group.levelConfigs.OfType<LevelConfig>())
                     yield return ($"{member} / {group.groupName}", level);
-        yield return (nameof(GameConfig.levelTutorial), Config.levelTutorial);
+        yield return (nameof(GameConfig.levelTutorial), Config.levelTutorial ?? throw new InvalidOperationException("the shipped tutorial level did not load"));
     }
 
     private static GameConfig Load()
@@ -123,8 +123,12 @@ public sealed class ContentValidatorTests
         Log.AddSink(log);
         try
         {
-            return GameConfig.TryLoad(Data) ?? throw new InvalidOperationException(
-                "The shipped configuration does not load:\n" + string.Join("\n", log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+            // The game plays on past a damaged level, so the shipped content must load without a single error line.
+            var config = GameConfig.TryLoad(Data);
+            var errors = log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+            if (config == null || errors.Count > 0)
+                throw new InvalidOperationException("The shipped configuration does not load cleanly:\n" + string.Join("\n", errors));
+            return config;
         }
         finally
         {

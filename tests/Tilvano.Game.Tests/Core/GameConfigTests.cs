@@ -102,11 +102,29 @@ public class GameConfigTests
     public void Gold_per_level_pays_the_main_modes_only(LevelType type, int gold) => Assert.Equal(gold, Shipped().GetGoldPerLevel(type));
 
     [Theory]
-    [InlineData("\"levelDailyChallengeGroupConfigs\": [ \"levels/groups/daily/daily_0.json\" ]", "levelDailyChallengeGroupConfigs")]
-    [InlineData("\"levelNormalGroupConfigs\": []", "levelNormalGroupConfigs")]
     [InlineData("\"DailySpinInfos\": [ { \"rewardType\": 0, \"amount\": 1, \"weight\": 0.0 } ]", "DailySpinInfos")]
     [InlineData("\"trophiesSprites\": []", "trophiesSprites")]
-    public void A_broken_asset_is_refused_with_a_message_naming_the_member(string replacement, string member)
+    public void A_broken_asset_is_refused_with_a_message_naming_the_member(string replacement, string member) =>
+        Assert.Null(LoadWith(replacement, member));
+
+    // A damaged level list costs the levels it would serve, not the game: the rest of the content loads.
+    [Theory]
+    [InlineData("\"levelDailyChallengeGroupConfigs\": [ \"levels/groups/daily/daily_0.json\" ]", "levelDailyChallengeGroupConfigs", LevelType.DailyChallenge)]
+    [InlineData("\"levelNormalGroupConfigs\": []", "levelNormalGroupConfigs", LevelType.Normal)]
+    [InlineData("\"levelNormalGroupConfigs\": 42", "levelNormalGroupConfigs", LevelType.Normal)]
+    [InlineData("\"levelNormalGroupConfigs\": [ 1, null, {} ]", "levelNormalGroupConfigs", LevelType.Normal)]
+    public void A_damaged_level_list_is_named_in_an_error_and_only_its_levels_are_lost(string replacement, string member, LevelType lost)
+    {
+        var config = LoadWith(replacement, member);
+
+        Assert.NotNull(config);
+        Assert.Null(config.GetLevelGroupConfig(lost, 1, "1", "normal_user", false, 0));
+        Assert.NotNull(config.GetLevelGroupConfig(LevelType.Expert, 1, "1", "normal_user", false, 0));
+        Assert.NotNull(config.levelTutorial);
+    }
+
+    /// <summary>The shipped configuration with one member replaced; the log must name the member.</summary>
+    private static GameConfig? LoadWith(string replacement, string member)
     {
         var root = Path.Combine(Path.GetTempPath(), "tilvano-config-" + Guid.NewGuid().ToString("N"));
         try
@@ -122,8 +140,9 @@ public class GameConfigTests
             Tilvano.Engine.Diagnostics.Log.AddSink(log);
             try
             {
-                Assert.Null(GameConfig.TryLoad(new Resources(root)));
+                var config = GameConfig.TryLoad(new Resources(root));
                 Assert.True(log.Contains(member), string.Join("\n", log.Lines));
+                return config;
             }
             finally
             {

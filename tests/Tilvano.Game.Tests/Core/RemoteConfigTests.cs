@@ -88,6 +88,43 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(("freecash", true), (save.UserSource, save.IsUserTapJoyOrSame));
     }
 
+    public static TheoryData<string, string, string> GarbledNumbers => new()
+    {
+        // remote key, its garbled value, the member it would set
+        { "InterstitialMinLevelToShow", "abc", "minLevelToShowAds 10" },
+        { "InterstitialMinLevelToShow", "-3", "minLevelToShowAds 10" },
+        { "InterstitialMinLevelToShow", "2.5", "minLevelToShowAds 10" },
+        { "InterstitialDelayBetween2Ads", "99999999999", "delayBetween2Ads 120" },
+        { "InterstitialDelayBetween2Ads", " 45", "delayBetween2Ads 120" },
+        { "FeatureConfig", "{\"LevelUnlockJourney\":-5}", "LevelUnlockJourney 20" },
+        { "FeatureConfig", "{\"LevelUnlockTileChallenge\":-1}", "LevelUnlockTileChallenge 11" },
+        { "StageConfigCollectionInMainMode", "{\"StageConfigs\":[{\"FromLevel\":0,\"ToLevel\":50,\"NumOfStage\":0}]}", "NumOfStage 1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GarbledNumbers))]
+    public void A_garbled_number_keeps_its_default_with_a_warning_naming_the_key(string key, string value, string expected)
+    {
+        Script(new FirebaseScript { DelayFrames = 0, RemoteValues = new() { [key] = value } });
+        session.Service.FetchAsync(TimeSpan.Zero, () => session.Service.ActivateAsync(() => { }));
+        var (_, app) = StartManagers();
+
+        app.UpdateConfigDataFromRemoteConfig();
+
+        var ads = app.customForAdsConfig;
+        var features = app.featureConfig;
+        var applied = expected.Split(' ')[0] switch
+        {
+            "minLevelToShowAds" => $"minLevelToShowAds {ads.minLevelToShowAds}",
+            "delayBetween2Ads" => $"delayBetween2Ads {ads.delayBetween2Ads}",
+            "LevelUnlockJourney" => $"LevelUnlockJourney {features.LevelUnlockJourney}",
+            "LevelUnlockTileChallenge" => $"LevelUnlockTileChallenge {features.LevelUnlockTileChallenge}",
+            _ => $"NumOfStage {app.stageConfigCollectionInMainMode.StageConfigs.Single().NumOfStage}",
+        };
+        Assert.Equal(expected, applied);
+        Assert.Contains(session.LogLines.Lines, l => l.Level == Tilvano.Engine.Diagnostics.LogLevel.Warning && l.Message.Contains(key));
+    }
+
     [Fact]
     public void Cached_records_of_the_last_run_come_first()
     {

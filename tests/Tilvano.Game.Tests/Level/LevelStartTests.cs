@@ -1,4 +1,5 @@
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Board.Model;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
@@ -159,5 +160,52 @@ public sealed class LevelStartTests : IDisposable
         fx.Start(LevelType.Journey, 1);
         Assert.True(tray.activeSelf);
         Assert.True(fx.Rig.Touch.enabled);
+    }
+
+    [Fact]
+    public void A_daily_turn_or_a_journey_stage_whose_level_did_not_load_goes_to_the_next_one_that_did()
+    {
+        FlowFixture.Config.levelDailyChallengeGroupConfigs =
+        [
+            FlowFixture.Group("d0", [], FlowFixture.Board("d0a", TwoPairs), null, null),
+            FlowFixture.Group("d1", [], FlowFixture.Board("d1a", TwoPairs)),
+        ];
+        Data.currentDailyChallengeListIs0 = true;
+        Data.countDailyChallenge0Played = 1;
+        fx.Start(LevelType.DailyChallenge, 3);
+        Assert.Equal("d0a", fx.Flow.levelConfig!.name);
+
+        Data.Journey = new JourneyData { Id = 3, Level = 1 };
+        var group = new LevelGroupConfig { groupName = "j1", levelConfigs = [null, FlowFixture.Board("j1s2", TwoPairs), FlowFixture.Board("j1s3", TwoPairs)] };
+        FlowFixture.Config.journeyConfig = new JourneyConfig { Journeys = [new JourneyEntry { Id = 3, levelCollection = new() { levelGroupConfigs = [group] } }] };
+        DataManager.stageJourney = 1;
+        fx.Start(LevelType.Journey, 1);
+
+        Assert.Equal(GameState.Playing, fx.Flow.gameState);
+        Assert.Equal("j1s2", fx.Flow.levelConfig!.name);
+        Assert.Equal(2, DataManager.stageJourney);
+        Assert.Contains(fx.Core.Lines.Lines, l => l.Message.Contains("Journey level 1 has no stage 1"));
+    }
+
+    [Theory]
+    [InlineData(100_000, 100_000, 0, 0)]
+    [InlineData(4, 4, 9, 0)]
+    [InlineData(0, 4, 0, 0)]
+    public void A_saved_level_in_play_whose_board_cannot_be_laid_out_is_not_resumed(int rows, int cols, int tileRow, int tileCol)
+    {
+        FlowFixture.NormalGroups(FlowFixture.Group("n1", [2], FlowFixture.Board("first", TwoPairs)));
+        Data.CurrentLevelPlayingInfo = new LevelPlayingInfo
+        {
+            level = 2,
+            totalRows = rows,
+            totalCols = cols,
+            tiles = [new TileData(new GridPos(tileRow, tileCol), 1)],
+        };
+
+        fx.Start(LevelType.Normal, 2);
+
+        Assert.Equal("first", fx.Flow.levelConfig!.name);
+        Assert.Equal(2, fx.Rig.MatchGrid.matchGridTile!.TotalRows);
+        Assert.Contains(fx.Core.Lines.Lines, l => l.Message.Contains("a fresh level starts") && l.Message.Contains($"{rows} x {cols}"));
     }
 }

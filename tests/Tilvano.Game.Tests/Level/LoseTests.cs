@@ -9,6 +9,7 @@ using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Journey;
 using Tilvano.Services.Firebase;
+using Tilvano.Game.Tests.Support;
 
 namespace Tilvano.Game.Tests.Level;
 
@@ -31,7 +32,7 @@ public sealed class LoseTests : IDisposable
         PopupLoseTemplate.Register(fx.World);
         popup = fx.World.Templates.Instantiate(PopupLoseTemplate.Name).GetComponent<PopupLose>()!;
         fx.Flow.Outcome.UseLosePopup(popup);
-        fx.World.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
+        StartedAds.Create(fx.World);
         fx.Core.Host.Step();
     }
 

@@ -3,6 +3,7 @@ using Tilvano.Game.Core;
 using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Tests.Core;
 using Tilvano.Game.Tracking;
+using Tilvano.Game.Tests.Support;
 
 namespace Tilvano.Game.Tests.Tracking;
 
@@ -46,7 +47,7 @@ public sealed class AppsflyerHelperControllerTests : IDisposable
         Assert.Null(AppsflyerHelperController.attributionId);
         Assert.Null(attribution.UninstallToken);
 
-        fx.World.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
+        StartedAds.Create(fx.World);
         Assert.True(fx.Host.RunUntil(() => AppsflyerHelperController.initialized, 40));
         fx.Host.Step();
 

@@ -205,6 +205,95 @@ public sealed class SimulatedFirebaseServiceTests : IDisposable
         Assert.Equal((userSource, n), (service.GetStringValue("UserSource"), service.GetStringValue("n")));
     }
 
+    [Theory]
+    [InlineData(false, 1000, LastFetchStatus.Success)]
+    [InlineData(false, 1025, LastFetchStatus.Failure)]
+    [InlineData(true, 1000, LastFetchStatus.Success)]
+    [InlineData(true, 20 * 1024 * 1024, LastFetchStatus.Failure)]
+    public async Task An_answer_above_the_size_limit_is_refused_as_a_failed_fetch_however_it_is_sent(bool chunked, int size, LastFetchStatus expected)
+    {
+        var log = new Tilvano.Engine.Diagnostics.MemoryLogSink();
+        Tilvano.Engine.Diagnostics.Log.AddSink(log);
+        using var server = Listen(out var prefix);
+        // A JSON object of exactly `size` bytes: {"UserSource":"big","pad":"xxx..."}.
+        var head = "{\"UserSource\":\"big\",\"pad\":\"";
+        var body = Encoding.UTF8.GetBytes(head + new string('x', size - head.Length - 2) + "\"}");
+        var serving = Task.Run(async () =>
+        {
+            var context = await server.GetContextAsync();
+            context.Response.SendChunked = chunked;
+            if (!chunked) context.Response.ContentLength64 = body.Length;
+            try { await context.Response.OutputStream.WriteAsync(body); }
+            catch (HttpListenerException) { } // the game stops reading at the limit
+            try { context.Response.Close(); }
+            catch (HttpListenerException) { }
+        });
+        var service = new SimulatedFirebaseService(host.World, new FirebaseScript { RemoteHost = prefix, MaxRemoteBytes = 1024 });
+        var done = false;
+        service.FetchAsync(TimeSpan.Zero, () => service.ActivateAsync(() => done = true));
+        await service.PendingTransfer!;
+        host.Step(3);
+        await serving;
+
+        Assert.True(done);
+        Assert.Equal(expected, service.LastFetchStatus);
+        Assert.Equal(expected == LastFetchStatus.Success ? "big" : "", service.GetStringValue("UserSource"));
+        Assert.Equal(expected == LastFetchStatus.Failure, log.Lines.Any(l => l.Message.Contains("larger than the limit of 1024 bytes")));
+        Tilvano.Engine.Diagnostics.Log.RemoveSink(log);
+    }
+
+    [Fact]
+    public async Task A_server_that_never_answers_is_logged_as_a_time_out_not_as_a_connection_error()
+    {
+        var log = new Tilvano.Engine.Diagnostics.MemoryLogSink();
+        Tilvano.Engine.Diagnostics.Log.AddSink(log);
+        using var server = Listen(out var prefix);
+        var accepted = server.GetContextAsync();
+        host.World.Services.Web.DefaultTimeout = TimeSpan.FromMilliseconds(200);
+        var service = new SimulatedFirebaseService(host.World, new FirebaseScript { RemoteHost = prefix });
+        service.FetchAsync(TimeSpan.Zero, () => { });
+        await service.PendingTransfer!;
+        host.Step(2);
+
+        Assert.Equal(LastFetchStatus.Failure, service.LastFetchStatus);
+        var line = Assert.Single(log.Lines, l => l.Message.Contains("Remote values"));
+        Assert.Contains("time-out", line.Message);
+        Assert.DoesNotContain("ConnectionError", line.Message);
+        (await accepted).Response.Abort();
+        Tilvano.Engine.Diagnostics.Log.RemoveSink(log);
+    }
+
+    [Theory]
+    [InlineData(100, LastFetchStatus.Success)]
+    [InlineData(5000, LastFetchStatus.Failure)]
+    public void A_values_file_above_the_size_limit_from_the_settings_is_refused(int padding, LastFetchStatus expected)
+    {
+        var file = Path.Combine(home, "values.json");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(file, "{\"UserSource\":\"file\",\"pad\":\"" + new string('x', padding) + "\"}");
+        var settings = new Tilvano.Engine.Storage.Settings(host.World.Services.Resources, key => key switch
+        {
+            "TILVANO_REMOTE_FILE" => file,
+            "TILVANO_REMOTE_MAXBYTES" => "2048",
+            _ => null,
+        });
+        var service = new SimulatedFirebaseService(host.World, FirebaseScript.FromSettings(settings));
+        service.FetchAsync(TimeSpan.Zero, () => service.ActivateAsync(() => { }));
+        host.Step(3);
+
+        Assert.Equal(expected, service.LastFetchStatus);
+        Assert.Equal(expected == LastFetchStatus.Success ? "file" : "", service.GetStringValue("UserSource"));
+    }
+
+    private static HttpListener Listen(out string prefix)
+    {
+        var server = new HttpListener();
+        prefix = $"http://127.0.0.1:{FreePort()}/";
+        server.Prefixes.Add(prefix);
+        server.Start();
+        return server;
+    }
+
     private static int FreePort()
     {
         var listener = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);

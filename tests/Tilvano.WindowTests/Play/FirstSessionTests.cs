@@ -3,6 +3,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Hosting;
 using Tilvano.Engine.Input;
 using Tilvano.Engine.Scene;
+using Tilvano.Game.Ads.Advert;
 using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Core.Save;
@@ -159,12 +160,24 @@ public sealed class FirstSessionTests : IDisposable
         var victory = host.World.FindFirstObjectByType<PopupVictoryController>(includeInactive: true)!;
         for (var frames = 0; frames < 1_200 && !(Flow.level == level && Flow.gameState == GameState.Playing); frames++)
         {
+            if (CloseAdvert()) continue;
             if (victory.btnCollect is { } collect && collect.gameObject.activeInHierarchy && collect.interactable && collect.enabled)
                 Press(collect.gameObject);
             host.Step();
         }
         Assert.Equal((level, GameState.Playing), (Flow.level, Flow.gameState));
+        Assert.True(host.RunUntil(() => !CloseAdvert() && Platform.Ads.Current == null, 600), "an advert stays on screen");
         host.Advance(1.5);
+    }
+
+    // A won level may bring an interstitial over the game: the player closes it once it offers its close button.
+    private bool CloseAdvert()
+    {
+        if (host.World.FindFirstObjectByType<AdvertOverlay>() is not { Showing: not null, closeButton: { } close }) return false;
+        if (!close.gameObject.activeInHierarchy || !close.interactable) return false;
+        Press(close.gameObject);
+        host.Step();
+        return true;
     }
 
     private void PassTheTutorialAndLevelOne()
@@ -217,10 +230,12 @@ public sealed class FirstSessionTests : IDisposable
         Crash();
 
         Launch();
-        host.Step(30);
         hub = host.World.FindFirstObjectByType<HomePanelController>(includeInactive: true)!;
+        // A returning player comes in through the loading overlay, which opens the hub and then goes.
+        Assert.NotNull(host.World.FindFirstObjectByType<AppLoading>());
+        Assert.True(host.RunUntil(() => hub.gameObject.activeInHierarchy && host.World.FindFirstObjectByType<AppLoading>() == null, 300));
+        host.Step(30);
         Assert.Equal((true, 2, GameState.Idle), (DataManager.Instance.IsCompleteTutorialFirstPlay, DataManager.Instance.Level, Flow.gameState));
-        Assert.True(hub.gameObject.activeInHierarchy);
         Assert.Equal("Level 2", hub.startGameText!.text);
         Press(hub.StartGameButton!.gameObject);
         Assert.True(host.RunUntil(() => Flow.level == 2 && Flow.gameState == GameState.Playing, 200));

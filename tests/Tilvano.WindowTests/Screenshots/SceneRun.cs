@@ -10,12 +10,12 @@ public abstract class SceneRun : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tilvano-window-" + Guid.NewGuid().ToString("N"));
 
-    protected SceneRun(string scene, int frames)
+    protected SceneRun(string scene, int frames, IReadOnlyDictionary<string, string>? environment = null)
     {
         if (!Display.Available) return;
         Directory.CreateDirectory(folder);
         var shot = Path.Combine(folder, scene + ".png");
-        Result = GameProcess.Run(["--scene", scene, "--screenshot", shot, "--frames", frames.ToString(), "--home", Path.Combine(folder, "home")]);
+        Result = GameProcess.Run(["--scene", scene, "--screenshot", shot, "--frames", frames.ToString(), "--home", Path.Combine(folder, "home")], environment: environment);
         if (File.Exists(shot)) Image = PngImage.Load(shot);
     }
 

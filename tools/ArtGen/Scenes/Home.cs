@@ -5,13 +5,13 @@ using P = Tilvano.Tools.ArtGen.Core.Palette;
 namespace Tilvano.Tools.ArtGen.Scenes;
 
 /// <summary>
-/// The default home background (a calm dawn over hills), a back layer of soft clouds, and the two lattice
+/// The default home background (a calm dawn over hills, with nothing tall that the mode cards would half hide), a back layer of soft clouds, and the two lattice
 /// doors that slide over the edges of the home screen.
 /// </summary>
 internal static class Home
 {
     private static readonly Scene Default = new(5, P.Sky.Light(0.1f), P.Gold.Light(0.75f), P.Gold.Light(0.45f), new(0.5f, 0.34f), 0.1f,
-        [P.Jade.Light(0.6f), P.Jade.Light(0.4f), P.Jade.Light(0.15f)], Props.Clouds | Props.Pagoda | Props.Petals, P.Jade);
+        [P.Jade.Light(0.6f), P.Jade.Light(0.4f), P.Jade.Light(0.15f)], Props.Clouds | Props.Petals, P.Jade);
 
     public static IEnumerable<Picture> All()
     {

@@ -10,8 +10,10 @@ namespace Tilvano.Game.Board.Config;
 /// Reads the board's configuration assets from JSON files under data/. Members mirror the asset's field
 /// names; assets that refer to other assets name them by resource path. A file that is missing, not JSON,
 /// holds an unknown or mistyped member, or breaks a rule of its asset fails the whole load with a message
-/// naming the file and the member: nothing half-loaded is handed out. Loaded assets are cached by path, so
-/// an asset referenced twice is one instance.
+/// naming the file and the member: nothing half-loaded is handed out. The one exception is a reference to a
+/// level or a level group (<see cref="ISkippableAsset"/>): one that cannot be used leaves an empty slot with an
+/// error line, so the rest of the content still loads. Loaded assets are cached by path, so an asset
+/// referenced twice is one instance.
 /// </summary>
 public sealed class AssetLoader
 {
@@ -20,6 +22,8 @@ public sealed class AssetLoader
 
     private readonly Dictionary<string, object> cache = new(StringComparer.Ordinal);
     private readonly HashSet<string> inProgress = new(StringComparer.Ordinal);
+    private readonly Stack<string> readingPaths = new();
+    private readonly HashSet<string> skipped = new(StringComparer.Ordinal);
 
     /// <param name="catalogue">When given, the tile ids of every level are checked against it.</param>
     public AssetLoader(Resources resources, TileConfig? catalogue = null)
@@ -63,6 +67,7 @@ public sealed class AssetLoader
         if (!inProgress.Add(path)) throw new AssetLoadException(path, "refers back to itself");
         var outer = reading;
         reading = this;
+        readingPaths.Push(path);
         try
         {
             var asset = Read<T>(path);
@@ -72,10 +77,38 @@ public sealed class AssetLoader
         }
         finally
         {
+            readingPaths.Pop();
             reading = outer;
             inProgress.Remove(path);
         }
     }
+
+    /// <summary>The file being read now (the one whose member refers to others), or null between loads.</summary>
+    internal string? CurrentPath => readingPaths.Count > 0 ? readingPaths.Peek() : null;
+
+    /// <summary>
+    /// A referenced asset. A level or level group that cannot be used gives null (an empty slot) with one
+    /// error line naming it and the file that refers to it; any other asset fails the load as
+    /// <see cref="Load{T}"/> does.
+    /// </summary>
+    internal T? LoadReference<T>(string path) where T : class
+    {
+        if (!typeof(ISkippableAsset).IsAssignableFrom(typeof(T))) return Load<T>(path);
+        if (skipped.Contains(path)) return null;
+        try
+        {
+            return Load<T>(path);
+        }
+        catch (AssetLoadException e)
+        {
+            skipped.Add(path);
+            Log.Error($"[AssetLoader] Skipped '{path}', named by '{CurrentPath ?? path}': its slot is left empty. {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Logs a damaged member of the file being read that the game plays on without.</summary>
+    internal void ReportSkipped(string problem) => Log.Error($"[AssetLoader] Asset '{CurrentPath}': {problem}");
 
     /// <summary>Loads an asset, or logs why it cannot be used and gives null.</summary>
     public T? TryLoad<T>(string path) where T : class

@@ -67,7 +67,7 @@ public sealed partial class GameConfig
 
     /// <summary>
     /// Main modes: the first group serving the level, else the one serving level − 10, − 20, ..., else the first
-    /// group. Daily: the group of the list in use. Journey: the current journey's group for the level (1-based).
+    /// usable group. Daily: the group of the list in use. Journey: the current journey's group for the level (1-based).
     /// A group the data cannot supply gives null with an error line.
     /// </summary>
     public LevelGroupConfig? GetLevelGroupConfig(LevelType levelType, int level, string kIOSTestMainModeLevel, string userSource,
@@ -83,7 +83,8 @@ public sealed partial class GameConfig
                     var found = groups.FirstOrDefault(g => g != null && g.levels.Contains(probe));
                     if (found != null) return found;
                 }
-                return groups.Count > 0 ? groups[0] : Missing($"no {levelType} group");
+                // A damaged first group leaves its slot empty: the first usable one stands in for it.
+                return groups.FirstOrDefault(g => g != null) ?? Missing($"no {levelType} group");
             }
             case LevelType.DailyChallenge:
             {
@@ -108,7 +109,7 @@ public sealed partial class GameConfig
         journeyConfig?.Journeys.FirstOrDefault(j => j != null && j.Id == journeyId)?.levelCollection.levelGroupConfigs.Count ?? 0;
 
     private static List<LevelGroupConfig?> OrDefault(List<LevelGroupConfig?> alternative, List<LevelGroupConfig?> fallback) =>
-        alternative.Count > 0 ? alternative : fallback;
+        alternative.Exists(g => g != null) ? alternative : fallback;
 
     private static LevelGroupConfig? Missing(string what)
     {

@@ -1,14 +1,16 @@
+using Tilvano.Engine.Diagnostics;
+
 namespace Tilvano.Game.Board.Config;
 
 public sealed partial class GameConfig : IAssetValidation
 {
     void IAssetValidation.Validate(AssetProblems problems)
     {
-        RequireGroups(problems, nameof(levelRelaxGroupConfigs), levelRelaxGroupConfigs);
-        RequireGroups(problems, nameof(levelNormalGroupConfigs), levelNormalGroupConfigs);
-        RequireGroups(problems, nameof(levelExpertGroupConfigs), levelExpertGroupConfigs);
+        ReportMissingGroups(nameof(levelRelaxGroupConfigs), levelRelaxGroupConfigs, "Relax");
+        ReportMissingGroups(nameof(levelNormalGroupConfigs), levelNormalGroupConfigs, "Normal");
+        ReportMissingGroups(nameof(levelExpertGroupConfigs), levelExpertGroupConfigs, "Expert");
         if (levelDailyChallengeGroupConfigs.Count != 2 || levelDailyChallengeGroupConfigs.Any(g => g == null))
-            problems.Add(nameof(levelDailyChallengeGroupConfigs), $"must hold two groups, not {levelDailyChallengeGroupConfigs.Count(g => g != null)}");
+            Log.Error($"[GameConfig] member '{nameof(levelDailyChallengeGroupConfigs)}' must hold two usable groups, not {levelDailyChallengeGroupConfigs.Count(g => g != null)}; a daily challenge without its group cannot start");
         if (trophiesSprites.Count != 12) problems.Add(nameof(trophiesSprites), $"must hold 12 pictures, January first, not {trophiesSprites.Count}");
         if (DailySpinInfos.Count == 0) problems.Add(nameof(DailySpinInfos), "must hold at least one wheel slot");
         else if (DailySpinInfos.Any(s => s == null || s.weight < 0 || !float.IsFinite(s.weight)) || DailySpinInfos.Sum(s => s?.weight ?? 0) <= 0)
@@ -18,10 +20,10 @@ public sealed partial class GameConfig : IAssetValidation
         if (levelUnlockDailyChallenge < 0) problems.Add(nameof(levelUnlockDailyChallenge), $"must not be negative, not {levelUnlockDailyChallenge}");
     }
 
-    // A selectable list must offer a group for every level; an empty slot would be served as the first group.
-    private static void RequireGroups(AssetProblems problems, string member, List<LevelGroupConfig?> groups)
+    // The level lists are not the main configuration's own values: a damaged one costs its mode, not the game.
+    private static void ReportMissingGroups(string member, List<LevelGroupConfig?> groups, string mode)
     {
-        if (groups.Count == 0) problems.Add(member, "must hold at least one group");
-        else if (groups[0] == null) problems.Add(member + "[0]", "is empty: the first group serves every level without a group of its own");
+        if (groups.All(g => g == null))
+            Log.Error($"[GameConfig] member '{member}' offers no usable group; {mode} levels cannot start");
     }
 }

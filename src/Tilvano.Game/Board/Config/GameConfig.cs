@@ -47,7 +47,7 @@ public sealed partial class GameConfig : BaseScriptable
     public static readonly int MaxLayersCount = 5;
 
     [JsonInclude, JsonRequired, JsonConverter(typeof(AssetReferenceConverter<LevelConfig>))]
-    public LevelConfig levelTutorial = null!;
+    public LevelConfig? levelTutorial;
 
     [JsonInclude, JsonConverter(typeof(AssetReferenceListConverter<LevelGroupConfig>))] public List<LevelGroupConfig?> levelRelaxGroupConfigs = [];
     [JsonInclude, JsonConverter(typeof(AssetReferenceListConverter<LevelGroupConfig>))] public List<LevelGroupConfig?> levelNormalGroupConfigs = [];

@@ -7,8 +7,14 @@ namespace Tilvano.Game.Board.Config;
 /// One designed board: its size and its tile records (cells without a record are empty). Read-only at run
 /// time: a level in play works on copies of the tiles.
 /// </summary>
-public sealed class LevelConfig : BaseScriptable, IAssetValidation
+public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAsset
 {
+    /// <summary>
+    /// The most rows or columns a board may have. Shipped boards have at most 12; anything far beyond fits no
+    /// screen, and an absurd size would make the board's grid allocate without bound, so it is refused here.
+    /// </summary>
+    public const int MaxBoardSide = 30;
+
     [JsonInclude, JsonRequired] public int totalRows = 12;
     [JsonInclude, JsonRequired] public int totalCols = 12;
 
@@ -37,8 +43,8 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation
 
     void IAssetValidation.Validate(AssetProblems problems)
     {
-        if (totalRows < 1) problems.Add("totalRows", $"must be at least 1, not {totalRows}");
-        if (totalCols < 1) problems.Add("totalCols", $"must be at least 1, not {totalCols}");
+        if (totalRows is < 1 or > MaxBoardSide) problems.Add("totalRows", $"must be from 1 to {MaxBoardSide}, not {totalRows}");
+        if (totalCols is < 1 or > MaxBoardSide) problems.Add("totalCols", $"must be from 1 to {MaxBoardSide}, not {totalCols}");
         if (!Enum.IsDefined(journeyLevelType)) problems.Add("journeyLevelType", $"has no kind {(int)journeyLevelType}");
         var seen = new HashSet<GridPos>();
         for (var i = 0; i < tiles.Count; i++)

@@ -7,7 +7,7 @@ namespace Tilvano.Game.Board.Config;
 /// A named group of levels. Its levels are stored as resource paths of level assets; a null entry is an
 /// empty slot that the level flow skips.
 /// </summary>
-public sealed class LevelGroupConfig : BaseScriptable, IAssetValidation
+public sealed class LevelGroupConfig : BaseScriptable, IAssetValidation, ISkippableAsset
 {
     [JsonInclude] public JourneyLevelType journeyLevelType = JourneyLevelType.Normal;
     [JsonInclude] public int scoreForJourneyMission;

@@ -61,7 +61,7 @@ public sealed partial class ApplicationController
     private string CopyKey()
     {
         var key = TempDataKey?.Trim() ?? "";
-        if (key.Length > 0 && key is not (DataManager.DATA_KEY or DataManager.BackupKey or DataManager.UnreadableKey)) return key;
+        if (key.Length > 0 && key is not (DataManager.DATA_KEY or DataManager.BackupKey or DataManager.UnreadableKey or DataManager.CheckKey)) return key;
         Log.Warning($"[ApplicationController] The debug copy key '{key}' is empty or one of the save's own keys; '{DefaultTempDataKey}' is used");
         return DefaultTempDataKey;
     }

@@ -34,14 +34,18 @@ public sealed partial class ApplicationController
         Step("Error parsing custom for ads config: ", () =>
         {
             var record = Parse<CustomForAdsConfig>(kCustomForAdsConfig);
-            record.minLevelToShowAds = FirebaseInit.GetValueRemoteConfig(kInterstitialMinLevelToShow);
-            record.delayBetween2Ads = FirebaseInit.GetValueRemoteConfig(kInterstitialDelayBetween2Ads);
+            var defaults = new CustomForAdsConfig();
+            record.minLevelToShowAds = WholeNumberOrDefault(kInterstitialMinLevelToShow, defaults.minLevelToShowAds);
+            record.delayBetween2Ads = WholeNumberOrDefault(kInterstitialDelayBetween2Ads, defaults.delayBetween2Ads);
             save.customForAdsConfig = record;
             customForAdsConfig = record;
         });
         Step("Error parsing feature config: ", () =>
         {
             var record = Parse<FeatureConfig>(kFeatureConfig);
+            var defaults = new FeatureConfig();
+            record.LevelUnlockJourney = NotNegative(kFeatureConfig, nameof(FeatureConfig.LevelUnlockJourney), record.LevelUnlockJourney, defaults.LevelUnlockJourney);
+            record.LevelUnlockTileChallenge = NotNegative(kFeatureConfig, nameof(FeatureConfig.LevelUnlockTileChallenge), record.LevelUnlockTileChallenge, defaults.LevelUnlockTileChallenge);
             save.featureConfig = record;
             featureConfig = record;
         });
@@ -50,6 +54,12 @@ public sealed partial class ApplicationController
             var record = Parse<StageConfigCollectionInMainMode>(kStageConfigCollectionInMainMode);
             // A list given as null or holding nulls would break the stage look-up: the step fails instead.
             if (record.StageConfigs == null || record.StageConfigs.Any(s => s == null)) throw new FormatException("StageConfigs holds no list or an empty entry");
+            // A level played in no stage, or in fewer than none, has no board to play.
+            if (record.StageConfigs.FirstOrDefault(s => s.NumOfStage < 1) is { } bad)
+            {
+                Log.Warning($"[ApplicationController] Remote value '{kStageConfigCollectionInMainMode}' gives levels {bad.FromLevel} to {bad.ToLevel} {bad.NumOfStage} stages; the stage plan in use is kept");
+                return;
+            }
             save.stageConfigCollectionInMainMode = record;
             stageConfigCollectionInMainMode = record;
         });
@@ -66,6 +76,29 @@ public sealed partial class ApplicationController
             UserSource = source;
         });
     }
+
+    /// <summary>
+    /// A remote whole number from 0, as text: a value that is not one (a word, a fraction, a negative or a
+    /// too-large number) keeps <paramref name="fallback"/>, with a warning, so a garbled value never reaches
+    /// the readers as if it were the setting.
+    /// </summary>
+    private static string WholeNumberOrDefault(string key, string fallback)
+    {
+        var value = FirebaseInit.GetValueRemoteConfig(key);
+        if (int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _)) return value;
+        Log.Warning($"[ApplicationController] Remote value '{key}' is '{Shorten(value)}', not a whole number from 0; the default {fallback} is kept");
+        return fallback;
+    }
+
+    private static int NotNegative(string key, string member, int value, int fallback)
+    {
+        if (value >= 0) return value;
+        Log.Warning($"[ApplicationController] Remote value '{key}' has {member} {value}, below 0; the default {fallback} is kept");
+        return fallback;
+    }
+
+    // A garbled value may be long: the warning shows its start only.
+    private static string Shorten(string value) => value.Length <= 40 ? value : value[..40] + "...";
 
     private static T Parse<T>(string key) where T : class =>
         RecordJson.Deserialize<T>(FirebaseInit.GetValueRemoteConfig(key)) ?? throw new FormatException("the value is null");

@@ -38,6 +38,7 @@ public sealed partial class ApplicationController
         // No resume interstitial within 600 s of start-up.
         lastShowSplashAdTime = World.Clock.LocalNow;
         dataManager = DataManager.Instance;
+        if (World.Services.Preferences.WritesRefused is { } why && isActiveAndEnabled) StartCoroutine(TellProgressCannotBeSaved(why));
         UpdateConfigDataFromDataManager();
         if (featureConfig.EnableTileChallenge == 1 && DataManager.IsTileChallengeUnlocked()) UpdateSpecialTileChallengeWhenOpenApp();
         if (featureConfig.EnableJourney == 1 && DataManager.IsJourneyUnlocked()) UpdateJourneyWhenOpenApp();

@@ -16,25 +16,42 @@ public sealed partial class DataManager
     private static readonly string[] RemovedLevelTypeKeys = ["Beginner", "Easy", "5", "6"];
 
     /// <summary>
-    /// Loads the stored document, repairs and upgrades it. A stored text that cannot be read never stops the
-    /// game: it is kept under <see cref="UnreadableKey"/>, and the last document that was saved takes its
-    /// place, or a new player's document when there is none.
+    /// Loads the stored document, repairs and upgrades it. Every place that may hold the player is tried,
+    /// newest first (<see cref="StoredCopies"/>), and the newest whole copy is taken; failing that the newest
+    /// that can be read member by member; a new player's document only when no place holds one. A stored
+    /// text that is passed over is kept under <see cref="UnreadableKey"/>, and the backup file is not
+    /// rotated away until the document that loaded has been written.
     /// </summary>
     public void LoadAndInitData()
     {
         var dirty = false;
         var mustSave = false;
-        if (!Preferences.HasKey(DATA_KEY))
+        var copies = StoredCopies();
+        var stored = copies[0].Text;
+        var chosen = ChooseCopy(copies);
+        var kept = stored != null && HoldsDocument(stored) && chosen?.Source.Text != stored;
+        if (kept) Preferences.SetString(UnreadableKey, stored!);
+        var what = kept ? $"The stored save could not be read; it is kept under '{UnreadableKey}'" : "The stored save holds no document,";
+        if (chosen == null)
         {
+            if (copies.Any(c => c.Text != null && HoldsDocument(c.Text)))
+                Log.Error($"[DataManager] {what} and no earlier document can be read, so a new player starts");
             ResetToDefault();
         }
         else
         {
-            var text = Preferences.GetString(DATA_KEY, "{}");
-            if (text is "null" or "{}" or "") ResetToDefault();
-            else if (TryRead(text, "the stored document") is { } read) instance = read;
-            else dirty = Recover(text);
+            instance = chosen.Document;
+            if (!chosen.Source.IsStoredData || chosen.Grade != CopyGrade.Whole)
+            {
+                Log.Error($"[DataManager] {what} and the last saved document is used, from {chosen.Source.Where}"
+                    + (chosen.Grade == CopyGrade.Whole ? "" : ", repaired"));
+                dirty = true;
+            }
         }
+        // The main file gave no document this run: until it holds the one in use, it must not become the backup.
+        if (chosen?.Source.InMainFile != true && copies.Any(c => !c.InMainFile && c.Text != null))
+            Preferences.KeepBackupAtNextWrite(chosen == null ? "no stored copy of the save could be read" : $"the save was taken from {chosen.Source.Where}");
+        dirty |= instance!.ClampMembers();
         var d = instance!;
         dirty |= d.RepairNestedRecords();
 
@@ -95,22 +112,6 @@ public sealed partial class DataManager
 
         if (d.LevelType is LevelType.Relax or LevelType.Normal or LevelType.Expert) d.LevelTypeOfMainMode = d.LevelType;
         d.IsLoadedData = true;
-    }
-
-    /// <summary>The stored text could not be read: keep it aside and fall back; true when the fallback must be saved.</summary>
-    private bool Recover(string unreadable)
-    {
-        Preferences.SetString(UnreadableKey, unreadable);
-        var backup = Preferences.HasKey(BackupKey) ? Preferences.GetString(BackupKey, "") : "";
-        if (backup != unreadable && backup.Length > 0 && TryRead(backup, "the last saved document") is { } previous)
-        {
-            Log.Error($"[DataManager] The stored save could not be read; it is kept under '{UnreadableKey}' and the last saved document is used");
-            instance = previous;
-            return true;
-        }
-        Log.Error($"[DataManager] The stored save could not be read and no earlier document can be; it is kept under '{UnreadableKey}' and a new player starts");
-        ResetToDefault();
-        return false;
     }
 
     private static DataManager? TryRead(string text, string what)

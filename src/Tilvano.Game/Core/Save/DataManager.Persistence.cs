@@ -76,6 +76,7 @@ public sealed partial class DataManager
         }
         Preferences.SetString(DATA_KEY, text);
         Preferences.SetString(BackupKey, text);
+        Preferences.SetString(CheckKey, Fingerprint(text));
     }
 
     /// <summary>
@@ -91,6 +92,14 @@ public sealed partial class DataManager
 
     /// <summary>Makes a new player's document the session's and saves it.</summary>
     public void ResetToDefault()
+    {
+        var fresh = CreateNewPlayer();
+        instance = fresh;
+        fresh.Save();
+    }
+
+    /// <summary>A new player's document, neither the session's nor saved.</summary>
+    private static DataManager CreateNewPlayer()
     {
         var fresh = new DataManager
         {
@@ -124,10 +133,9 @@ public sealed partial class DataManager
             DailyStreakData = Meta.Streak.DailyStreakData.CreateDefault(),
             DataVersion = CURRENT_DATA_VERSION,
         };
-        instance = fresh;
         foreach (var type in AllLevelTypes) fresh.AddNewLevelTypeData(type);
         fresh.DailyQuest.ResetToDefault();
-        fresh.Save();
+        return fresh;
     }
 
     /// <summary>Drops the per-mode keys of level types the game no longer has, so older documents load.</summary>
@@ -179,7 +187,10 @@ public sealed partial class DataManager
             Log.Warning($"[DataManager] The debug copy under '{key}' cannot be read as a save; the stored save is kept");
             return false;
         }
+        // Saved as the game saves, so the next start takes the copy as the player's whole document.
         Preferences.SetString(DATA_KEY, text);
+        Preferences.SetString(BackupKey, text);
+        Preferences.SetString(CheckKey, Fingerprint(text));
         HoldSavesUntilRestart($"the debug copy under '{key}' is the stored save from the next start");
         Preferences.Flush();
         return true;

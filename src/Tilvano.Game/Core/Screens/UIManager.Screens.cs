@@ -30,6 +30,8 @@ public sealed partial class UIManager
         PopupGotRewardController = Take<PopupGotReward>(PopupGotRewardTemplate.Name);
         PopupGiftOpenController = Take<PopupGiftOpenController>(PopupGiftOpenTemplate.Name);
 
+        // The tab bar stays up once its screens exist: it shows its buttons while one of them is.
+        Created(TabsPanelTemplate.Name)?.SetActive(true);
         if (ScoreAndMatchesController != null) ScoreAndMatchesController.gameplayUI = GamePlayUIController;
         if (Created(SpinWheel) is { } wheel && HomePanelController != null)
             wheel.transform.SetSiblingIndex(HomePanelController.transform.GetSiblingIndex() + 1);

@@ -22,7 +22,7 @@ public sealed partial class UIManager : Component
     /// <summary>The templates in creation order: later ones draw over earlier ones.</summary>
     public static readonly IReadOnlyList<string> TemplateOrder =
     [
-        GamePlayUI, HomePanelTemplate.Name, DailyChallenge, PopupSettingTemplate.Name, "PopupVictory", "PopupDailyVictory",
+        GamePlayUI, HomePanelTemplate.Name, DailyChallenge, TabsPanelTemplate.Name, PopupSettingTemplate.Name, "PopupVictory", "PopupDailyVictory",
         "PopupDailyQuest", "PopupGotReward", "PopupUseShuffle", "PopupWatchAdsToGetItem", PopupSimpleMessageTemplate.Name,
         PopupSimpleMessage2, PopupProfileTemplate.Name, "PopupLose", "PopupSpecialTileChallengeStart", Leaderboard,
         "PopupSpecialTileChallengeChangeRank", "PopupSpecialTileChallengeEndTopPlayer", "PopupDailyStreak", "PopupGiftOpen",
@@ -70,6 +70,8 @@ public sealed partial class UIManager : Component
     public PopupGotReward? PopupGotRewardController;
     public PopupGiftOpenController? PopupGiftOpenController;
     public bool isLoaded;
+    /// <summary>Set by a start-up that puts a loading screen up; that screen opens the home screen for a returning player.</summary>
+    public ILoadingScreen? loadingScreen;
 
     private readonly Dictionary<string, GameObject> created = [];
 
@@ -103,7 +105,8 @@ public sealed partial class UIManager : Component
         flow?.Init();
         if (DataManager.Instance.IsCompleteTutorialFirstPlay)
         {
-            HomePanelController?.Show(null);
+            if (loadingScreen != null) loadingScreen.StartProgressBar();
+            else HomePanelController?.Show(null);
             return;
         }
         HomePanelController?.gameObject.SetActive(false);

@@ -65,6 +65,8 @@ public sealed partial class LevelOutcome
         var levelType = Session.LevelType;
         if (data.CurrentLevelPlayingInfo is { } other && other.level != level && other.GetTilesNotObstacle().Count > 0)
             Log.Warning($"[GameManager] The level in play is level {other.level}, not {levelType} level {level}; a fresh level starts");
+        else if (data.CurrentLevelPlayingInfo is { } unfit && !FitsTheBoard(unfit))
+            Log.Warning($"[GameManager] The level in play has a {unfit.totalRows} x {unfit.totalCols} board or tiles off it; a fresh level starts");
         else if (data.CurrentLevelPlayingInfo is { } resumed && resumed.GetTilesNotObstacle().Count > 0)
         {
             if (ApplicationController.CurrentFeatureConfig.EnableTileChallenge == 1 && DataManager.IsTileChallengeUnlocked())
@@ -95,4 +97,9 @@ public sealed partial class LevelOutcome
         }
         return record;
     }
+
+    // A saved board is laid out cell by cell: an absurd size or a tile off the board is never built.
+    private static bool FitsTheBoard(LevelPlayingInfo record) =>
+        record.totalRows is >= 1 and <= LevelConfig.MaxBoardSide && record.totalCols is >= 1 and <= LevelConfig.MaxBoardSide &&
+        (record.tiles ?? []).All(t => t == null || (t.GridPos.row >= 0 && t.GridPos.row < record.totalRows && t.GridPos.col >= 0 && t.GridPos.col < record.totalCols));
 }

@@ -2,6 +2,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Art;
+using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core.Texts;
@@ -45,6 +46,7 @@ public sealed partial class HomePanelController
         // instead of reading "Ended" until the next show.
         RefreshChallengeButton(challenge);
         RefreshSpecialTileChallengeUI();
+        homeGameModeSpecialTileCellController?.Show();
         return (start, end);
     }
 
@@ -176,7 +178,10 @@ public sealed partial class HomePanelController
             return;
         }
         JourneyButton.gameObject.SetActive(true);
-        if (!DataManager.IsJourneyUnlocked())
+        var locked = !DataManager.IsJourneyUnlocked();
+        // The lock covers the button; its own caption goes too, or it shows through while the home fades.
+        PopupWidgets.CaptionOf(JourneyButton)?.gameObject.SetActive(!locked);
+        if (locked)
         {
             if (journeyUnlockAtLevelText != null) journeyUnlockAtLevelText.text = GameTexts.Format("Play {0} levels", features.LevelUnlockJourney);
             journeyLocked?.SetActive(true);
@@ -196,6 +201,6 @@ public sealed partial class HomePanelController
     private void OnJourneyButtonClicked()
     {
         if (DataManager.IsJourneyLimitReached() || Data.Journey?.IsInJourneyTime() != true) RefreshJourneyButtonUI();
-        else Later("journey map");
+        else if (SideScreens.IsThere(UIManager.Journey)) UIManager.Instance?.EnterJourney();
     }
 }

@@ -17,6 +17,8 @@ public sealed partial class HomePanelController
         GameAudio.PlaySfx(World, GameAudio.Config.SfxEnterHome);
         parentOfTheCells?.SetActive(false);
         isLockStartGame = false;
+        // One entry, on top: a show after a switch that only put the hub away (a tab, a side screen) finds it still there.
+        PressBackKeyController.instance?.RemoveCurrentCallback(BackHandler);
         PressBackKeyController.instance?.RegisterNewCallback(BackHandler);
 
         StartGameButton?.gameObject.SetActive(data.IsCompleteTutorialFirstPlay);
@@ -35,9 +37,11 @@ public sealed partial class HomePanelController
         uiContainerBottom?.MoveAnchoredYTo(originalYUIContainerBottom, BarsSeconds).SetEase(Ease.OutQuad);
         uiContainerMiddle?.FadeTo(1f, BarsSeconds);
         DoAnimHomeLogoShow();
-        homeBG?.SetActive(true);
+        homeBG?.gameObject.SetActive(true);
+        homeBG?.Show(null);
         SetScreenId();
         parentOfTheCells?.SetActive(true);
+        homeGameModeDailyChallengeCellController?.Show();
         RefreshGold();
 
         data.ResetCountLevelCompletedTodayIfNeeded();

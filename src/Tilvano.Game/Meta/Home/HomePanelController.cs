@@ -29,7 +29,8 @@ public sealed partial class HomePanelController : Component
     public Button? StartGameButton, NewGameButton, settingButton;
     public Text? startGameText;
     public CanvasGroup? lightFxCg;
-    public GameObject? leaveFx, homeBG, parentOfTheCells;
+    public GameObject? leaveFx, parentOfTheCells;
+    public HomeBG? homeBG;
     public Button? JourneyButton;
     public Text? journeyUnlockAtLevelText;
     public GameObject? journeyLocked, journeyEndLabel;
@@ -75,6 +76,7 @@ public sealed partial class HomePanelController : Component
         if (NewGameButton != null) NewGameButton.onClick += OnNewGameButtonClicked;
         parentOfTheCells?.SetActive(false);
         if (JourneyButton != null) JourneyButton.onClick += OnJourneyButtonClicked;
+        WireCells();
     }
 
     protected override void Start()
@@ -88,8 +90,12 @@ public sealed partial class HomePanelController : Component
         foreach (var entry in laterEntries) entry.onClick += () => Later(entry.gameObject.name);
     }
 
-    /// <summary>Entries whose screens are not part of the game yet: one log line, nothing visible.</summary>
-    private static void Later(string what) => Log.Info($"[Home] {what}: not available yet");
+    /// <summary>Entries whose screens are not part of the game yet: one log line, and the player is told they are coming.</summary>
+    private static void Later(string what)
+    {
+        Log.Info($"[Home] {what}: not available yet");
+        SideScreens.Toast(Core.Texts.GameTexts.Get(SideScreens.ComingSoonTerm));
+    }
 
     /// <summary>
     /// Animates the hub out, then deactivates it and calls <paramref name="onComplete"/>. The popup queue
@@ -104,11 +110,13 @@ public sealed partial class HomePanelController : Component
         uiContainerTop?.MoveAnchoredYTo(originalYUIContainerTop + 500f, BarsSeconds).SetEase(Ease.InQuad);
         uiContainerBottom?.MoveAnchoredYTo(originalYUIContainerBottom - 1000f, BarsSeconds).SetEase(Ease.InQuad);
         uiContainerMiddle?.FadeTo(0f, BarsSeconds);
+        HideCells();
         PressBackKeyController.instance?.RemoveCurrentCallback(BackHandler);
         lightFxCg?.FadeTo(0f, BarsSeconds);
         leaveFx?.SetActive(false);
         if (gameObject.activeInHierarchy)
         {
+            homeBG?.Hide(null);
             this.Invoke(() =>
             {
                 gameObject.SetActive(false);
@@ -131,7 +139,10 @@ public sealed partial class HomePanelController : Component
 
     public void OnButtonSettingClicked() => popupSetting?.Show();
 
-    public void OnButtonDailyChallengeClicked() => Later("daily challenge calendar");
+    public void OnButtonDailyChallengeClicked()
+    {
+        if (SideScreens.IsThere(Core.Screens.UIManager.DailyChallenge)) Core.Screens.UIManager.Instance?.EnterDailyChallenge();
+    }
 
     private static void SetY(RectTransform? rt, float y)
     {

@@ -21,9 +21,7 @@ public static class HomePanelTemplate
         var root = PopupWidgets.Canvas(world, Name, parent, 100);
         root.SetActive(false);
         var home = root.AddComponent<HomePanelController>();
-        var bg = PopupWidgets.Stretched(world, "Background", root.transform);
-        PopupArt.Picture(bg, "art/home/home_background.png").raycastTarget = false;
-        home.homeBG = bg.gameObject;
+        home.homeBG = HomeBGTemplate.Build(world, root.transform);
         var light = PopupWidgets.Stretched(world, "Light", root.transform);
         home.lightFxCg = light.gameObject.AddComponent<CanvasGroup>();
         home.leaveFx = PopupWidgets.Stretched(world, "LeaveFx", root.transform).gameObject;
@@ -37,6 +35,7 @@ public static class HomePanelTemplate
         home.txtGold.singleLine = true;
         home.settingButton = PopupArt.IconButton(world, "Settings", top, "settings", new Vector2(130, 130), new Vector2(420, -20));
         StoreButtons(world, top, home);
+        BannerJourneyTemplate.Build(world, top, new Vector2(110, -20));
 
         var middle = PopupWidgets.Stretched(world, "Middle", root.transform);
         home.uiContainerMiddle = middle.gameObject.AddComponent<CanvasGroup>();
@@ -86,32 +85,32 @@ public static class HomePanelTemplate
         home.journeyUnlockProgressImage.fillMethod = FillMethod.Horizontal;
         home.journeyLocked = journeyLock.gameObject;
         home.journeyEndLabel = PopupArt.Term(world, "Ended", home.JourneyButton.transform, "UI/Ended", 36, new Vector2(300, 50), new Vector2(0, -60), PopupWidgets.Cinnabar).gameObject;
+        home.homeGameModeDailyChallengeCellController = HomeGameModeCellTemplate.BuildDaily(world, cells, new Vector2(-250, -250));
+        home.homeGameModeSpecialTileCellController = HomeGameModeCellTemplate.BuildSpecialTile(world, cells, new Vector2(250, -250));
 
+        // Its row of round buttons rests on the tab bar, which has the calendar and the leaderboard.
         var bottom = Bar(world, root.transform, "Bottom", 0f, 200);
+        bottom.anchoredPosition = new Vector2(0, TabsPanelTemplate.BarHeight);
         home.uiContainerBottom = bottom;
-        PopupArt.Picture(bottom, "art/ui/tab_bar.png");
-        home.SpinWheelButton = Tab(world, bottom, "Spin", "star", -400);
+        home.SpinWheelButton = Tab(world, bottom, "Spin", "star", -320);
         home.imgSpinWheelReddot = Dot(world, home.SpinWheelButton.transform);
-        home.laterEntries =
-        [
-            Tab(world, bottom, "Calendar", "calendar", -200), Tab(world, bottom, "Leaderboard", "star", 0),
-            Tab(world, bottom, "Streak", "check", 200), Tab(world, bottom, "Shop", "plus", 400),
-        ];
+        home.laterEntries = [Tab(world, bottom, "Streak", "check", 0), Tab(world, bottom, "Shop", "plus", 320)];
         RightToLeftMirror.On(root);
         return root;
     }
 
     /// <summary>The store's two offers between the gold and the settings: the first days' pack with its countdown, and ad removal.</summary>
+    /// <summary>The two store buttons, one over the other under the settings button, clear of the logo; the journey banner keeps the bar.</summary>
     private static void StoreButtons(World world, Transform top, HomePanelController home)
     {
-        home.btnBuy7DaysPack = PopupArt.Button(world, "SevenDaysPack", top, PopupArt.OrangeButton, new Vector2(220, 110), new Vector2(0, -20), "UI/Special Offer");
+        home.btnBuy7DaysPack = PopupArt.Button(world, "SevenDaysPack", top, PopupArt.OrangeButton, new Vector2(220, 110), new Vector2(420, -190), "UI/Special Offer");
         home.btnBuy7DaysPack.onClick += home.On7DaysPackButtonClicked;
         var countdown = PopupWidgets.Label(PopupWidgets.Centered(world, "Countdown", home.btnBuy7DaysPack.transform, new Vector2(220, 50), new Vector2(0, -80)), "", 38, PopupWidgets.Paper);
         countdown.bold = true;
         countdown.outlineWidth = 3;
         countdown.outlineColor = PopupWidgets.Ink;
         home.txtCountdown7DaysPack = countdown;
-        home.btnBuyRemoveAdsPack = PopupArt.Button(world, "RemoveAds", top, PopupArt.PurpleButton, new Vector2(220, 110), new Vector2(235, -20), "UI/Remove Ads");
+        home.btnBuyRemoveAdsPack = PopupArt.Button(world, "RemoveAds", top, PopupArt.PurpleButton, new Vector2(220, 110), new Vector2(420, -350), "UI/Remove Ads");
         home.btnBuyRemoveAdsPack.onClick += home.OnPremiumPackButtonClicked;
         // Captions shrink to fit the button in the longer languages.
         foreach (var button in new[] { home.btnBuy7DaysPack, home.btnBuyRemoveAdsPack })
@@ -148,6 +147,8 @@ public static class HomePanelTemplate
         var text = PopupWidgets.Label(PopupWidgets.Centered(world, "Text", locked, new Vector2(340, 60), new Vector2(30, -35)), "", 36, PopupWidgets.Paper);
         text.singleLine = true;
         var button = PopupArt.Button(world, name, parent, sprite, new Vector2(460, 170), offset, term);
+        // Over the button: an entry that is shown but closed (a round that has ended) reads as its mark.
+        locked.SetAsLastSibling();
         return (button, locked.gameObject, text);
     }
 
@@ -159,5 +160,5 @@ public static class HomePanelTemplate
     }
 
     private static Button Tab(World world, Transform parent, string name, string icon, float x) =>
-        PopupArt.IconButton(world, name, parent, icon, new Vector2(150, 150), new Vector2(x, 0));
+        PopupArt.IconButton(world, name, parent, icon, new Vector2(130, 130), new Vector2(x, 0));
 }

@@ -14,7 +14,7 @@ namespace Tilvano.Game.Meta.Menus;
 /// </summary>
 public sealed class PopupProfileController : PopupBaseController
 {
-    public const int NameLimit = 16;
+    public const int NameLimit = DataManager.PlayerNameLimit;
 
     public Text? PlayerName;
     public AvatarController? PlayerAvatar;

@@ -28,22 +28,22 @@ public class BaseAdInfo(AdTracking.AdFormat adFormat) : IAdInfo
     public virtual string AuctionId => "";
 }
 
-/// <summary>The mediation SDK's own record of a loaded ad; its auction id is never known.</summary>
-public sealed class MaxAdInfo(MaxAdInfoRecord? adInfo, AdTracking.AdFormat format) : BaseAdInfo(format)
+/// <summary>
+/// The mediation SDK's own record of a loaded ad. The desktop's record carries the unit, the network and
+/// the revenue; placement, network placement and creative are empty, and the auction id is never known.
+/// </summary>
+public sealed class MaxAdInfo(MediationAdInfo? adInfo, AdTracking.AdFormat format) : BaseAdInfo(format)
 {
-    private readonly MaxAdInfoRecord? _adInfo = adInfo;
+    private readonly MediationAdInfo? _adInfo = adInfo;
 
     public override double Revenue => _adInfo?.Revenue ?? 0;
     public override string NetworkName => _adInfo?.NetworkName ?? "";
     public override string AdUnitIdentifier => _adInfo?.AdUnitIdentifier ?? "";
-    public override string Placement => _adInfo?.Placement ?? "";
-    public override string NetworkPlacement => _adInfo?.NetworkPlacement ?? "";
-    public override string CreativeId => _adInfo?.CreativeId ?? "";
 }
 
 public static class AdInfoFactory
 {
     /// <summary>The ad facts of a mediation SDK's record; none for another SDK, no record or a record of another kind.</summary>
     public static IAdInfo? CreateAdInfo<T>(T? adInfo, AdTracking.AdFormat format, AdTracking.MediationType mediationType) =>
-        mediationType == AdTracking.MediationType.Max && adInfo is MaxAdInfoRecord record ? new MaxAdInfo(record, format) : null;
+        mediationType == AdTracking.MediationType.Max && adInfo is MediationAdInfo record ? new MaxAdInfo(record, format) : null;
 }

@@ -1,3 +1,4 @@
+using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Storage;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Config;
@@ -26,6 +27,8 @@ public sealed class AssetLoaderTests : BoardTestState
         { """{"totalRows": 2, "totalCols": 2, "tiles": [{"GridPos": {"row": 0}, "TileId": 3}]}""", "col" },
         { """{"totalRows": 2, "totalCols": 2, "tiles": [null]}""", "tiles" },
         { """{"totalRows": 0, "totalCols": 2, "tiles": []}""", "totalRows" },
+        { """{"totalRows": 100000, "totalCols": 100000, "tiles": []}""", "totalRows" },
+        { """{"totalRows": 4, "totalCols": 31, "tiles": []}""", "totalCols" },
         { """{"totalRows": 2, "totalCols": 2, "tiles": [""", "$" },
     };
 
@@ -45,17 +48,54 @@ public sealed class AssetLoaderTests : BoardTestState
     }
 
     [Fact]
-    public void A_group_with_a_broken_level_fails_whole_naming_the_level_file()
+    public void A_broken_level_leaves_an_empty_slot_named_in_the_log_and_the_group_keeps_its_good_levels()
     {
         Write("levels/good.json", $$"""{"totalRows": 2, "totalCols": 2, "tiles": [{{GoodTile}}]}""");
         Write("levels/broken.json", """{"totalRows": 2, "totalCols": 2, "tiles": [{"GridPos": {"row": 5, "col": 0}, "TileId": 3}]}""");
-        Write("groups/g.json", """{"groupName": "g", "levelConfigs": ["levels/good.json", "levels/broken.json"]}""");
+        Write("groups/g.json", """{"groupName": "g", "levelConfigs": ["levels/broken.json", "levels/good.json"]}""");
+        Write("groups/h.json", """{"groupName": "h", "levelConfigs": ["levels/broken.json", "levels/good.json"]}""");
+        Write("journeys/j.json", """{"levelGroupConfigs": ["groups/g.json", "groups/h.json"]}""");
         var loader = new AssetLoader(new Resources(root), Catalogue);
 
-        var error = Assert.Throws<AssetLoadException>(() => loader.Load<LevelGroupConfig>("groups/g.json"));
-        Assert.Equal("levels/broken.json", error.AssetPath);
-        Assert.Contains("tiles[0].GridPos", error.Message);
-        Assert.Null(loader.TryLoad<LevelGroupConfig>("groups/g.json"));
+        var journey = loader.Load<LevelGroupJourneyBigConfig>("journeys/j.json");
+
+        foreach (var group in journey.levelGroupConfigs)
+        {
+            Assert.Null(group!.levelConfigs[0]);
+            Assert.Equal("good", group.levelConfigs[1]!.name);
+        }
+        var lines = LogLines.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        var line = Assert.Single(lines);
+        Assert.Contains("levels/broken.json", line);
+        Assert.Contains("tiles[0].GridPos", line);
+        Assert.Contains("groups/g.json", line);
+    }
+
+    public static TheoryData<string, string> DamagedLevelLists => new()
+    {
+        { "42", "Number" },
+        { "null", "Null" },
+        { """{"a": "levels/good.json"}""", "Object" },
+        { """["levels/good.json", 7]""", "slot 1" },
+        { """["levels/good.json", ["levels/good.json"]]""", "slot 1" },
+        { """["levels/good.json", "levels/absent.json"]""", "levels/absent.json" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedLevelLists))]
+    public void A_damaged_list_of_levels_costs_only_its_damaged_entries(string list, string problem)
+    {
+        Write("levels/good.json", $$"""{"totalRows": 2, "totalCols": 2, "tiles": [{{GoodTile}}]}""");
+        Write("journeys/j.json", $$"""{"levelGroupConfigs": [], "allLevels": {{list}}}""");
+        var loader = new AssetLoader(new Resources(root), Catalogue);
+
+        var journey = loader.Load<LevelGroupJourneyBigConfig>("journeys/j.json");
+
+        Assert.All(journey.allLevels.Skip(1), Assert.Null);
+        if (list.StartsWith('[')) Assert.Equal("good", journey.allLevels[0]!.name);
+        var line = Assert.Single(LogLines.Lines, l => l.Level == LogLevel.Error).Message;
+        Assert.Contains("journeys/j.json", line);
+        Assert.Contains(problem, line);
     }
 
     [Fact]
@@ -85,7 +125,8 @@ public sealed class AssetLoaderTests : BoardTestState
         Write("levels/good.json", $$"""{"totalRows": 2, "totalCols": 2, "tiles": [{{GoodTile}}]}""");
         Write("groups/g.json", json);
         var error = Assert.Throws<AssetLoadException>(() => new AssetLoader(new Resources(root)).Load<LevelGroupConfig>("groups/g.json"));
-        Assert.Contains(problem, error.Message);
+        // A level that cannot be used is named in the log; the group, left without a level, is refused.
+        Assert.Contains(problem, error.Message + string.Join("\n", LogLines.Lines.Select(l => l.Message)));
     }
 
     [Theory]

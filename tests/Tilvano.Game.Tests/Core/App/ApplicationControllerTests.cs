@@ -2,6 +2,7 @@ using Tilvano.Game.Ads;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Internet;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
@@ -18,6 +19,8 @@ public sealed class ApplicationControllerTests : IDisposable
 
     public ApplicationControllerTests()
     {
+        // The analytics service has already told its app-instance id, which the ads manager's start waits for.
+        FirebaseInit.didGetFirebaseAppInstanceId = true;
         app = fx.World.CreateObject("ApplicationController").AddComponent<ApplicationController>();
         ads = fx.World.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
     }

@@ -8,6 +8,7 @@ using Tilvano.Game.Core;
 using Tilvano.Game.Level.Hud;
 using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Level;
+using Tilvano.Game.Tests.Support;
 
 namespace Tilvano.Game.Tests.Level.Popups;
 
@@ -35,7 +36,7 @@ public sealed class ItemPopupFixture : IDisposable
         PairCollectEffectTemplates.Register(world);
         FlyCanvas = PopupWidgets.Canvas(world, "FlyCanvas", null, 500).transform;
         world.CreateObject("FlyEffectManager").AddComponent<FlyEffectManager>().canvas = FlyCanvas;
-        world.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
+        StartedAds.Create(world);
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
         ui.canvasContainer = world.CreateUIObject("Canvas").transform;
         ui.ScoreAndMatchesController = Flow.Flow.scoreAndMatchesController;

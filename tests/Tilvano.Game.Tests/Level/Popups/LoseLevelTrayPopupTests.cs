@@ -9,6 +9,7 @@ using Tilvano.Game.Core;
 using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Tests.Board.Fixtures;
 using Tilvano.Game.Tests.Core;
+using Tilvano.Game.Tests.Support;
 
 namespace Tilvano.Game.Tests.Level.Popups;
 
@@ -44,7 +45,7 @@ public sealed class LoseLevelTrayPopupTests : IDisposable
         PopupLoseLevelTrayTemplate.Register(fx.World);
         popup = fx.World.Templates.Instantiate(PopupLoseLevelTrayTemplate.Name).GetComponent<PopupLoseLevelTray>()!;
         fx.World.CreateObject("ApplicationController").AddComponent<ApplicationController>();
-        fx.World.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
+        StartedAds.Create(fx.World);
         fx.Host.Step();
     }
 

@@ -11,6 +11,7 @@ using Tilvano.Game.Level.Hud;
 using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Core;
+using Tilvano.Game.Tests.Support;
 
 namespace Tilvano.Game.Tests.Level.Popups;
 
@@ -32,7 +33,7 @@ public sealed class LosePopupTests : IDisposable
         PopupLoseTemplate.Register(fx.World);
         popup = fx.World.Templates.Instantiate(PopupLoseTemplate.Name).GetComponent<PopupLose>()!;
         fx.World.CreateObject("ApplicationController").AddComponent<ApplicationController>();
-        fx.World.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
+        StartedAds.Create(fx.World);
         fx.Host.Step();
     }
 

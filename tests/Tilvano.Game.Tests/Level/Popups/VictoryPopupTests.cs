@@ -6,6 +6,7 @@ using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Tests.Core;
+using Tilvano.Game.Tests.Support;
 
 namespace Tilvano.Game.Tests.Level.Popups;
 
@@ -99,7 +100,7 @@ public sealed class VictoryPopupTests : IDisposable
     {
         Platform.Ads.IsRewardedReady = true;
         fx.World.CreateObject("ApplicationController").AddComponent<ApplicationController>();
-        fx.World.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
+        StartedAds.Create(fx.World);
         var data = DataManager.Instance;
         var (hints, shuffles) = (data.ItemHint, data.ItemShuffle);
         Show(completed: 20);

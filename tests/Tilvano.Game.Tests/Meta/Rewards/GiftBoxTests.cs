@@ -8,6 +8,7 @@ using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Meta.Rewards;
 using Tilvano.Game.Tests.Core;
+using Tilvano.Game.Tests.Support;
 
 namespace Tilvano.Game.Tests.Meta.Rewards;
 
@@ -26,7 +27,7 @@ public sealed class GiftBoxTests : IDisposable
     {
         fx.AddBackKey();
         fx.World.CreateObject("ApplicationController").AddComponent<ApplicationController>();
-        fx.World.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
+        StartedAds.Create(fx.World);
         PopupGiftOpenTemplate.Register(fx.World);
         box = fx.World.Templates.Instantiate(PopupGiftOpenTemplate.Name).GetComponent<PopupGiftOpenController>()!;
         fx.Host.Step();
@@ -95,8 +96,10 @@ public sealed class GiftBoxTests : IDisposable
             case Way.RewardReportedWithTheClose:
                 Press(CollectX2);
                 fx.Host.Advance(6);
-                Platform.Ads.Current!.Close();
-                Platform.Ads.Current.ReportReward();
+                // The network reports the reward as the video closes, in the same frame.
+                var show = Platform.Ads.Current!;
+                show.ReportReward();
+                show.Close();
                 break;
             case Way.NoVideoThenCollect: Press(CollectX2); fx.Host.Step(5); Press(Collect); break;
             case Way.VideoWithoutRewardThenCollect: Press(CollectX2); WatchToTheEnd(0); fx.Host.Step(5); Press(Collect); break;
@@ -187,7 +190,7 @@ public sealed class GiftBoxTests : IDisposable
 
         Press(CollectX2);
 
-        Assert.Equal(placement, Platform.Ads.Current!.Placement);
+        Assert.Equal(placement, DWMobileAdsManager.Instance!.LastRewardedLocationShowAds);
     }
 
     [Fact]

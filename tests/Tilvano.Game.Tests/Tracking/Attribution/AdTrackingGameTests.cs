@@ -12,43 +12,39 @@ namespace Tilvano.Game.Tests.Tracking.Attribution;
 /// <summary>"ad_call" and "ad_close" of the ads the running game shows, as the analytics service receives them.</summary>
 public sealed class AdTrackingGameTests
 {
-    private static readonly MaxAdInfoRecord UnitA = new(0.0125, "NetA", "unit-a", "pl-a", "net-pl-a", "creative-a");
-    private static readonly MaxAdInfoRecord UnitB = new(0.5, "NetB", "unit-b", "pl-b", "net-pl-b", null);
-
     private static readonly string[] FullKeys =
         ["retry_count", "ad_format", "location", "value", "ad_network", "placement", "instance_id", "creative_id", "auction_id", "ad_unit", "mediation_sdk", "mediation_sdk_version"];
 
     private static IReadOnlyList<AnalyticsEventRecord> Events => ((SimulatedFirebaseService)FirebaseInit.Service).Events;
 
+    /// <summary>The game over a simulated network whose every unit fills within a second, from "NetA", paying 0.0125.</summary>
     private static GameFixture StartGame()
     {
-        var game = new GameFixture();
+        var game = new GameFixture(new Dictionary<string, string>
+        {
+            ["ads.sim.network"] = "NetA",
+            ["ads.sim.revenue"] = "0.0125",
+            ["ads.sim.loadSeconds"] = "1",
+        });
         game.Host.RunUntil(() => FirebaseInit.isFirebaseInitialized, 100);
         DataManager.Instance.CountLevelStart = 100;
         return game;
     }
 
-    /// <summary>Shows an ad of the kind filled by <paramref name="unit"/>, closes it after a second and waits for both events.</summary>
-    private static void ShowAndClose(GameFixture game, bool rewarded, string location, MaxAdInfoRecord? unit)
+    /// <summary>Shows an ad of the kind once one has loaded, closes it after a second, waits for both events and names the unit shown.</summary>
+    private static string ShowAndClose(GameFixture game, bool rewarded, string location)
     {
-        var sdk = Platform.Ads;
+        var ads = DWMobileAdsManager.Instance!;
+        Assert.True(game.Host.RunUntil(() => rewarded ? ads.IsRewardedVideoReady() : ads.IsInterstitialReady(), 900));
         var before = Events.Count(e => e.Name == AdTracking.EventNames.AD_CLOSE);
-        if (rewarded)
-        {
-            sdk.RewardedInfo = unit;
-            sdk.IsRewardedReady = true;
-            DWMobileAdsManager.Instance!.ShowRewardedVideo(location, null);
-        }
-        else
-        {
-            sdk.InterstitialInfo = unit;
-            sdk.IsInterstitialReady = true;
-            DWMobileAdsManager.Instance!.ShowInterstitial(location, null);
-        }
-        Assert.NotNull(sdk.Current);
+        if (rewarded) ads.ShowRewardedVideo(location, null);
+        else ads.ShowInterstitial(location, null);
+        Assert.True(game.Host.RunUntil(() => Platform.Ads.Current is { IsClosed: false }, 10));
+        var shown = Platform.Ads.Current!;
         game.Host.Step(60);
-        sdk.Current!.Close();
+        shown.Close();
         Assert.True(game.Host.RunUntil(() => Events.Count(e => e.Name == AdTracking.EventNames.AD_CLOSE) > before, 900));
+        return shown.Info.AdUnitIdentifier;
     }
 
     private static Dictionary<string, object> Params(AnalyticsEventRecord e) =>
@@ -66,7 +62,7 @@ public sealed class AdTrackingGameTests
     {
         using var game = StartGame();
 
-        ShowAndClose(game, rewarded, location, UnitA);
+        var unit = ShowAndClose(game, rewarded, location);
 
         var call = Assert.Single(Events, e => e.Name == "ad_call");
         var close = Assert.Single(Events, e => e.Name == "ad_close");
@@ -76,32 +72,28 @@ public sealed class AdTrackingGameTests
         Assert.Matches("^[0-9]+_[0-9]{4}$", (string)c["container_id"]);
         Assert.Equal(c["container_id"], d["container_id"]);
         Assert.InRange((double)d["time_differ"], 0.9, 5);
+        Assert.False(string.IsNullOrEmpty(unit));
         foreach (var p in new[] { c, d })
         {
             Assert.Equal((-1L, format, location), (p["retry_count"], p["ad_format"], p["location"]));
-            Assert.Equal((0.0125, "NetA", "pl-a", "net-pl-a", "creative-a", "", "unit-a"),
+            Assert.Equal((0.0125, "NetA", "", "", "", "", unit),
                 ((double)p["value"], p["ad_network"], p["placement"], p["instance_id"], p["creative_id"], p["auction_id"], p["ad_unit"]));
             Assert.Equal(("max", AdMediationSdk.Version), (p["mediation_sdk"], p["mediation_sdk_version"]));
         }
     }
 
     [Fact]
-    public void Each_show_names_its_own_unit_and_the_formats_keep_their_own_container_ids()
+    public void The_formats_keep_their_own_container_ids()
     {
         using var game = StartGame();
 
-        // A show with no facts before any unit of the mediation SDK is known carries only the five plain keys.
-        ShowAndClose(game, rewarded: true, "rv_revive", null);
-        ShowAndClose(game, rewarded: false, "iv_back_to_home", UnitA);
-        ShowAndClose(game, rewarded: true, "rv_undos", UnitB);
+        ShowAndClose(game, rewarded: false, "iv_back_to_home");
+        ShowAndClose(game, rewarded: true, "rv_undos");
 
         var calls = Events.Where(e => e.Name == "ad_call").Select(Params).ToArray();
         var closes = Events.Where(e => e.Name == "ad_close").Select(Params).ToArray();
-        Assert.Equal(["retry_count", "ad_format", "location", "mediation_sdk", "mediation_sdk_version"], calls[0].Keys);
-        Assert.Equal(calls[0].Keys, closes[0].Keys);
-        Assert.Equal(("NetA", "NetB"), (calls[1]["ad_network"], calls[2]["ad_network"]));
-        Assert.Equal((0.5, ""), ((double)closes[2]["value"], closes[2]["creative_id"]));
-        Assert.Equal(calls[2]["container_id"], closes[2]["container_id"]);
-        Assert.NotEqual(calls[1]["container_id"], closes[2]["container_id"]);
+        Assert.Equal(("INTER", "REWARDED"), (calls[0]["ad_format"], calls[1]["ad_format"]));
+        Assert.Equal(calls[1]["container_id"], closes[1]["container_id"]);
+        Assert.NotEqual(calls[0]["container_id"], closes[1]["container_id"]);
     }
 }

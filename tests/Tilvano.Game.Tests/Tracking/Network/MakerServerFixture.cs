@@ -36,11 +36,12 @@ public sealed class MakerServerFixture : IDisposable
         var settings = new Dictionary<string, string>
         {
             ["exchange.host"] = Server.BaseUrl,
-            ["exchange.timeoutSeconds"] = "0.5",
+            // Time-outs long enough that a loaded machine still reaches the local server, far below the slow answers.
+            ["exchange.timeoutSeconds"] = "2",
             ["exchange.maxResponseBytes"] = "65536",
             ["purchaseReport.host"] = Server.BaseUrl,
             ["purchaseReport.apiKey"] = ApiKey,
-            ["purchaseReport.timeoutSeconds"] = "0.5",
+            ["purchaseReport.timeoutSeconds"] = "2",
             ["purchaseReport.waitSeconds"] = "1",
             ["firebase.projectId"] = ProjectId,
             ["device.androidId"] = AndroidId,

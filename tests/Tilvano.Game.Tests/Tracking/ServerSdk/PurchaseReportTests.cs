@@ -67,18 +67,18 @@ public sealed class PurchaseReportTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void An_app_instance_id_that_never_comes_delays_the_report_only_as_long_as_the_settings_allow(bool analyticsReady, bool idNeverAnswers)
+    public void An_app_instance_id_that_never_comes_ends_the_report_with_a_warning_once_the_settings_allow_no_more_waiting(bool analyticsReady, bool idNeverAnswers)
     {
         using var net = new MakerServerFixture();
         FirebaseInit.UseService(new SimulatedFirebaseService(net.Core.World, new FirebaseScript { AppInstanceIdDelayFrames = idNeverAnswers ? -1 : 1 }));
 
         var report = StartReport(net, analyticsReady);
-        // One second of waiting at 20 frames a second, then the send.
+        // One second of waiting at 20 frames a second, then the end.
         net.RunUntil(() => !report.IsRunning, maxFrames: 40);
+        Assert.False(report.IsRunning);
 
-        using var body = JsonDocument.Parse(Assert.Single(net.Server.ReceivedOn(Path)).Body);
-        Assert.Equal(JsonValueKind.Null, body.RootElement.GetProperty("userData").GetProperty("firebaseAppInstanceId").ValueKind);
-        Assert.Single(net.LinesWith("TrackIAPEventS2S: no app-instance id came in time; the purchase is reported without it"));
+        Assert.Empty(net.Server.ReceivedOn(Path));
+        Assert.Single(net.LinesWith("TrackIAPEventS2S: no app-instance id came in time; the purchase is not reported"));
     }
 
     [Theory]

@@ -1,0 +1,71 @@
+using Tilvano.Engine;
+using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Scene;
+using Tilvano.Engine.Tweening;
+using Tilvano.Engine.UI;
+using Tilvano.Game.Core.Screens;
+using Tilvano.Game.Core;
+using Tilvano.Game.Level;
+
+namespace Tilvano.Game.Meta.Home;
+
+/// <summary>
+/// The loading overlay: its bar fills over two seconds, then the level flow is set up and the hub opens under
+/// it, and the overlay goes once the hub is up (or two seconds after the bar is full, whichever comes first).
+/// </summary>
+public sealed class AppLoading : Component, ILoadingScreen
+{
+    public const float FillSeconds = 2f, LingerSeconds = 2f;
+
+    public Slider? progressBarSlider;
+    public HomePanelController? homePanelController;
+    public TabsPanelController? tabsPanelController;
+
+    public void SetTabsPanel(TabsPanelController? controller) => tabsPanelController = controller;
+
+    /// <summary>
+    /// Puts the overlay in front of the game as it starts, before the screen manager's first frame: the screen
+    /// manager then leaves the first show of the hub to it.
+    /// </summary>
+    public static AppLoading? PutUp(World world)
+    {
+        if (UIManager.Instance is not { } ui) return null;
+        var overlay = world.Templates.Instantiate(AppLoadingTemplate.Name);
+        overlay.SetActive(true);
+        var loading = overlay.GetComponent<AppLoading>()!;
+        loading.homePanelController = ui.HomePanelController;
+        ui.loadingScreen = loading;
+        return loading;
+    }
+
+    public void StartProgressBar()
+    {
+        Log.Info("AppLoading: StartProgressBar");
+        if (progressBarSlider == null)
+        {
+            OnFilled();
+            return;
+        }
+        progressBarSlider.ValueTo(1f, FillSeconds).SetEase(Ease.InQuad).LinkTo(gameObject).OnComplete(OnFilled);
+    }
+
+    // The desktop renderer has no shader variants to warm up: the bar's end goes straight to the set-up.
+    private void OnFilled()
+    {
+        var flow = GameManager.Instance;
+        flow?.Init();
+        // A level started meanwhile (a picture run, a test) keeps the board: the hub does not open over it.
+        if (flow is { gameState: not GameState.Idle })
+        {
+            Close();
+            return;
+        }
+        UIManager.Instance?.EnterHome(Close);
+        this.Invoke(Close, LingerSeconds);
+    }
+
+    private void Close()
+    {
+        if (IsAlive) World.Destroy(gameObject);
+    }
+}

@@ -1,0 +1,52 @@
+using Tilvano.Engine.UI;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
+using Tilvano.Game.Level;
+using Tilvano.Game.Meta.Home;
+
+namespace Tilvano.Game.Tests.Composition;
+
+/// <summary>The loading overlay in front of the whole game, put up as the executable's start-up does for a returning player.</summary>
+public sealed class AppLoadingTests
+{
+    [Fact]
+    public void The_bar_fills_in_two_seconds_easing_in_with_the_hub_out_of_reach_then_the_hub_opens_and_the_overlay_goes_once_it_is_up()
+    {
+        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());
+        var loading = AppLoading.PutUp(fx.World)!;
+        var slider = loading.progressBarSlider!;
+        fx.Host.Step();
+        Assert.Contains(fx.Lines.Lines, l => l.Message == "AppLoading: StartProgressBar");
+        var home = UIManager.Instance!.HomePanelController!;
+
+        fx.Host.Advance(1);
+        Assert.InRange(slider.value, 0.2f, 0.3f);
+        Assert.False(home.gameObject.activeSelf);
+        // The overlay takes every press while it is up.
+        fx.World.Layout.Run();
+        Assert.True(fx.World.Events.Raycast(new System.Numerics.Vector2(270, 480))!.transform.IsChildOf(loading.transform));
+
+        fx.Host.Advance(1.05);
+        Assert.Equal(1f, slider.value);
+        Assert.True(home.gameObject.activeSelf);
+        Assert.True(loading.IsAlive);
+
+        fx.Host.Advance(0.6);
+        Assert.False(loading.IsAlive);
+        fx.Press("Play");
+        Assert.True(fx.Host.RunUntil(() => GameManager.Instance!.gameState == GameState.Playing, 120));
+    }
+
+    [Fact]
+    public void A_level_started_before_the_bar_is_full_keeps_the_board_and_the_overlay_only_goes()
+    {
+        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());
+        var loading = AppLoading.PutUp(fx.World)!;
+        fx.Host.Step(2);
+        var data = DataManager.Instance;
+        GameManager.Instance!.StartLevel(data.LevelTypeOfMainMode, data.Level, InGameScreenId.home_screen);
+        fx.Host.Advance(2.5);
+        Assert.False(loading.IsAlive);
+        Assert.False(UIManager.Instance!.HomePanelController!.gameObject.activeSelf);
+    }
+}
