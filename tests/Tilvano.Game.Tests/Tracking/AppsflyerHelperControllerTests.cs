@@ -88,7 +88,7 @@ public sealed class AppsflyerHelperControllerTests : IDisposable
         Assert.Equal(new Services.Attribution.PurchaseConnectorSetup("GooglePlay", false, true, true, true), sdk.PurchaseConnector);
         Assert.True(sdk.ObservesTransactions);
 
-        own.World.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
+        StartedAds.Create(own.World);
         Assert.True(own.Host.RunUntil(() => AppsflyerHelperController.initialized, 40));
         own.Host.Step(2);
 

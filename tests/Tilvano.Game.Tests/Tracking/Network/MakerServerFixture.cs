@@ -47,7 +47,7 @@ public sealed class MakerServerFixture : IDisposable
             ["device.androidId"] = AndroidId,
             ["device.advertisingId"] = AdvertisingId,
             ["attribution.host"] = Server.BaseUrl,
-            ["attribution.timeoutSeconds"] = "0.5",
+            ["attribution.timeoutSeconds"] = "2",
             ["attribution.waitSeconds"] = "1",
             ["device.appSetId"] = AppSetId,
             ["device.installReferrer"] = InstallReferrer,
