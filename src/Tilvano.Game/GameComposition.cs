@@ -22,6 +22,7 @@ using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Menus;
 using Tilvano.Game.Meta.Rewards;
 using Tilvano.Game.Tracking;
+using Tilvano.Game.Tracking.Attribution;
 using Tilvano.Game.Tracking.Debug;
 
 namespace Tilvano.Game;
@@ -66,7 +67,10 @@ public static class GameComposition
         world.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
         // The store is no object yet: purchases go to its least form, which refuses them with its notice.
         world.CreateObject("AppsflyerHelperController").AddComponent<AppsflyerHelperController>();
-        world.CreateObject("QXFirebase").AddComponent<QXFirebase>();
+        // The attribution component's host: the analytics readiness and the attribution server reports.
+        var attributionHost = world.CreateObject("QXFirebase");
+        attributionHost.AddComponent<QXFirebase>();
+        attributionHost.AddComponent<QXAttribution>();
         RegisterTemplates(world);
         CreateSingletonLoader(world);
         world.CreateObject("PressBackKeyController").AddComponent<PressBackKeyController>();

@@ -30,6 +30,14 @@ public sealed class DevServerRouteTests
         { "appopen", Request([], "", "bundle_id=com.tilvano", "platform=linux", "vendor_id=v"), 200 },
         { "appopen", Request([], "", "platform=linux", "bundle_id=com.tilvano"), 400 },
         { "appopen", Request([], "", "bundle_id=com.tilvano"), 400 },
+        { "appopen", Request([], "", "bundle_id=b", "platform=p", "firebase_app_instance_id=f", "vendor_id=v", "advertising_id=a", "install_referrer=r", "click_ts=1", "install_ts=2"), 200 },
+        { "appopen", Request([], "", "bundle_id=b", "platform=p", "vendor_id=v", "install_referrer=r", "advertising_id=a"), 400 },
+        { "appopen", Request([], "", "bundle_id=b", "platform=p", "vendor_id=v", "advertising_id=a", "click_ts=soon"), 400 },
+        { "appopen", Request([], "", "bundle_id=b", "platform=p", "vendor_id=v", "advertising_id=a", "extra=1"), 400 },
+        { "appopen", Request([], "", "bundle_id=b", "platform=p", "advertising_id=", "attribution_id=id"), 200 },
+        { "appopen", Request([], "", "bundle_id=b", "platform=p", "advertising_id=a", "attribution_id="), 400 },
+        { "appopen", Request([], "", "bundle_id=b", "platform=p", "attribution_id=id", "advertising_id=a"), 400 },
+        { "appopen", Request([], "", "bundle_id=b", "platform=p", "firebase_app_instance_id=f", "advertising_id=a"), 200 },
     };
 
     [Theory]

@@ -66,13 +66,47 @@ public static partial class MakerRoutes
         return new Answer(200, "{\"IsProduction\":false,\"ErrorMessage\":\"\"}");
     }
 
-    /// <summary>GET with at least "bundle_id" (first) and "platform" among its query keys.</summary>
+    /// <summary>
+    /// GET of one of the attribution reports, told apart by their keys: the app open (with "vendor_id"),
+    /// the install id (with "attribution_id") and the advertising id. Each must bring exactly its keys, in
+    /// order, those in brackets only when known: "bundle_id", "platform", ["firebase_app_instance_id"], then
+    /// "vendor_id", ["advertising_id"], ["install_referrer"], ["click_ts"], ["install_ts"] for the app open;
+    /// "advertising_id", "attribution_id" for the install id; "advertising_id" for the advertising id.
+    /// </summary>
     public static Answer AppOpen(RequestFacts request, DevServerOptions options)
     {
         if (request.Query.Count == 0 || request.Query[0].Key != "bundle_id" || string.IsNullOrEmpty(request.Query[0].Value))
             return Refuse(400, "bundle_id must come first");
         if (!request.Query.Any(q => q.Key == "platform" && q.Value.Length > 0)) return Refuse(400, "missing platform");
-        return new Answer(200, "{}");
+        var keys = request.Query.Select(q => q.Key).ToArray();
+        var report = keys.Contains("vendor_id") ? "app_open" : keys.Contains("attribution_id") ? "install_id" : "advertising_id";
+        string[] rest = report switch
+        {
+            "app_open" => ["vendor_id", "?advertising_id", "?install_referrer", "?click_ts", "?install_ts"],
+            "install_id" => ["advertising_id", "attribution_id"],
+            _ => ["advertising_id"],
+        };
+        if (!InOrder(keys, ["bundle_id", "platform", "?firebase_app_instance_id", .. rest]))
+            return Refuse(400, "the " + report + " report's keys are not in order: " + string.Join(",", keys));
+        if (report == "install_id" && string.IsNullOrEmpty(request.Query.Last().Value)) return Refuse(400, "empty attribution_id");
+        foreach (var stamp in request.Query.Where(q => q.Key is "click_ts" or "install_ts"))
+            if (!long.TryParse(stamp.Value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _))
+                return Refuse(400, stamp.Key + " must be whole seconds");
+        return new Answer(200, JsonSerializer.Serialize(new { report }));
+    }
+
+    /// <summary>Whether the keys are the expected ones in order, each "?" one present or left out.</summary>
+    private static bool InOrder(string[] keys, string[] expected)
+    {
+        var k = 0;
+        foreach (var entry in expected)
+        {
+            var optional = entry.StartsWith('?');
+            var name = optional ? entry[1..] : entry;
+            if (k < keys.Length && keys[k] == name) k++;
+            else if (!optional) return false;
+        }
+        return k == keys.Length;
     }
 
     private static bool IsJson(string? contentType) =>

@@ -80,7 +80,11 @@ public sealed partial class DWMobileAdsManager
     private void OnInterstitialDisplayedEvent(string adUnitId, MediationAdInfo info)
     {
         timeShowInterstitial = World.Clock.LocalNow;
-        World.MainThread.Post(() => LogAdEvent("interads_show", ShowParameters(interstitialLocation, info)));
+        World.MainThread.Post(() =>
+        {
+            TrackAdShow(Tracking.AdTracker.AdTracking.AdFormat.Interstitial, interstitialLocation, info);
+            LogAdEvent("interads_show", ShowParameters(interstitialLocation, info));
+        });
     }
 
     private void OnInterstitialAdFailedToDisplayEvent(string adUnitId, MediationError error, MediationAdInfo info)
@@ -102,6 +106,7 @@ public sealed partial class DWMobileAdsManager
         isShowingFullScreenAds = false;
         lastInterstitialTime = World.Clock.LocalNow;
         SetCrashKey("ISShow", "false");
+        TrackAdHidden(Tracking.AdTracker.AdTracking.AdFormat.Interstitial, interstitialLocation);
         FinishInterstitial();
         this.Invoke(LoadAdIfNeeded, 1f);
         var parameters = ShowParameters(interstitialLocation, info);

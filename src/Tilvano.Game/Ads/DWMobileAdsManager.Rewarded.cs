@@ -57,7 +57,11 @@ public sealed partial class DWMobileAdsManager
     private void OnRewardedAdDisplayedEvent(string adUnitId, MediationAdInfo info)
     {
         timeShowRewarded = World.Clock.LocalNow;
-        World.MainThread.Post(() => LogAdEvent("videoads_show", ShowParameters(rewardedLocation, info)));
+        World.MainThread.Post(() =>
+        {
+            TrackAdShow(Tracking.AdTracker.AdTracking.AdFormat.Rewarded, rewardedLocation, info);
+            LogAdEvent("videoads_show", ShowParameters(rewardedLocation, info));
+        });
     }
 
     private void OnRewardedAdFailedToDisplayEvent(string adUnitId, MediationError error, MediationAdInfo info)
@@ -95,6 +99,7 @@ public sealed partial class DWMobileAdsManager
         onAdRewarded = null;
         isShowingFullScreenAds = false;
         SetCrashKey("RVShow", "false");
+        TrackAdHidden(Tracking.AdTracker.AdTracking.AdFormat.Rewarded, rewardedLocation);
         var parameters = ShowParameters(rewardedLocation, info);
         parameters["duration"] = Math.Round((World.Clock.LocalNow - timeShowRewarded).TotalSeconds, MidpointRounding.ToEven);
         this.InvokeRealtime(() =>

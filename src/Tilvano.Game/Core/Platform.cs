@@ -1,5 +1,6 @@
 using Tilvano.Services.AdQuality;
 using Tilvano.Services.Ads;
+using Tilvano.Services.Attribution;
 using Tilvano.Services.Device;
 using Tilvano.Services.Firebase;
 using Tilvano.Services.HelpDesk;
@@ -19,6 +20,8 @@ public static class Platform
         public AdQualitySdk? adQuality;
         public AdMediationSdk? ads;
         public FirebaseAuthSdk? auth;
+        public AttributionSdk? attribution;
+        public InstallFacts? installFacts;
     }
 
     private static SharedValues Shared => GameSession.State<SharedValues>();
@@ -66,6 +69,13 @@ public static class Platform
 
     /// <summary>The analytics service's authentication: its signed-in user, if any, and the project id.</summary>
     public static FirebaseAuthSdk Auth => Shared.auth ??= new FirebaseAuthSdk(GameSession.World.Services.Settings);
+
+    /// <summary>The attribution SDK, scripted by the build settings.</summary>
+    public static AttributionSdk Attribution => Shared.attribution ??=
+        new AttributionSdk(GameSession.World.Services.Settings, GameSession.World.MainThread, () => Device.InstallId);
+
+    /// <summary>The store's install-referrer facts and the platform's app-set id.</summary>
+    public static InstallFacts InstallFacts => Shared.installFacts ??= new InstallFacts(GameSession.World.Services.Settings, GameSession.World.MainThread);
 
     /// <summary>
     /// Ends the run the way going to the background does: every part of the game hears the pause (the

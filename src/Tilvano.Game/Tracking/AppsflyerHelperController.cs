@@ -1,18 +1,22 @@
 using System.Globalization;
+using System.Text.Json;
+using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Ads;
 using Tilvano.Game.Core;
+using Tilvano.Game.Core.Remote;
+using Tilvano.Services.Attribution;
 
 namespace Tilvano.Game.Tracking;
 
 /// <summary>
-/// The attribution SDK's controller. The SDK starts only once the ads manager is up, because the ad
-/// network's consent flow runs first; a push token that comes earlier waits for the start. Until the
-/// attribution SDK itself lands, the events handed to it are kept in order, and on the desktop its
-/// conversion data, with the install id, arrives as soon as it starts.
+/// The attribution SDK's controller. It prepares the SDK as soon as it starts, and starts it only once the
+/// ads manager is up, because the ad network's consent flow runs first; a push token that comes earlier
+/// waits for the start. The install's conversion data goes on to the campaign-aware remote values. The
+/// purchase connector gets no extra data: the SDK reports store purchases as they are.
 /// </summary>
-public sealed class AppsflyerHelperController : Component
+public sealed class AppsflyerHelperController : Component, IConversionDataListener
 {
     /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
     private sealed class SharedValues
@@ -67,11 +71,14 @@ public sealed class AppsflyerHelperController : Component
         }
     }
 
+    /// <summary>Whether the controller listens for the SDK's conversion data (a setting of the scene).</summary>
+    public bool getConversionData = true;
+
     /// <summary>Every in-app event handed to the SDK in this run, in order.</summary>
-    public List<(string Name, Dictionary<string, string> Values)> SentEvents { get; } = [];
+    public IReadOnlyList<(string Name, IReadOnlyDictionary<string, string> Values)> SentEvents => Platform.Attribution.InAppEvents;
 
     /// <summary>The push token given to the SDK for uninstall measurement, once handed over. Never logged.</summary>
-    public string? UninstallToken { get; private set; }
+    public string? UninstallToken => Platform.Attribution.UninstallToken;
 
     protected override void Awake()
     {
@@ -89,16 +96,70 @@ public sealed class AppsflyerHelperController : Component
     private IEnumerator<object?> StartSdk()
     {
         didGetATTDialogResult = true;
+        var sdk = Platform.Attribution;
+        var devKey = MakerServerSettings.Current.AttributionDevKey;
+        if (devKey.Length == 0) Log.Warning("[AppsflyerHelperController] No attribution SDK key is set; the SDK is prepared without one");
+        sdk.InitSdk(devKey, "", getConversionData ? this : null);
+        sdk.SetIsDebug(false);
+        sdk.InitPurchaseConnector(new PurchaseConnectorSetup("GooglePlay", Sandbox: false, AutoLogSubscriptions: true, AutoLogInApps: true, ResultListeners: true));
+        sdk.StartObservingTransactions();
+        sdk.SetCustomerUserId(Platform.Device.InstallId);
+        sdk.EnableTcfDataCollection(true);
         yield return new WaitUntil(() => DWMobileAdsManager.isInitialized);
+        sdk.StartSdk();
         initialized = true;
-        onConversionDataSuccess("{}");
     }
 
-    /// <summary>The SDK's conversion data: from here on the install id is known.</summary>
-    public void onConversionDataSuccess(string conversionData) => attributionId = Platform.Device.InstallId;
+    /// <summary>
+    /// The SDK's conversion data, as JSON text: from here on the install id is known, and the data goes to
+    /// the campaign-aware remote values, which take the first report of the run.
+    /// </summary>
+    public void onConversionDataSuccess(string conversionData)
+    {
+        attributionId = Platform.Attribution.GetAppsFlyerId();
+        var data = ParseConversionData(conversionData);
+        if (data == null) return;
+        QXRemoteConfig.OnConversionDataSuccess(data);
+    }
+
+    public void onConversionDataFail(string error) => Log.Warning("[AppsflyerHelperController] No conversion data: " + error);
+
+    /// <summary>A JSON object's members as texts, numbers (whole or not), booleans or none; null for anything else, with an error line.</summary>
+    internal static Dictionary<string, object?>? ParseConversionData(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error("[AppsflyerHelperController] The conversion data is not a JSON object; it is not used");
+                return null;
+            }
+            var map = new Dictionary<string, object?>(StringComparer.Ordinal);
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                var value = member.Value;
+                map[member.Name] = value.ValueKind switch
+                {
+                    JsonValueKind.String => value.GetString(),
+                    JsonValueKind.Number => value.TryGetInt64(out var whole) ? whole : value.GetDouble(),
+                    JsonValueKind.True => true,
+                    JsonValueKind.False => false,
+                    JsonValueKind.Null => null,
+                    _ => value.GetRawText(),
+                };
+            }
+            return map;
+        }
+        catch (JsonException e)
+        {
+            Log.Error("[AppsflyerHelperController] The conversion data is not valid JSON (line " + (e.LineNumber + 1) + "); it is not used");
+            return null;
+        }
+    }
 
     /// <summary>Hands an in-app event to the SDK, whether or not it has started.</summary>
-    public void LogEvent(string eventName, Dictionary<string, string>? eventValues) => SentEvents.Add((eventName, eventValues ?? []));
+    public void LogEvent(string eventName, Dictionary<string, string>? eventValues) => Platform.Attribution.SendEvent(eventName, eventValues ?? []);
 
     /// <summary>Sends the milestone event when the count of completed stages is one of the milestones.</summary>
     public void TryToLogEventCountStageCompleted(int countStageCompleted)
@@ -116,7 +177,7 @@ public sealed class AppsflyerHelperController : Component
     private IEnumerator<object?> HandOverToken(string token)
     {
         yield return new WaitUntil(() => initialized);
-        UninstallToken = token;
+        Platform.Attribution.UpdateServerUninstallToken(token);
     }
 
     private static List<int> BuildMilestones()

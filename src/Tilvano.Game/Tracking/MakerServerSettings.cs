@@ -21,6 +21,11 @@ public sealed record MakerServerSettings
     public const string AttributionHostKey = "attribution.host";
     public const string AttributionDevKeyKey = "attribution.devKey";
     public const string AppSetIdPluginClassKey = "attribution.appSetIdPluginClass";
+    public const string AttributionTimeoutKey = "attribution.timeoutSeconds";
+    public const string AttributionWaitKey = "attribution.waitSeconds";
+    public const string AttributionPlatformKey = "attribution.platform";
+    public const string AttributionBundleIdKey = "attribution.bundleId";
+    public const string CampaignWaitKey = "attribution.campaignWaitSeconds";
 
     /// <summary>The exchange-rate service's base address.</summary>
     public string ExchangeHost { get; init; } = "";
@@ -52,6 +57,21 @@ public sealed record MakerServerSettings
     /// <summary>The platform plugin class that answers app-set id requests.</summary>
     public string AppSetIdPluginClass { get; init; } = "";
 
+    /// <summary>How long one attribution report may take on the network.</summary>
+    public TimeSpan AttributionTimeout { get; init; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>How long an attribution report waits for each identifier before it goes without it.</summary>
+    public TimeSpan AttributionWait { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>The platform name the attribution reports give.</summary>
+    public string AttributionPlatform { get; init; } = "desktop";
+
+    /// <summary>The application's package identifier as the attribution server knows it.</summary>
+    public string AttributionBundleId { get; init; } = "and.qorvpub.tilvano";
+
+    /// <summary>How long the last remote-configuration wave waits for the campaign to be known.</summary>
+    public TimeSpan CampaignWait { get; init; } = TimeSpan.FromSeconds(30);
+
     public static MakerServerSettings From(Settings settings)
     {
         var defaults = new MakerServerSettings();
@@ -68,6 +88,11 @@ public sealed record MakerServerSettings
             AttributionHost = Host(settings, AttributionHostKey),
             AttributionDevKey = settings.GetString(AttributionDevKeyKey).Trim(),
             AppSetIdPluginClass = settings.GetString(AppSetIdPluginClassKey).Trim(),
+            AttributionTimeout = Seconds(settings, AttributionTimeoutKey, defaults.AttributionTimeout),
+            AttributionWait = Seconds(settings, AttributionWaitKey, defaults.AttributionWait),
+            AttributionPlatform = NonEmpty(settings, AttributionPlatformKey, defaults.AttributionPlatform),
+            AttributionBundleId = NonEmpty(settings, AttributionBundleIdKey, defaults.AttributionBundleId),
+            CampaignWait = Seconds(settings, CampaignWaitKey, defaults.CampaignWait),
         };
     }
 
@@ -82,6 +107,9 @@ public sealed record MakerServerSettings
         var seconds = settings.GetDouble(key, fallback.TotalSeconds);
         return seconds > 0 && seconds <= 600 ? TimeSpan.FromSeconds(seconds) : fallback;
     }
+
+    private static string NonEmpty(Settings settings, string key, string fallback) =>
+        settings.GetString(key).Trim() is { Length: > 0 } text ? text : fallback;
 
     private static long Bytes(Settings settings, string key, long fallback)
     {

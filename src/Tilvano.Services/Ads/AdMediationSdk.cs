@@ -17,6 +17,9 @@ public sealed class AdMediationSdk
 {
     public const string ScriptedNetwork = "Scripted";
 
+    /// <summary>The SDK's version text.</summary>
+    public static string Version => "13.0.1-desktop";
+
     private readonly MainThreadQueue mainThread;
     private readonly IClock clock;
     private readonly Settings? settings;

@@ -32,6 +32,7 @@ public sealed class GameCompositionTests
         Assert.Equal(1, fx.CountOf<DWMobileAdsManager>());
         Assert.Equal(1, fx.CountOf<AppsflyerHelperController>());
         Assert.Equal(1, fx.CountOf<QXFirebase>());
+        Assert.Equal(1, fx.CountOf<Game.Tracking.Attribution.QXAttribution>());
         Assert.Equal(1, fx.CountOf<AutoLoadSingleTonObjects>());
         Assert.Equal(1, fx.CountOf<PressBackKeyController>());
         Assert.Equal(1, fx.CountOf<UIManager>());

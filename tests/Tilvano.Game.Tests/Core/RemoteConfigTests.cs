@@ -155,13 +155,13 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(1, fetchedEvents);
         Assert.False(DataManager.Instance.isQXConfigFetched);
 
-        QXRemoteConfig.RaiseFetchRemoteConfig(false);
-        session.Host.Step(2);
-        Assert.False(DataManager.Instance.isQXConfigFetched);
-        QXRemoteConfig.RaiseFetchRemoteConfig(true);
+        // A failed re-fetch ends the wait as a successful one does: the last wave never waits for ever.
         QXRemoteConfig.RaiseFetchRemoteConfig(false);
         session.Host.Step(2);
         Assert.True(FirebaseInit.isQXRemoteConfigFetched);
+        Assert.True(DataManager.Instance.isQXConfigFetched);
+        QXRemoteConfig.RaiseFetchRemoteConfig(true);
+        session.Host.Step(2);
         Assert.True(DataManager.Instance.isQXConfigFetched);
         Assert.Equal(1, fetchedEvents);
     }

@@ -1,5 +1,6 @@
 using Tilvano.Game.Ads;
 using Tilvano.Game.Core;
+using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Tests.Core;
 using Tilvano.Game.Tracking;
 using Tilvano.Game.Tests.Support;
@@ -64,5 +65,36 @@ public sealed class AppsflyerHelperControllerTests : IDisposable
         Assert.False(second.IsAlive);
         Assert.True(attribution.IsAlive);
         Assert.Same(attribution, AppsflyerHelperController.Instance);
+    }
+
+    [Theory]
+    [InlineData(true, "{\"campaign\":\"Spring\",\"campaign_id\":42}", "Spring")]
+    [InlineData(false, "{\"campaign\":\"Spring\"}", null)]
+    [InlineData(true, "[1,2]", null)]
+    [InlineData(true, "{\"campaign\":", null)]
+    public void The_sdk_is_prepared_at_once_and_its_conversion_data_reaches_the_campaign_values_only_when_listened_for(bool listen, string conversionData, string? campaign)
+    {
+        using var own = new CoreFixture(frameSeconds: 0.25, settings: new Dictionary<string, string> { ["attribution.conversionData"] = conversionData });
+        var controller = own.World.CreateObject("AppsflyerHelperController").AddComponent<AppsflyerHelperController>();
+        controller.getConversionData = listen;
+        own.Host.Step();
+
+        var sdk = Platform.Attribution;
+        Assert.True(sdk.IsInitialized);
+        Assert.False(sdk.IsStarted);
+        Assert.False(sdk.IsDebug);
+        Assert.True(sdk.CollectsTcfData);
+        Assert.Equal(Platform.Device.InstallId, sdk.CustomerUserId);
+        Assert.Equal(new Services.Attribution.PurchaseConnectorSetup("GooglePlay", false, true, true, true), sdk.PurchaseConnector);
+        Assert.True(sdk.ObservesTransactions);
+
+        StartedAds.Create(own.World);
+        Assert.True(own.Host.RunUntil(() => AppsflyerHelperController.initialized, 40));
+        own.Host.Step(2);
+
+        Assert.True(sdk.IsStarted);
+        Assert.Equal(listen ? 1 : 0, sdk.ConversionReports);
+        Assert.Equal(campaign, QXRemoteConfig.ConversionData.GetValueOrDefault("campaign"));
+        Assert.Equal(campaign != null, QXRemoteConfig.IsConversionDataGet);
     }
 }

@@ -115,6 +115,19 @@ public sealed partial class ApplicationController
         }
     }
 
+    /// <summary>
+    /// Waits until the campaign is known: on the first run until the campaign-aware re-fetch has ended, on a
+    /// later run until the attribution SDK's report has come; never longer than the settings allow.
+    /// </summary>
+    private static IEnumerator<object?> WaitForCampaign()
+    {
+        var world = GameSession.World;
+        var deadline = world.Time.UnscaledTimeSinceStart + MakerServerSettings.Current.CampaignWait.TotalSeconds;
+        bool Known() => FirebaseInit.isQXRemoteConfigFetched || (QXRemoteConfig.IsConversionDataGet && !QXConstant.IsFirstOpen);
+        while (!Known() && world.Time.UnscaledTimeSinceStart < deadline) yield return null;
+        if (!Known()) Log.Warning("[ApplicationController] The campaign did not become known in time; remote values are applied as they are");
+    }
+
     /// <summary>Applies remote values when the service is up, again when the fetch has ended, and again after the campaign-aware re-fetch.</summary>
     private IEnumerator<object?> UpdateRemoteConfigInWaves()
     {
@@ -126,7 +139,7 @@ public sealed partial class ApplicationController
         if (!string.IsNullOrEmpty(bidding)) TamselBiddingManager.SetupWithRemoteConfig(bidding);
         var inflated = FirebaseInit.GetValueRemoteConfig(InflatedEvent);
         if (!string.IsNullOrEmpty(inflated)) InflatedEventManager.SetupWithRemoteConfig(inflated);
-        yield return new WaitUntil(() => FirebaseInit.isQXRemoteConfigFetched);
+        yield return WaitForCampaign();
         DataManager.Instance.isQXConfigFetched = true;
         UpdateConfigDataFromRemoteConfig();
     }

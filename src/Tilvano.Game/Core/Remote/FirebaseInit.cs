@@ -208,7 +208,9 @@ public sealed partial class FirebaseInit : Component
     private void OnQXRemoteConfigFetched(bool success)
     {
         Log.Info("[FirebaseInit] Campaign-aware remote configuration re-fetch " + (success ? "succeeded" : "failed"));
-        if (!isQXRemoteConfigFetched) isQXRemoteConfigFetched = success;
+        // However the re-fetch ended, the campaign is as known as it gets in this run: a failure must not
+        // hold back the values that wait for it.
+        isQXRemoteConfigFetched = true;
     }
 
     private static void OnTokenReceived(string sender, string token)

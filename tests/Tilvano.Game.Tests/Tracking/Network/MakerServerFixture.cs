@@ -16,13 +16,18 @@ public sealed class MakerServerFixture : IDisposable
     public const string ApiKey = "0f8fad5b-d9cb-469f-a165-70867728950e";
     public const string AndroidId = "9774d56d682e549c";
     public const string AdvertisingId = "38400000-8cf0-11bd-b23e-10b96e40000d";
+    /// <summary>An app-set id and an install referrer with the characters a query must escape.</summary>
+    public const string AppSetId = "set id&x=1#frag+é";
+    public const string InstallReferrer = "utm_source=google-play&utm_medium=organic&gclid=a b%2F";
 
     /// <summary>How long one wait between frames may take before the test fails; never reached by a passing test.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     /// <param name="signedIn">Whether the authentication service holds a signed-in user (gives a token).</param>
     /// <param name="overrides">Settings by key, in place of the fixture's; an empty value unsets a key.</param>
-    public MakerServerFixture(bool signedIn = true, DevServerOptions? options = null, IReadOnlyDictionary<string, string>? overrides = null)
+    /// <param name="home">The application folder of an earlier run, as a restarted game finds it; a fresh one when none.</param>
+    public MakerServerFixture(bool signedIn = true, DevServerOptions? options = null, IReadOnlyDictionary<string, string>? overrides = null,
+        string? home = null, bool keepHome = false)
     {
         options ??= new DevServerOptions();
         options.SlowDelay = TimeSpan.FromSeconds(10);
@@ -41,10 +46,17 @@ public sealed class MakerServerFixture : IDisposable
             ["firebase.projectId"] = ProjectId,
             ["device.androidId"] = AndroidId,
             ["device.advertisingId"] = AdvertisingId,
+            ["attribution.host"] = Server.BaseUrl,
+            ["attribution.timeoutSeconds"] = "2",
+            ["attribution.waitSeconds"] = "1",
+            ["device.appSetId"] = AppSetId,
+            ["device.installReferrer"] = InstallReferrer,
+            ["device.referrerClickTs"] = "1767000000",
+            ["device.installBeginTs"] = "1767000042",
         };
         if (signedIn) settings["firebase.auth.idToken"] = IdToken;
         foreach (var (key, value) in overrides ?? new Dictionary<string, string>()) settings[key] = value;
-        Core = new CoreFixture(settings: settings);
+        Core = new CoreFixture(settings: settings, home: home, keepHome: keepHome);
     }
 
     public MakerDevServer Server { get; }
@@ -54,7 +66,7 @@ public sealed class MakerServerFixture : IDisposable
     public MemoryLogSink Lines => Core.Lines;
 
     /// <summary>Every secret and identifier the fixture configured; none may reach a log line.</summary>
-    public static IReadOnlyList<string> Secrets => [IdToken, ProjectId, ApiKey, AndroidId, AdvertisingId];
+    public static IReadOnlyList<string> Secrets => [IdToken, ProjectId, ApiKey, AndroidId, AdvertisingId, AppSetId, InstallReferrer];
 
     /// <summary>Steps frames until <paramref name="done"/>, letting each network transfer finish between frames.</summary>
     public void RunUntil(Func<bool> done, int maxFrames = 100) => RunUntil(Core.Host, done, maxFrames);
