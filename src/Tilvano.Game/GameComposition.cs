@@ -55,7 +55,9 @@ public static class GameComposition
         world.CreateObject("ApplicationController").AddComponent<ApplicationController>();
         world.CreateObject("FirebaseInit").AddComponent<FirebaseInit>();
         world.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
-        // The store is no object yet: purchases go to its least form, which refuses them with its notice.
+        // The overlay first: the store shows it as soon as a start-up asked for by the player begins.
+        LoadingCanvas.Create(world);
+        world.CreateObject("IAPManager").AddComponent<PlatformStore>();
         world.CreateObject("AppsflyerHelperController").AddComponent<AppsflyerHelperController>();
         world.CreateObject("QXFirebase").AddComponent<QXFirebase>();
         RegisterTemplates(world);

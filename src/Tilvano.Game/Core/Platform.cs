@@ -3,7 +3,9 @@ using Tilvano.Services.Ads;
 using Tilvano.Services.Device;
 using Tilvano.Services.Firebase;
 using Tilvano.Services.HelpDesk;
+using Tilvano.Services.Review;
 using Tilvano.Services.Social;
+using Tilvano.Services.Store;
 
 namespace Tilvano.Game.Core;
 
@@ -19,6 +21,8 @@ public static class Platform
         public AdQualitySdk? adQuality;
         public AdMediationSdk? ads;
         public FirebaseAuthSdk? auth;
+        public StoreSdk? store;
+        public InAppReviewSdk? review;
     }
 
     private static SharedValues Shared => GameSession.State<SharedValues>();
@@ -65,6 +69,13 @@ public static class Platform
 
     /// <summary>The analytics service's authentication: its signed-in user, if any, and the project id.</summary>
     public static FirebaseAuthSdk Auth => Shared.auth ??= new FirebaseAuthSdk(GameSession.World.Services.Settings);
+
+    /// <summary>The platform store: catalogue, purchases and restore.</summary>
+    public static StoreSdk Store => Shared.store ??=
+        new StoreSdk(GameSession.World.Services.Settings, GameSession.World.Services.AppFolder, GameSession.World.MainThread, GameSession.World.Clock);
+
+    /// <summary>The platform store's in-app review flow and its store page.</summary>
+    public static InAppReviewSdk Review => Shared.review ??= new InAppReviewSdk(GameSession.World.Services.Settings, GameSession.World.MainThread);
 
     /// <summary>
     /// Ends the run the way going to the background does: every part of the game hears the pause (the

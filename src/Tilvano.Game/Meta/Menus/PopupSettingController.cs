@@ -1,3 +1,4 @@
+using Tilvano.Game.Ads;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
@@ -127,7 +128,7 @@ public sealed partial class PopupSettingController : PopupBaseController
         Refresh();
     }
 
-    public void OnRestorePurchaseClick() => Log.Info("[Settings] Restore purchases: the store is not part of this build yet");
+    public void OnRestorePurchaseClick() => IAPManager.RestoreTransactions();
 
     public void OpenHelpshiftConversation() => Platform.HelpDesk.ShowConversation();
 
