@@ -95,6 +95,8 @@ public static class GameComposition
         PopupVictoryTemplate.Register(world);
         PopupGotRewardTemplate.Register(world);
         PopupGiftOpenTemplate.Register(world);
+        OneTimeOfferPopupTemplate.Register(world);
+        RateUsTemplate.Register(world);
         PopupLoseTemplate.Register(world);
         PopupReplayAutoplayTemplate.Register(world);
         PopupLoseLevelTrayTemplate.Register(world);

@@ -20,13 +20,16 @@ public sealed record ReviewInfo(string Token);
 /// Stand-in for the platform store's in-app review flow and store page. "review.apiLevel" is the platform
 /// level the game reads (a level of 20 or lower has no in-app review); "review.requestError" and
 /// "review.launchError" name an error code the request or the launch then reports. Answers come a frame
-/// later through the main-thread queue. Opened links are only recorded and logged: a desktop has no store app.
+/// later through the main-thread queue. "review.applicationId" is the game's id in the store. Opened links are only recorded and logged: a desktop has no store app.
 /// </summary>
 public sealed class InAppReviewSdk(Settings settings, MainThreadQueue mainThread)
 {
     private readonly List<string> openedLinks = [];
 
     public int ApiLevel => settings.GetInt("review.apiLevel", 34);
+
+    /// <summary>This game's id in the platform store ("review.applicationId"), for its store page.</summary>
+    public string ApplicationId => settings.GetString("review.applicationId").Trim();
 
     /// <summary>How many review flows were launched in this run.</summary>
     public int LaunchCount { get; private set; }

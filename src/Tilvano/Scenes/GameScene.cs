@@ -1,5 +1,6 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine;
+using Tilvano.Game.Ads;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core;
@@ -12,8 +13,8 @@ namespace Tilvano.Scenes;
 /// The game as a player gets it: the composition root over the player's save. The setting
 /// "game.startLevel" (a level number) starts that main-mode level once the screens are up, for pictures of
 /// a level in play (in a language other than the save's, too). The setting "game.openReward" ("summary" or "gift") opens the reward summary or the gift
-/// box over the home screen once it is up, and "game.language" (a display code) picks the language, for
-/// pictures of them.
+/// box over the home screen once it is up, "game.openPrompt" ("offer" or "rating") the first days' offer or the
+/// rating prompt, and "game.language" (a display code) picks the language, for pictures of them.
 /// </summary>
 public static class GameScene
 {
@@ -29,6 +30,24 @@ public static class GameScene
             GameManager.Instance!.InvokeAfterFrame(() => StartDirectly(level), 2);
         if (world.Services.Settings.GetString("game.openReward") is { Length: > 0 } reward)
             GameManager.Instance!.InvokeAfterFrame(() => OpenReward(reward), 2);
+        if (world.Services.Settings.GetString("game.openPrompt") is { Length: > 0 } prompt)
+            GameManager.Instance!.InvokeAfterFrame(() => OpenPrompt(prompt), 2);
+    }
+
+    private static void OpenPrompt(string which)
+    {
+        switch (which)
+        {
+            case "offer":
+                UIManager.Instance?.Created(OneTimeOfferPopupTemplate.Name)?.GetComponent<OneTimeOfferPopupController>()?.Show();
+                break;
+            case "rating":
+                RateUsManager.Instance?.Show();
+                break;
+            default:
+                Log.Warning($"[GameScene] No prompt named '{which}'; try \"offer\" or \"rating\"");
+                break;
+        }
     }
 
     private static void OpenReward(string which)
