@@ -20,7 +20,7 @@ public static class RateUsTemplate
 
     public const int StarCount = 5;
 
-    private static readonly Color EmptyStar = new(0.55f, 0.52f, 0.48f, 0.55f);
+    private static readonly Color EmptyStar = new(0.32f, 0.30f, 0.28f, 0.45f);
 
     public static void Register(World world) => world.Templates.Register(Name, Build);
 
@@ -57,6 +57,8 @@ public static class RateUsTemplate
         manager.btnRate = rate;
         rate.onClick += manager.OnButtonSubmitClicked;
         close.onClick += manager.OnButtonBackClicked;
+        // In a right-to-left language the first star is the rightmost one.
+        Core.RightToLeftMirror.On(row.gameObject);
         // Woken now: the first prompt is kept and hides itself, a second one goes away.
         root.SetActive(true);
         return root;
