@@ -35,7 +35,6 @@ public sealed partial class PopupSettingController : PopupBaseController
     protected override void Awake()
     {
         if (editProfileButton != null) editProfileButton.onClick += OpenProfile;
-        restorePurchaseButton?.gameObject.SetActive(false);
         if (contactSupportButton != null) contactSupportButton.onClick += OpenHelpshiftConversation;
         if (soundButton != null) soundButton.onClick += OnSoundClick;
         if (musicButton != null) musicButton.onClick += OnMusicClick;
