@@ -190,3 +190,44 @@ public sealed class StoreGameTests
         Assert.Null(PlatformStore.instance!.purchasingProductId);
     }
 }
+
+/// <summary>The player's road to ad removal: the home screen's button, the store, the save, the report server.</summary>
+public sealed class RemoveAdsPurchaseGameTests
+{
+    [Fact]
+    public async Task Pressing_remove_ads_on_the_home_screen_buys_it_the_save_turns_ad_free_both_store_buttons_go_and_the_report_reaches_the_server()
+    {
+        var record = Path.Combine(Path.GetTempPath(), "tilvano-devserver-" + Guid.NewGuid().ToString("N") + ".jsonl");
+        await using var server = await Tools.DevServer.MakerDevServer.StartAsync(new Tools.DevServer.DevServerOptions { RecordPath = record });
+        try
+        {
+            using var fx = new GameFixture(new Dictionary<string, string>
+            {
+                ["purchaseReport.host"] = server.BaseUrl,
+                ["purchaseReport.apiKey"] = Tracking.Network.MakerServerFixture.ApiKey,
+                ["purchaseReport.timeoutSeconds"] = "2",
+            }, home: GameFixture.ReturningPlayerHome());
+            fx.Host.Step(60);
+            var home = UIManager.Instance!.HomePanelController!;
+            Assert.Equal((true, true), (home.btnBuy7DaysPack!.gameObject.activeSelf, home.btnBuyRemoveAdsPack!.gameObject.activeSelf));
+            Assert.False(DataManager.Instance.IsPremiumUserExtendedForAds());
+
+            fx.Press("RemoveAds");
+            fx.Host.Step(5);
+
+            Assert.True(DataManager.Instance.IsPremiumUserExtendedForAds());
+            Assert.Contains("\"TimeRemoveAdsExpired\":" + DataManager.Instance.TimeRemoveAdsExpired, fx.World.Services.Preferences.GetString(DataManager.DATA_KEY));
+            Assert.Equal((false, false), (home.btnBuy7DaysPack.gameObject.activeSelf, home.btnBuyRemoveAdsPack.gameObject.activeSelf));
+
+            Tracking.Network.MakerServerFixture.RunUntil(fx.Host, () => File.Exists(record) && File.ReadAllLines(record).Length > 0, 400);
+            var report = File.ReadAllLines(record).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
+                .Single(l => l.GetProperty("route").GetString() == Tools.DevServer.MakerDevServer.PurchaseReportPath);
+            Assert.Equal(200, report.GetProperty("status").GetInt32());
+            Assert.Contains(StoreGameTests.RemoveAds, report.GetProperty("body").GetString());
+        }
+        finally
+        {
+            File.Delete(record);
+        }
+    }
+}
