@@ -16,8 +16,6 @@ namespace Tilvano.Game.Ads;
 /// </summary>
 public sealed class OneTimeOfferPopupController : PopupBaseController, IHomePopup
 {
-    private static readonly WaitForSeconds OneSecond = new(1f);
-
     /// <summary>The reward summary; the screen manager's when the template leaves it unset.</summary>
     public PopupGotReward? popupGotReward;
     public Text? txtCountdown7DaysPack, txtPrice;
@@ -46,17 +44,8 @@ public sealed class OneTimeOfferPopupController : PopupBaseController, IHomePopu
     public void OnBuyButtonClicked() => IAPManager.InitiatePurchase(OfferId);
 
     /// <summary>Hours (up to 47), minutes and seconds left, once a second; empty once the offer is over.</summary>
-    public IEnumerator<object?> Countdown7DaysPack()
-    {
-        var end = SevenDaysPack.EndUtc(DataManager.Instance.timeOfFirstLaunch, World.Clock);
-        while (true)
-        {
-            var text = SevenDaysPack.CountdownText(end - World.Clock.UtcNow);
-            if (txtCountdown7DaysPack != null) txtCountdown7DaysPack.text = text;
-            if (text.Length == 0) yield break;
-            yield return OneSecond;
-        }
-    }
+    public IEnumerator<object?> Countdown7DaysPack() =>
+        SevenDaysPack.Countdown(() => txtCountdown7DaysPack, DataManager.Instance.timeOfFirstLaunch, World.Clock);
 
     /// <summary>The price once the store has started: read again on the frame after the store is found started.</summary>
     public IEnumerator<object?> WaitIAPInitAndRefreshPrice()
