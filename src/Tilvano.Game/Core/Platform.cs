@@ -71,8 +71,7 @@ public static class Platform
     public static FirebaseAuthSdk Auth => Shared.auth ??= new FirebaseAuthSdk(GameSession.World.Services.Settings);
 
     /// <summary>The platform store: catalogue, purchases and restore.</summary>
-    public static StoreSdk Store => Shared.store ??=
-        new StoreSdk(GameSession.World.Services.Settings, GameSession.World.Services.AppFolder, GameSession.World.MainThread, GameSession.World.Clock);
+    public static StoreSdk Store => Shared.store ??= new StoreSdk(GameSession.World);
 
     /// <summary>The platform store's in-app review flow and its store page.</summary>
     public static InAppReviewSdk Review => Shared.review ??= new InAppReviewSdk(GameSession.World.Services.Settings, GameSession.World.MainThread);

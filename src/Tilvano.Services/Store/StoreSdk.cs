@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tilvano.Engine;
 using Tilvano.Engine.Async;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Storage;
@@ -14,11 +15,13 @@ namespace Tilvano.Services.Store;
 /// scripted: "store.outcome" (success, cancel, fail or pending) or <see cref="NextOutcome"/>; "store.available"
 /// false makes every start-up fail, "store.answers" false leaves it unanswered, "store.restoreFails" true
 /// fails restores. A pending purchase is delivered at the next start-up unless "store.approveDeferred" is false.
+/// With "store.confirm" true, a purchase first asks the player in the store's own sheet; cancelling it cancels the purchase.
 /// </summary>
 public sealed class StoreSdk
 {
     public const string OutcomeSetting = "store.outcome";
 
+    private readonly World world;
     private readonly Settings settings;
     private readonly MainThreadQueue mainThread;
     private readonly IClock clock;
@@ -27,12 +30,13 @@ public sealed class StoreSdk
     private IStoreListener? listener;
     private int transactions;
 
-    public StoreSdk(Settings settings, AppFolder folder, MainThreadQueue mainThread, IClock clock)
+    public StoreSdk(World world)
     {
-        this.settings = settings;
-        this.mainThread = mainThread;
-        this.clock = clock;
-        receipts = new StoreReceipts(folder);
+        this.world = world;
+        settings = world.Services.Settings;
+        mainThread = world.MainThread;
+        clock = world.Clock;
+        receipts = new StoreReceipts(world.Services.AppFolder);
         NextOutcome = ParseOutcome(settings.GetString(OutcomeSetting, "success"));
     }
 
@@ -82,6 +86,16 @@ public sealed class StoreSdk
             return;
         }
         var outcome = NextOutcome;
+        if (settings.GetBool("store.confirm", false))
+        {
+            PurchaseDialog.Show(world, product, confirmed => Answer(target, product, confirmed ? outcome : PurchaseOutcome.Cancel));
+            return;
+        }
+        Answer(target, product, outcome);
+    }
+
+    private void Answer(IStoreListener target, StoreProduct product, PurchaseOutcome outcome)
+    {
         mainThread.Post(() =>
         {
             switch (outcome)

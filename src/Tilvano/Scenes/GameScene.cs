@@ -13,8 +13,8 @@ namespace Tilvano.Scenes;
 /// The game as a player gets it: the composition root over the player's save. The setting
 /// "game.startLevel" (a level number) starts that main-mode level once the screens are up, for pictures of
 /// a level in play (in a language other than the save's, too). The setting "game.openReward" ("summary" or "gift") opens the reward summary or the gift
-/// box over the home screen once it is up, "game.openPrompt" ("offer" or "rating") the first days' offer or the
-/// rating prompt, and "game.language" (a display code) picks the language, for pictures of them.
+/// box over the home screen once it is up, "game.openPrompt" ("offer", "purchase" or "rating") the first days' offer,
+/// the offer being bought, or the rating prompt, and "game.language" (a display code) picks the language, for pictures of them.
 /// </summary>
 public static class GameScene
 {
@@ -39,13 +39,17 @@ public static class GameScene
         switch (which)
         {
             case "offer":
-                UIManager.Instance?.Created(OneTimeOfferPopupTemplate.Name)?.GetComponent<OneTimeOfferPopupController>()?.Show();
+            case "purchase":
+                var offer = UIManager.Instance?.Created(OneTimeOfferPopupTemplate.Name)?.GetComponent<OneTimeOfferPopupController>();
+                offer?.Show();
+                // The store's own sheet opens over the offer when "store.confirm" is set.
+                if (which == "purchase") offer?.OnBuyButtonClicked();
                 break;
             case "rating":
                 RateUsManager.Instance?.Show();
                 break;
             default:
-                Log.Warning($"[GameScene] No prompt named '{which}'; try \"offer\" or \"rating\"");
+                Log.Warning($"[GameScene] No prompt named '{which}'; try \"offer\", \"purchase\" or \"rating\"");
                 break;
         }
     }

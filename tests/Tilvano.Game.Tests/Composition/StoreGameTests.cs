@@ -167,6 +167,29 @@ public sealed class StoreGameTests
     }
 
     [Fact]
+    public void With_the_stores_sheet_on_a_cancelled_sheet_buys_nothing_and_a_confirmed_one_buys()
+    {
+        using var fx = Start(GameFixture.ReturningPlayerHome(), ("store.confirm", "true"));
+        var failures = new List<string>();
+        IAPManager.onPurchaseFailed += failures.Add;
+        fx.Host.Step(50);
+        fx.Press("RemoveAds");
+        fx.Host.Step(2);
+        fx.Press("StoreCancel");
+        fx.Host.Step(2);
+        Assert.Equal(["UserCancelled"], failures);
+        Assert.False(DataManager.Instance.IsPremiumUserExtendedForAds());
+
+        fx.Host.Step(30);
+        fx.Press("RemoveAds");
+        fx.Host.Step(2);
+        fx.Press("StoreBuy");
+        fx.Host.Step(2);
+        Assert.True(DataManager.Instance.IsPremiumUserExtendedForAds());
+        Assert.False(LoadingCanvas.IsShowing);
+    }
+
+    [Fact]
     public void A_store_that_never_answers_its_start_up_is_given_up_after_15_s_with_its_notice_and_the_save_back_on()
     {
         using var fx = new GameFixture(new Dictionary<string, string> { ["store.answers"] = "false" }, home: GameFixture.ReturningPlayerHome());
