@@ -38,7 +38,11 @@ public sealed class StoreSdk
         clock = world.Clock;
         receipts = new StoreReceipts(world.Services.AppFolder);
         NextOutcome = ParseOutcome(settings.GetString(OutcomeSetting, "success"));
+        IsAvailable = settings.GetBool("store.available", true);
     }
+
+    /// <summary>Whether start-ups succeed; starts from the settings, and can come and go as a device's store does.</summary>
+    public bool IsAvailable { get; set; }
 
     /// <summary>What the next purchases do; starts from the settings.</summary>
     public PurchaseOutcome NextOutcome { get; set; }
@@ -64,7 +68,7 @@ public sealed class StoreSdk
         }
         mainThread.Post(() =>
         {
-            if (!settings.GetBool("store.available", true))
+            if (!IsAvailable)
             {
                 storeListener.OnInitializeFailed(InitializationFailureReason.PurchasingUnavailable, "The store is switched off on this device");
                 return;

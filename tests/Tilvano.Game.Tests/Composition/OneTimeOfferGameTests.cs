@@ -11,6 +11,13 @@ public sealed class OneTimeOfferGameTests
     private static OneTimeOfferPopupController Offer =>
         UIManager.Instance!.Created(OneTimeOfferPopupTemplate.Name)!.GetComponent<OneTimeOfferPopupController>()!;
 
+    /// <summary>The pack's button once the home screen offers it (its buttons follow the remote values, which come in from another thread).</summary>
+    private static void PressPacksButton(GameFixture fx)
+    {
+        Assert.True(fx.Host.RunUntil(() => UIManager.Instance?.HomePanelController?.btnBuy7DaysPack?.gameObject.activeInHierarchy == true, 600));
+        fx.Press("SevenDaysPack");
+    }
+
     [Fact]
     public void The_packs_button_opens_the_offer_at_the_stores_price_and_buying_it_shows_the_two_hints_and_shuffles_and_closes_it()
     {
@@ -22,7 +29,7 @@ public sealed class OneTimeOfferGameTests
         fx.Host.Step(60);
         var home = UIManager.Instance!.HomePanelController!;
 
-        fx.Press("SevenDaysPack");
+        PressPacksButton(fx);
         fx.Host.Step(30);
         Assert.True(Offer.gameObject.activeSelf);
         Assert.Equal("€0.99", Offer.txtPrice!.text);
@@ -60,5 +67,29 @@ public sealed class OneTimeOfferGameTests
         Offer.Show();
         fx.Host.Step(2);
         Assert.Equal(text, Offer.txtCountdown7DaysPack!.text);
+    }
+
+    [Fact]
+    public void Buying_the_offer_before_the_store_has_started_starts_it_shows_the_price_and_hands_the_purchase_over_without_a_second_tap()
+    {
+        using var fx = new GameFixture(new Dictionary<string, string> { ["store.available"] = "false" }, home: GameFixture.ReturningPlayerHome());
+        fx.Host.Step(60);
+        Assert.False(IAPManager.IsInitialized());
+        // The device's store comes back after the game's silent start-up failed.
+        Tilvano.Game.Core.Platform.Store.IsAvailable = true;
+        PressPacksButton(fx);
+        fx.Host.Step(30);
+        Assert.Equal("", Offer.txtPrice!.text);
+
+        var granted = new List<string>();
+        IAPManager.onPurchaseSuccess += granted.Add;
+        fx.Press("BuyOffer");
+        Assert.True(LoadingCanvas.IsShowing);
+        fx.Host.Step(5);
+        Assert.Equal([StoreGameTests.Offer], granted);
+        Assert.Equal("$1.99", Offer.txtPrice.text);
+        Assert.False(LoadingCanvas.IsShowing);
+        // The purchase was asked for in this run: it is reported.
+        Assert.Contains(fx.Lines.Lines, l => l.Message.StartsWith("TrackIAPEventS2S: no purchase-report host", StringComparison.Ordinal));
     }
 }
