@@ -16,7 +16,8 @@ public sealed partial class PlatformStore
 
     /// <summary>
     /// Writes what a product buys into the player's state and saves it to disk at once, so a crash right
-    /// after a purchase loses nothing; then hands the price to the revenue events and tells the screens.
+    /// after a purchase loses nothing; then hands the price to the revenue events (not for a restored
+    /// purchase, paid for before) and tells the screens.
     /// An ad-free time already running longer is never cut short. The offer is granted here, not by its
     /// popup, so an offer bought after its popup closed, or delivered at a later start, is still granted.
     /// </summary>
@@ -48,6 +49,14 @@ public sealed partial class PlatformStore
             Log.Warning("IAP - the store delivered a product the game does not sell: " + productId);
         }
         data.SaveDurably();
+        if (isRestoring) Log.Info("IAP - restored " + productId + "; it was paid for before and earns nothing new");
+        else HandOnRevenue(product);
+        IAPManager.RaisePurchaseSuccess(productId);
+    }
+
+    /// <summary>The price goes to the revenue events; nothing they do stops the grant.</summary>
+    private static void HandOnRevenue(StoreProduct product)
+    {
         try
         {
             TamselBiddingManager.OnIAPEarned((float)product.LocalizedPrice, product.IsoCurrencyCode);
@@ -56,7 +65,6 @@ public sealed partial class PlatformStore
         {
             Log.Warning("IAP - the purchase's revenue could not be handed on: " + e.Message);
         }
-        IAPManager.RaisePurchaseSuccess(productId);
     }
 
     /// <summary>The later of a stored expiry and a new one, in the stored packed form.</summary>

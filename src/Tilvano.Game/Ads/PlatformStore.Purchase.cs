@@ -83,8 +83,10 @@ public sealed partial class PlatformStore
         }
         IAPManager.JustPurchased = true;
         LoadingCanvas.Show();
+        isRestoring = true;
         store.RestoreTransactions((success, message) =>
         {
+            isRestoring = false;
             LoadingCanvas.Hide();
             // The restore is over: a return from the background may show its interstitial again.
             IAPManager.JustPurchased = false;

@@ -41,6 +41,9 @@ public sealed partial class PlatformStore : Component, IStore, IStoreListener
     /// <summary>A restore was asked for while the store had not started; the start-up runs it.</summary>
     public bool isRestoringTransaction;
 
+    /// <summary>A restore is with the store: what it delivers was paid for before.</summary>
+    private bool isRestoring;
+
     private StoreSdk? m_StoreController;
     private bool starting;
     private RoutineHandle? initTimeout;

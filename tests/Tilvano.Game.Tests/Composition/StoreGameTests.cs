@@ -164,6 +164,8 @@ public sealed class StoreGameTests
         Assert.Equal(adFree, DataManager.Instance.IsPremiumUserExtendedForAds());
         // The offer is used up when bought: a restore never gives its items again.
         Assert.Equal(items, Items);
+        // Ad removal was paid for in the earlier install: its price is not earned a second time.
+        Assert.Equal(adFree, reinstalled.Lines.Lines.Any(l => l.Message == "IAP - restored " + RemoveAds + "; it was paid for before and earns nothing new"));
     }
 
     [Fact]
