@@ -65,7 +65,9 @@ public static class GameComposition
         world.CreateObject("ApplicationController").AddComponent<ApplicationController>();
         world.CreateObject("FirebaseInit").AddComponent<FirebaseInit>();
         world.CreateObject("DWMobileAdsManager").AddComponent<DWMobileAdsManager>();
-        // The store is no object yet: purchases go to its least form, which refuses them with its notice.
+        // The overlay first: the store shows it as soon as a start-up asked for by the player begins.
+        LoadingCanvas.Create(world);
+        world.CreateObject("IAPManager").AddComponent<PlatformStore>();
         world.CreateObject("AppsflyerHelperController").AddComponent<AppsflyerHelperController>();
         // The attribution component's host: the analytics readiness and the attribution server reports.
         var attributionHost = world.CreateObject("QXFirebase");
@@ -135,6 +137,8 @@ public static class GameComposition
         PopupVictoryTemplate.Register(world);
         PopupGotRewardTemplate.Register(world);
         PopupGiftOpenTemplate.Register(world);
+        OneTimeOfferPopupTemplate.Register(world);
+        RateUsTemplate.Register(world);
         PopupLoseTemplate.Register(world);
         PopupReplayAutoplayTemplate.Register(world);
         PopupLoseLevelTrayTemplate.Register(world);

@@ -16,6 +16,12 @@ public sealed class UnavailableStore : IStore
         Refuse();
     }
 
+    public void RestoreTransactions()
+    {
+        Log.Info("[IAPManager] No store to restore purchases from");
+        Refuse();
+    }
+
     /// <summary>The store's notice that it cannot be reached.</summary>
     public static void Refuse() =>
         PopupNoticeController.instance?.Show(GameTexts.Get("Error"), GameTexts.Get("Couldn't connect to Store"), GameTexts.Get("OKAY"), null);

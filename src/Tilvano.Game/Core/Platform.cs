@@ -4,7 +4,9 @@ using Tilvano.Services.Attribution;
 using Tilvano.Services.Device;
 using Tilvano.Services.Firebase;
 using Tilvano.Services.HelpDesk;
+using Tilvano.Services.Review;
 using Tilvano.Services.Social;
+using Tilvano.Services.Store;
 
 namespace Tilvano.Game.Core;
 
@@ -22,6 +24,8 @@ public static class Platform
         public FirebaseAuthSdk? auth;
         public AttributionSdk? attribution;
         public InstallFacts? installFacts;
+        public StoreSdk? store;
+        public InAppReviewSdk? review;
     }
 
     private static SharedValues Shared => GameSession.State<SharedValues>();
@@ -76,6 +80,11 @@ public static class Platform
 
     /// <summary>The store's install-referrer facts and the platform's app-set id.</summary>
     public static InstallFacts InstallFacts => Shared.installFacts ??= new InstallFacts(GameSession.World.Services.Settings, GameSession.World.MainThread);
+    /// <summary>The platform store: catalogue, purchases and restore.</summary>
+    public static StoreSdk Store => Shared.store ??= new StoreSdk(GameSession.World);
+
+    /// <summary>The platform store's in-app review flow and its store page.</summary>
+    public static InAppReviewSdk Review => Shared.review ??= new InAppReviewSdk(GameSession.World.Services.Settings, GameSession.World.MainThread);
 
     /// <summary>
     /// Ends the run the way going to the background does: every part of the game hears the pause (the

@@ -20,7 +20,8 @@ namespace Tilvano.Scenes;
 /// whatever the save holds. "home.tab" (a tab number) presses that tab of the home tab bar once the hub is up.
 /// "game.openReward" ("summary" or "gift") opens the reward summary or the gift box over the home screen.
 /// "game.showAdvert" ("interstitial" or "rewarded") shows that advert as soon as the ad-unit pool has one
-/// ready. All of these are for pictures.
+/// ready. "game.openPrompt" ("offer", "purchase" or "rating") opens the first days' offer, the offer being
+/// bought, or the rating prompt. All of these are for pictures.
 /// </summary>
 public static class GameScene
 {
@@ -50,6 +51,28 @@ public static class GameScene
             GameManager.Instance!.InvokeAfterFrame(() => OpenReward(reward), 2);
         if (world.Services.Settings.GetString("game.showAdvert") is { Length: > 0 } advert)
             GameManager.Instance!.StartCoroutine(ShowAdvertWhenReady(advert == "rewarded" ? AdFormat.Rewarded : AdFormat.Interstitial));
+        if (world.Services.Settings.GetString("game.openPrompt") is { Length: > 0 } prompt)
+            GameManager.Instance!.InvokeAfterFrame(() => OpenPrompt(prompt), 2);
+    }
+
+    private static void OpenPrompt(string which)
+    {
+        switch (which)
+        {
+            case "offer":
+            case "purchase":
+                var offer = UIManager.Instance?.Created(OneTimeOfferPopupTemplate.Name)?.GetComponent<OneTimeOfferPopupController>();
+                offer?.Show();
+                // The store's own sheet opens over the offer when "store.confirm" is set.
+                if (which == "purchase") offer?.OnBuyButtonClicked();
+                break;
+            case "rating":
+                RateUsManager.Instance?.Show();
+                break;
+            default:
+                Log.Warning($"[GameScene] No prompt named '{which}'; try \"offer\", \"purchase\" or \"rating\"");
+                break;
+        }
     }
 
     private static void OpenReward(string which)

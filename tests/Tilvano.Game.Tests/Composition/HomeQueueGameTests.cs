@@ -48,19 +48,23 @@ public sealed class HomeQueueGameTests
     }
 
     [Fact]
-    public void A_returning_player_in_the_first_days_sees_the_packs_countdown_and_while_no_store_is_connected_both_store_buttons_are_refused_with_its_notice()
+    public void A_returning_player_in_the_first_days_sees_the_packs_countdown_and_while_the_store_cannot_start_both_store_buttons_end_in_its_notice()
     {
-        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());
+        using var fx = new GameFixture(new Dictionary<string, string> { ["store.available"] = "false" }, home: GameFixture.ReturningPlayerHome());
         fx.Host.Step(60);
         // A second since the first launch: the first days' pack counts down from its 48 hours.
         var home = UIManager.Instance!.HomePanelController!;
         Assert.True(home.btnBuy7DaysPack!.gameObject.activeSelf);
         Assert.StartsWith("47:59:5", home.txtCountdown7DaysPack!.text);
         var expiry = DataManager.Instance.TimeRemoveAdsExpired;
-        foreach (var button in new[] { "RemoveAds", "SevenDaysPack" })
+        // The remove-ads button buys at once; the pack's button opens the offer, whose buy button buys.
+        foreach (var presses in new[] { new[] { "RemoveAds" }, new[] { "SevenDaysPack", "BuyOffer" } })
         {
-            fx.Press(button);
-            fx.Host.Step(30);
+            foreach (var button in presses)
+            {
+                fx.Press(button);
+                fx.Host.Step(30);
+            }
             var notice = PopupNoticeController.instance!;
             Assert.True(PopupNoticeController.isShowing());
             Assert.Equal(("Error", "Couldn't connect to Store", "OK"), (notice._title!.text, notice._message!.text, notice._buttonDoneTitle!.text));

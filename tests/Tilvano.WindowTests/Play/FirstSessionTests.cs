@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Ads;
 using Tilvano.Engine.Hosting;
 using Tilvano.Engine.Input;
 using Tilvano.Engine.Scene;
@@ -163,6 +164,12 @@ public sealed class FirstSessionTests : IDisposable
             if (CloseAdvert()) continue;
             if (victory.btnCollect is { } collect && collect.gameObject.activeInHierarchy && collect.interactable && collect.enabled)
                 Press(collect.gameObject);
+            // At the eighth win the rating prompt asks: the player gives three stars and plays on.
+            if (RateUsManager.Instance is { stars.Count: 5 } rating && rating.gameObject.activeInHierarchy)
+            {
+                Press(rating.stars[2].gameObject);
+                host.Advance(0.5);
+            }
             host.Step();
         }
         Assert.Equal((level, GameState.Playing), (Flow.level, Flow.gameState));

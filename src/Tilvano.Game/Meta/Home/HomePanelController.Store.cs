@@ -11,8 +11,6 @@ public sealed partial class HomePanelController
 {
     public const string OneTimeOfferPopup = "OneTimeOfferPopup";
 
-    private static readonly WaitForSeconds OneSecond = new(1f);
-
     private RoutineHandle? refreshIAPBtns, countdown7DaysPack;
     private Action<string>? purchaseSuccessHandler;
 
@@ -35,17 +33,7 @@ public sealed partial class HomePanelController
     }
 
     /// <summary>Counts the pack's time down once a second; the text empties at the end and the button waits for the next refresh.</summary>
-    public IEnumerator<object?> Countdown7DaysPack()
-    {
-        var end = SevenDaysPack.EndUtc(Data.timeOfFirstLaunch, World.Clock);
-        while (true)
-        {
-            var text = SevenDaysPack.CountdownText(end - World.Clock.UtcNow);
-            if (txtCountdown7DaysPack != null) txtCountdown7DaysPack.text = text;
-            if (text.Length == 0) yield break;
-            yield return OneSecond;
-        }
-    }
+    public IEnumerator<object?> Countdown7DaysPack() => SevenDaysPack.Countdown(() => txtCountdown7DaysPack, Data.timeOfFirstLaunch, World.Clock);
 
     private void RestartIAPBtnsRefresh()
     {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Tilvano.Engine.Json;
+using Tilvano.Engine.Routines;
 using Tilvano.Engine.Timing;
+using Tilvano.Engine.UI;
 using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Meta.Home;
@@ -18,6 +20,21 @@ public static class SevenDaysPack
     {
         var firstLaunch = DataManager.ToUtc(PackedDate.FromBinary(timeOfFirstLaunch, clock.TimeZone));
         return firstLaunch.Ticks > DateTime.MaxValue.Ticks - OfferLength.Ticks ? DateTime.MaxValue : firstLaunch + OfferLength;
+    }
+
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
+    /// <summary>Writes the time left into the label once a second; ends once the text is empty.</summary>
+    public static IEnumerator<object?> Countdown(Func<Text?> label, long timeOfFirstLaunch, IClock clock)
+    {
+        var end = EndUtc(timeOfFirstLaunch, clock);
+        while (true)
+        {
+            var text = CountdownText(end - clock.UtcNow);
+            if (label() is { } shown) shown.text = text;
+            if (text.Length == 0) yield break;
+            yield return OneSecond;
+        }
     }
 
     public static bool IsOffered(long timeOfFirstLaunch, IClock clock) => clock.UtcNow < EndUtc(timeOfFirstLaunch, clock);

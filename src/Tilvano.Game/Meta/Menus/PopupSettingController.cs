@@ -1,3 +1,4 @@
+using Tilvano.Game.Ads;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
@@ -34,7 +35,6 @@ public sealed partial class PopupSettingController : PopupBaseController
     protected override void Awake()
     {
         if (editProfileButton != null) editProfileButton.onClick += OpenProfile;
-        restorePurchaseButton?.gameObject.SetActive(false);
         if (contactSupportButton != null) contactSupportButton.onClick += OpenHelpshiftConversation;
         if (soundButton != null) soundButton.onClick += OnSoundClick;
         if (musicButton != null) musicButton.onClick += OnMusicClick;
@@ -127,7 +127,7 @@ public sealed partial class PopupSettingController : PopupBaseController
         Refresh();
     }
 
-    public void OnRestorePurchaseClick() => Log.Info("[Settings] Restore purchases: the store is not part of this build yet");
+    public void OnRestorePurchaseClick() => IAPManager.RestoreTransactions();
 
     public void OpenHelpshiftConversation() => Platform.HelpDesk.ShowConversation();
 

@@ -102,12 +102,13 @@ public sealed class SettingsPopupTests : IDisposable
     }
 
     [Fact]
-    public void Support_opens_a_conversation_and_restore_stays_hidden()
+    public void Support_opens_a_conversation_and_restore_is_offered()
     {
         Tilvano.Game.Core.Platform.HelpDesk.Install("platform", "desk.example", new Dictionary<string, object>());
         fx.Click(Panel + "Support");
         Assert.Equal([HelpDeskView.Conversation], Tilvano.Game.Core.Platform.HelpDesk.OpenedViews);
-        Assert.False(fx.Settings.restorePurchaseButton!.gameObject.activeSelf);
+        // A player who reinstalls gets ad removal back only through it.
+        Assert.True(fx.Settings.restorePurchaseButton!.gameObject.activeSelf);
         Assert.False(fx.Settings.debugButton!.gameObject.activeSelf);
     }
 }
