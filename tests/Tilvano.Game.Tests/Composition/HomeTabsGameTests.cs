@@ -79,7 +79,6 @@ public sealed class HomeTabsGameTests
     {
         using var fx = new GameFixture(home: PlayerHome(30));
         fx.Host.Step(30);
-        if (UIManager.Instance!.Created(UIManager.Leaderboard) != null) return;
         var tabs = fx.World.FindFirstObjectByType<TabsPanelController>()!;
         fx.Press("TabLeaderboard");
         fx.Host.Step(5);

@@ -51,6 +51,14 @@ public sealed partial class DailyChallengeController : Component, ITabPanel, IDa
         if (btnClose != null) btnClose.onClick += OnClickClose;
     }
 
+    // A tab or the level start that takes the screen away takes the cabinet with it, back key and all.
+    protected override void OnDisable()
+    {
+        if (cupsPopup is not { } cups || !cups.gameObject.activeSelf) return;
+        cups.HideTemporary(null);
+        cups.gameObject.SetActive(false);
+    }
+
     public void Show()
     {
         cupsPopup?.gameObject.SetActive(false);

@@ -20,7 +20,7 @@ public static class DailyChallengeCupsTemplate
     public const int SortingOrder = 300;
     public const float RowHeight = 330f, YearHeight = 100f;
 
-    private static readonly Vector2 Size = new(960, 1500);
+    private static readonly Vector2 Size = new(960, 1380);
 
     public static void Register(World world)
     {
@@ -32,6 +32,8 @@ public static class DailyChallengeCupsTemplate
     {
         var frame = PopupFrame.Build(world, Name, "UI/Monthly cups", Size, SortingOrder, parent);
         var (root, panel, close) = frame;
+        // Clear of the tab bar at the foot of the screen.
+        panel.anchoredPosition = new Vector2(0, 80);
         var viewport = PopupWidgets.Centered(world, "Viewport", panel, new Vector2(Size.X - 80, Size.Y - 220), new Vector2(0, -40));
         viewport.gameObject.AddComponent<RectMask>();
         var content = (RectTransform)world.CreateUIObject("Content", viewport).transform;

@@ -45,22 +45,22 @@ public static class DailyChallengeTemplate
         title.outlineWidth = 3f;
         title.outlineColor = PopupWidgets.Ink;
 
-        screen.trophyImage = PopupArt.Picture(world, "Trophy", root.transform, "art/trophies/trophy_01.png", new Vector2(300, 300), new Vector2(0, 610));
+        screen.trophyImage = PopupArt.Picture(world, "Trophy", root.transform, "art/trophies/trophy_01.png", new Vector2(260, 260), new Vector2(0, 650));
         screen.trophyImage.raycastTarget = false;
-        screen.finishIconStartHolder = PopupWidgets.Centered(world, "FlyStart", root.transform, new Vector2(10, 10), new Vector2(0, 610));
-        var count = PopupWidgets.Centered(world, "FinishedCount", root.transform, new Vector2(300, 90), new Vector2(0, 410));
+        screen.finishIconStartHolder = PopupWidgets.Centered(world, "FlyStart", root.transform, new Vector2(10, 10), new Vector2(0, 650));
+        var count = PopupWidgets.Centered(world, "FinishedCount", root.transform, new Vector2(300, 90), new Vector2(0, 460));
         PopupArt.Picture(count, "art/ui/panel_dark.png");
         screen.textFinishedCount = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", count), "0/31", 54, PopupWidgets.Paper);
         screen.textFinishedCount.bold = true;
         screen.textFinishedCount.singleLine = true;
 
-        var panel = PopupWidgets.Centered(world, "Month", root.transform, new Vector2(1000, 1000), new Vector2(0, -160));
+        var panel = PopupWidgets.Centered(world, "Month", root.transform, new Vector2(1000, 960), new Vector2(0, -100));
         PopupArt.Picture(panel, PopupArt.PopupFrame);
-        screen.btnPrevMonth = PopupArt.IconButton(world, "PrevMonth", panel, "back", new Vector2(110, 110), new Vector2(-400, 420), PopupArt.BlueRoundButton);
-        screen.btnNextMonth = PopupArt.IconButton(world, "NextMonth", panel, "back", new Vector2(110, 110), new Vector2(400, 420), PopupArt.BlueRoundButton);
+        screen.btnPrevMonth = PopupArt.IconButton(world, "PrevMonth", panel, "back", new Vector2(110, 110), new Vector2(-400, 375), PopupArt.BlueRoundButton);
+        screen.btnNextMonth = PopupArt.IconButton(world, "NextMonth", panel, "back", new Vector2(110, 110), new Vector2(400, 375), PopupArt.BlueRoundButton);
         // The same arrow, turned to point forward.
         screen.btnNextMonth.transform.localScale = new Vector3(-1, 1, 1);
-        screen.textMonthYear = PopupWidgets.Label(PopupWidgets.Centered(world, "MonthYear", panel, new Vector2(600, 100), new Vector2(0, 420)), "", 62, PopupWidgets.Ink);
+        screen.textMonthYear = PopupWidgets.Label(PopupWidgets.Centered(world, "MonthYear", panel, new Vector2(600, 100), new Vector2(0, 375)), "", 62, PopupWidgets.Ink);
         screen.textMonthYear.bold = true;
         screen.textMonthYear.singleLine = true;
 
@@ -69,16 +69,16 @@ public static class DailyChallengeTemplate
         {
             var weekday = column;
             var label = PopupWidgets.Label(PopupWidgets.Centered(world, "Weekday" + column, panel, new Vector2(CellSize.X, 70),
-                new Vector2(gridLeft + column * CellSize.X, 320)), "", 38, column == 0 ? PopupWidgets.Cinnabar : PopupWidgets.Jade);
+                new Vector2(gridLeft + column * CellSize.X, 285)), "", 38, column == 0 ? PopupWidgets.Cinnabar : PopupWidgets.Jade);
             label.bold = true;
             label.singleLine = true;
             LocalizedLabel.Compose(label, () => WeekdayName(weekday));
         }
         for (var i = 0; i < DailyChallengeCalendar.CellCount; i++)
-            screen.cells.Add(Cell(world, panel, i, new Vector2(gridLeft + i % 7 * CellSize.X, 230 - i / 7 * CellSize.Y)));
+            screen.cells.Add(Cell(world, panel, i, new Vector2(gridLeft + i % 7 * CellSize.X, 200 - i / 7 * CellSize.Y)));
 
-        screen.btnCups = PopupArt.IconButton(world, "DailyCups", root.transform, "star", new Vector2(150, 150), new Vector2(-380, -760), PopupArt.RedRoundButton);
-        screen.btnPlay = PopupArt.Button(world, "DailyPlay", root.transform, PopupArt.GreenButton, new Vector2(480, 150), new Vector2(60, -760), PlayTerm);
+        screen.btnCups = PopupArt.IconButton(world, "DailyCups", root.transform, "star", new Vector2(150, 150), new Vector2(-380, -680), PopupArt.RedRoundButton);
+        screen.btnPlay = PopupArt.Button(world, "DailyPlay", root.transform, PopupArt.GreenButton, new Vector2(480, 150), new Vector2(60, -680), PlayTerm);
 
         screen.cupsPopup = DailyChallengeCupsTemplate.Build(world, root.transform).GetComponent<DailyChallengeCupsController>();
         RightToLeftMirror.On(root);

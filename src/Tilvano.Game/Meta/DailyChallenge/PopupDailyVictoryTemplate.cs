@@ -46,26 +46,26 @@ public static class PopupDailyVictoryTemplate
         popup.progressText.singleLine = true;
         PopupArt.Picture(world, "Box", gift, "art/ui/gift_blue_box.png", new Vector2(150, 150), new Vector2(320, 0)).raycastTarget = false;
 
-        var next = PopupArt.Button(world, "DailyVictoryNext", panel, PopupArt.GreenButton, new Vector2(520, 150), new Vector2(0, -360), "UI/Next");
-        popup.btnNext = next;
-        popup.nextButtonCanvasGroup = next.gameObject.AddComponent<CanvasGroup>();
-
         var cover = PopupWidgets.Stretched(world, "GiftOpen", root.transform);
         popup.giftOpenContainerCanvasGroup = cover.gameObject.AddComponent<CanvasGroup>();
-        PopupWidgets.Solid(cover, PopupWidgets.Dim);
-        PopupArt.Picture(world, "Lid", cover, "art/ui/gift_blue_lid.png", new Vector2(420, 200), new Vector2(0, 360)).raycastTarget = false;
-        PopupArt.Picture(world, "Box", cover, "art/ui/gift_blue_box.png", new Vector2(420, 420), new Vector2(0, 90)).raycastTarget = false;
-        PopupArt.Picture(world, "Gold", cover, PopupArt.Icon("gold"), new Vector2(130, 130), new Vector2(-70, -210)).raycastTarget = false;
-        popup.txtGoldAmount = PopupWidgets.Label(PopupWidgets.Centered(world, "Amount", cover, new Vector2(160, 110), new Vector2(70, -210)), "5", 80, PopupWidgets.Paper);
+        PopupWidgets.Solid(cover, PopupWidgets.Dim).raycastTarget = false;
+        PopupArt.Picture(world, "Lid", cover, "art/ui/gift_blue_lid.png", new Vector2(380, 180), new Vector2(0, 450)).raycastTarget = false;
+        PopupArt.Picture(world, "Box", cover, "art/ui/gift_blue_box.png", new Vector2(380, 380), new Vector2(0, 240)).raycastTarget = false;
+        PopupArt.Picture(world, "Gold", cover, PopupArt.Icon("gold"), new Vector2(130, 130), new Vector2(-70, -10)).raycastTarget = false;
+        popup.txtGoldAmount = PopupWidgets.Label(PopupWidgets.Centered(world, "Amount", cover, new Vector2(160, 110), new Vector2(70, -10)), "5", 80, PopupWidgets.Paper);
         popup.txtGoldAmount.bold = true;
         popup.txtGoldAmount.singleLine = true;
-        popup.btnCollect = PopupArt.Button(world, "DailyCollect", cover, PopupArt.GreenButton, new Vector2(400, 140), new Vector2(-220, -420), "UI/Collect");
-        popup.btnCollectX2 = PopupArt.Button(world, "DailyCollectX2", cover, PopupArt.PurpleButton, new Vector2(400, 140), new Vector2(220, -420), "");
+        popup.btnCollect = PopupArt.Button(world, "DailyCollect", cover, PopupArt.GreenButton, new Vector2(400, 140), new Vector2(-220, -600), "UI/Collect");
+        popup.btnCollectX2 = PopupArt.Button(world, "DailyCollectX2", cover, PopupArt.PurpleButton, new Vector2(400, 140), new Vector2(220, -600), "");
         var x2 = PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", popup.btnCollectX2.transform), "", 46, PopupWidgets.Paper);
         x2.bold = true;
         x2.singleLine = true;
         popup.collectx2Text = x2;
         cover.gameObject.SetActive(false);
+        // Over the opened box, so the player may leave without collecting.
+        var next = PopupArt.Button(world, "DailyVictoryNext", root.transform, PopupArt.GreenButton, new Vector2(520, 150), new Vector2(0, -360), "UI/Next");
+        popup.btnNext = next;
+        popup.nextButtonCanvasGroup = next.gameObject.AddComponent<CanvasGroup>();
         RightToLeftMirror.On(root);
         return root;
     }
