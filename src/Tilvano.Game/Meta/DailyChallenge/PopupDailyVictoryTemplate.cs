@@ -31,13 +31,9 @@ public static class PopupDailyVictoryTemplate
 
         PopupArt.Picture(world, "Trophy", panel, "art/trophies/trophy_01.png", new Vector2(320, 320), new Vector2(0, 200)).raycastTarget = false;
         var gift = PopupWidgets.Centered(world, "Gift", panel, new Vector2(800, 160), new Vector2(0, -100));
-        var track = PopupWidgets.Centered(world, "Bar", gift, new Vector2(580, 60), new Vector2(-60, 0));
-        PopupArt.Picture(track, "art/ui/progress_track.png");
-        var fill = PopupWidgets.Stretched(world, "Fill", track);
-        PopupArt.Picture(fill, "art/ui/progress_fill_gold.png");
-        var slider = track.gameObject.AddComponent<Slider>();
-        slider.fillRect = fill;
-        slider.interactable = false;
+        var slider = Level.Popups.PopupVictoryTemplate.Bar(world, gift);
+        var track = (RectTransform)slider.transform;
+        track.anchoredPosition = new Vector2(-60, 0);
         popup.giftSlider = slider;
         popup.progressText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Count", track), "0/4", 44, PopupWidgets.Paper);
         popup.progressText.bold = true;
