@@ -43,6 +43,17 @@ public sealed class DailyChallengeGameTests
         Assert.Equal(15, calendar.cells[15].day);
         Assert.True(calendar.cells[15].imgSelect!.gameObject.activeSelf);
 
+        // The cups: this month and every month back to May 2025, newest first; closed again by its cross.
+        fx.Press("DailyCups");
+        fx.Host.Advance(1);
+        Assert.True(calendar.cupsPopup!.gameObject.activeSelf);
+        // Three rows for January to June 2026, four for May to December 2025.
+        Assert.Equal(7, calendar.cupsPopup.rows.Count(r => r.rightCell!.gameObject.activeSelf || r.leftCell!.gameObject.activeSelf));
+        Assert.Equal(6, calendar.cupsPopup.rows[0].leftCell!.Month);
+        fx.Press("Close");
+        fx.Host.Advance(1);
+        Assert.False(calendar.cupsPopup.gameObject.activeSelf);
+
         fx.Press("DailyPlay");
         AutoplayToVictory(fx);
         var data = DataManager.Instance;

@@ -86,5 +86,7 @@ public sealed class DailyChallengeCupsController : PopupBaseController
             row.Init(line.Left, line.Right, line.IsFiller);
             rows.Add(row);
         }
+        // The new rows run from the right in a right-to-left language, like the rest of the screen.
+        gameObject.GetComponentInParent<RightToLeftMirror>()?.Apply();
     }
 }

@@ -39,6 +39,7 @@ public static class DailyChallengeTemplate
         var screen = root.AddComponent<DailyChallengeController>();
         screen.myCanvasGroup = group;
         screen.btnClose = PopupArt.IconButton(world, "DailyBack", root.transform, "back", new Vector2(120, 120), new Vector2(-440, 850));
+        DirectionalPicture.On(screen.btnClose.transform.Find("Icon")!);
         var title = PopupArt.Term(world, "Title", root.transform, "UI/Daily Challenge", 70, new Vector2(700, 110), new Vector2(0, 850), PopupWidgets.Paper);
         title.bold = true;
         title.singleLine = true;
@@ -58,8 +59,11 @@ public static class DailyChallengeTemplate
         PopupArt.Picture(panel, PopupArt.PopupFrame);
         screen.btnPrevMonth = PopupArt.IconButton(world, "PrevMonth", panel, "back", new Vector2(110, 110), new Vector2(-400, 375), PopupArt.BlueRoundButton);
         screen.btnNextMonth = PopupArt.IconButton(world, "NextMonth", panel, "back", new Vector2(110, 110), new Vector2(400, 375), PopupArt.BlueRoundButton);
-        // The same arrow, turned to point forward.
-        screen.btnNextMonth.transform.localScale = new Vector3(-1, 1, 1);
+        // The same arrow, turned to point forward; both turn round in a right-to-left language.
+        var forward = screen.btnNextMonth.transform.Find("Icon")!;
+        forward.localScale = new Vector3(-1, 1, 1);
+        DirectionalPicture.On(forward);
+        DirectionalPicture.On(screen.btnPrevMonth.transform.Find("Icon")!);
         screen.textMonthYear = PopupWidgets.Label(PopupWidgets.Centered(world, "MonthYear", panel, new Vector2(600, 100), new Vector2(0, 375)), "", 62, PopupWidgets.Ink);
         screen.textMonthYear.bold = true;
         screen.textMonthYear.singleLine = true;
