@@ -148,5 +148,16 @@ public sealed class DailyChallengeGameTests
         fx.Host.Step(2);
         Assert.Equal((2026, 5, 31), (calendar.currentYear, calendar.currentMonth, calendar.currentDay));
         Assert.Equal("2026/05/15", calendar.textMonthYear!.text);
+
+        // Leaving by a tab with the cups open takes the cups away too, and their back-key handler with them.
+        fx.Press("DailyCups");
+        fx.Host.Advance(1);
+        fx.Press("TabHome");
+        fx.Host.Step(40);
+        Assert.False(calendar.gameObject.activeSelf || calendar.cupsPopup!.gameObject.activeSelf);
+        Assert.DoesNotContain(Game.Core.Popups.PressBackKeyController.instance!.Handlers, h => ReferenceEquals(h.Target, calendar.cupsPopup));
+        fx.Press("TabCalendar");
+        fx.Host.Step(30);
+        Assert.Equal((true, false), (calendar.gameObject.activeSelf, calendar.cupsPopup.gameObject.activeSelf));
     }
 }
