@@ -45,7 +45,7 @@ public static class PopupDailyVictoryTemplate
         var cover = PopupWidgets.Stretched(world, "GiftOpen", root.transform);
         popup.giftOpenContainerCanvasGroup = cover.gameObject.AddComponent<CanvasGroup>();
         PopupWidgets.Solid(cover, PopupWidgets.Dim).raycastTarget = false;
-        PopupArt.Picture(world, "Lid", cover, "art/ui/gift_blue_lid.png", new Vector2(380, 180), new Vector2(0, 450)).raycastTarget = false;
+        PopupArt.Picture(world, "Lid", cover, "art/ui/gift_blue_lid.png", new Vector2(400, 170), new Vector2(0, 300)).raycastTarget = false;
         PopupArt.Picture(world, "Box", cover, "art/ui/gift_blue_box.png", new Vector2(380, 380), new Vector2(0, 240)).raycastTarget = false;
         PopupArt.Picture(world, "Gold", cover, PopupArt.Icon("gold"), new Vector2(130, 130), new Vector2(-70, -10)).raycastTarget = false;
         popup.txtGoldAmount = PopupWidgets.Label(PopupWidgets.Centered(world, "Amount", cover, new Vector2(160, 110), new Vector2(70, -10)), "5", 80, PopupWidgets.Paper);
