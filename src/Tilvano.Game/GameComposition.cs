@@ -129,6 +129,8 @@ public static class GameComposition
         PopupSettingTemplate.Register(world);
         HomePanelTemplate.Register(world);
         TabsPanelTemplate.Register(world);
+        Meta.DailyChallenge.DailyChallengeTemplate.Register(world);
+        Meta.DailyChallenge.PopupDailyVictoryTemplate.Register(world);
         AppLoadingTemplate.Register(world);
         GamePlayUITemplate.Register(world);
         ItemFlyEffectTemplate.Register(world);

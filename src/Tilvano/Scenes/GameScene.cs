@@ -7,6 +7,7 @@ using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
+using Tilvano.Game.Meta.DailyChallenge;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game;
 
@@ -21,7 +22,9 @@ namespace Tilvano.Scenes;
 /// "game.openReward" ("summary" or "gift") opens the reward summary or the gift box over the home screen.
 /// "game.showAdvert" ("interstitial" or "rewarded") shows that advert as soon as the ad-unit pool has one
 /// ready. "game.openPrompt" ("offer", "purchase" or "rating") opens the first days' offer, the offer being
-/// bought, or the rating prompt. All of these are for pictures.
+/// bought, or the rating prompt. "game.openDaily" ("calendar", "cups", "victory" or "box") opens the daily
+/// challenge calendar, its cups over it, or the daily victory popup of a first daily win or of a fourth (its
+/// reward box). All of these are for pictures.
 /// </summary>
 public static class GameScene
 {
@@ -49,6 +52,8 @@ public static class GameScene
             GameManager.Instance!.InvokeAfterFrame(() => StartDirectly(level), 2);
         if (world.Services.Settings.GetString("game.openReward") is { Length: > 0 } reward)
             GameManager.Instance!.InvokeAfterFrame(() => OpenReward(reward), 2);
+        if (settings.GetString("game.openDaily") is { Length: > 0 } daily)
+            GameManager.Instance!.InvokeAfterFrame(() => OpenDaily(daily), 2);
         if (world.Services.Settings.GetString("game.showAdvert") is { Length: > 0 } advert)
             GameManager.Instance!.StartCoroutine(ShowAdvertWhenReady(advert == "rewarded" ? AdFormat.Rewarded : AdFormat.Interstitial));
         if (world.Services.Settings.GetString("game.openPrompt") is { Length: > 0 } prompt)
@@ -88,6 +93,33 @@ public static class GameScene
                 break;
             default:
                 Log.Warning($"[GameScene] No reward popup named '{which}'; try \"summary\" or \"gift\"");
+                break;
+        }
+    }
+
+    private static void OpenDaily(string which)
+    {
+        var ui = UIManager.Instance;
+        var data = DataManager.Instance;
+        data.IsCompleteTutorialFirstPlay = true;
+        var calendar = ui?.Created(UIManager.DailyChallenge)?.GetComponent<DailyChallengeController>();
+        switch (which)
+        {
+            case "calendar" or "cups":
+                ui?.EnterDailyChallenge();
+                if (which == "cups") calendar?.OnClickCupsButton();
+                break;
+            case "victory" or "box":
+                data.DailyChallengeWinCountForRewardBox = which == "box" ? PopupDailyVictoryController.WinsPerBox : 1;
+                ui?.HomePanelController?.gameObject.SetActive(false);
+                if (ui?.Created(UIManager.DailyVictory)?.GetComponent<PopupDailyVictoryController>() is { } popup)
+                {
+                    popup.OnStartHide = () => ui.EnterDailyChallenge();
+                    popup.Show(1, 0, true);
+                }
+                break;
+            default:
+                Log.Warning($"[GameScene] No daily challenge view named '{which}'; try \"calendar\", \"cups\", \"victory\" or \"box\"");
                 break;
         }
     }

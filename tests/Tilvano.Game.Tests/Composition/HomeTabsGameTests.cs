@@ -50,7 +50,7 @@ public sealed class HomeTabsGameTests
         PressBackKeyController.instance!.Handlers.Count(h => ReferenceEquals(h.Target, home));
 
     [Fact]
-    public void Before_their_screens_exist_the_tabs_keep_the_hub_up_and_say_they_are_coming_and_the_locked_ones_do_nothing()
+    public void The_locked_tabs_do_nothing_and_keep_the_hub_up()
     {
         using var fx = new GameFixture(home: PlayerHome(3));
         fx.Host.Step(30);
@@ -58,12 +58,6 @@ public sealed class HomeTabsGameTests
         var tabs = fx.World.FindFirstObjectByType<TabsPanelController>()!;
         Assert.True(home.gameObject.activeSelf);
         Assert.Equal(0, tabs.CurrentIndex);
-
-        fx.Press("TabCalendar");
-        fx.Host.Step(5);
-        var hint = fx.World.FindFirstObjectByType<HubHint>()!;
-        Assert.Equal("Coming soon", hint.Shown);
-        Assert.Contains(fx.Lines.Lines, l => l.Message == "[Tabs] Tab 1 has no screen yet; tab 0 stays up");
 
         // Three completed levels: the leaderboard opens at 10, the journey at 20.
         var tabLines = () => fx.Lines.Lines.Count(l => l.Message.StartsWith("[Tabs]", StringComparison.Ordinal));
@@ -78,6 +72,19 @@ public sealed class HomeTabsGameTests
         Assert.True(home.gameObject.activeSelf);
         Assert.Equal(0, tabs.CurrentIndex);
         Assert.Equal(1, HomeBackEntries(home));
+    }
+
+    [Fact]
+    public void A_tab_whose_screen_is_not_in_the_game_keeps_the_hub_up_and_says_it_is_coming()
+    {
+        using var fx = new GameFixture(home: PlayerHome(30));
+        fx.Host.Step(30);
+        var tabs = fx.World.FindFirstObjectByType<TabsPanelController>()!;
+        fx.Press("TabLeaderboard");
+        fx.Host.Step(5);
+        Assert.Equal("Coming soon", fx.World.FindFirstObjectByType<HubHint>()!.Shown);
+        Assert.Contains(fx.Lines.Lines, l => l.Message == "[Tabs] Tab 2 has no screen yet; tab 0 stays up");
+        Assert.Equal((true, 0), (UIManager.Instance!.HomePanelController!.gameObject.activeSelf, tabs.CurrentIndex));
     }
 
     [Fact]

@@ -55,6 +55,7 @@ public sealed partial class UIManager
         flow.AttachMessages(PopupSimpleMessageController, PopupSimpleMessage2Controller);
         flow.AttachHud(GamePlayUIController);
         flow.Outcome.UseVictoryPopup(Take<Level.Popups.PopupVictoryController>(Level.Popups.PopupVictoryTemplate.Name));
+        flow.Outcome.UseDailyVictoryPopup(Take<Level.Outcome.IPopupDailyVictory>(DailyVictory));
         flow.Outcome.UseLosePopup(Take<Level.Popups.PopupLose>(Level.Popups.PopupLoseTemplate.Name));
         flow.Autoplay.UseReplayPopup(PopupReplayAutoplayController);
         if (GamePlayUIController is Level.Hud.GamePlayUIController hud) hud.flow = flow;
@@ -111,7 +112,9 @@ public sealed partial class UIManager
         }
         foreach (var other in new[] { HomePanelTemplate.Name, DailyChallenge, Leaderboard, Journey })
             if (other != name) Drop(other);
-        screen.SetActive(true);
+        // A screen with its own opening (the calendar re-reads the clock and picks a day) runs it.
+        if (screen.GetComponent<ITabPanel>() is { } panel) panel.Show();
+        else screen.SetActive(true);
         onEntered?.Invoke();
     }
 

@@ -22,7 +22,7 @@ public sealed partial class UIManager : Component
     /// <summary>The templates in creation order: later ones draw over earlier ones.</summary>
     public static readonly IReadOnlyList<string> TemplateOrder =
     [
-        GamePlayUI, HomePanelTemplate.Name, DailyChallenge, TabsPanelTemplate.Name, PopupSettingTemplate.Name, "PopupVictory", "PopupDailyVictory",
+        GamePlayUI, HomePanelTemplate.Name, DailyChallenge, TabsPanelTemplate.Name, PopupSettingTemplate.Name, "PopupVictory", DailyVictory,
         "PopupDailyQuest", "PopupGotReward", "PopupUseShuffle", "PopupWatchAdsToGetItem", PopupSimpleMessageTemplate.Name,
         PopupSimpleMessage2, PopupProfileTemplate.Name, "PopupLose", "PopupSpecialTileChallengeStart", Leaderboard,
         "PopupSpecialTileChallengeChangeRank", "PopupSpecialTileChallengeEndTopPlayer", "PopupDailyStreak", "PopupGiftOpen",
@@ -32,6 +32,7 @@ public sealed partial class UIManager : Component
 
     public const string GamePlayUI = "GamePlayUI";
     public const string DailyChallenge = "DailyChallenge";
+    public const string DailyVictory = "PopupDailyVictory";
     public const string Leaderboard = "PopupSpecialTileChallengeLeaderboard";
     public const string SpinWheel = "PopupSpinWheel";
     public const string Journey = "PopupJourney";

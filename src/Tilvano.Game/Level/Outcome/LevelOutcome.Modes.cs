@@ -92,11 +92,29 @@ public sealed partial class LevelOutcome
         ShowDailyPopupVictory();
     }
 
-    /// <summary>The daily victory popup is not in the game: the calendar opens at once, as it would when the popup hides.</summary>
+    private IPopupDailyVictory? popupDailyVictory;
+
+    /// <summary>The daily victory popup handed over by the screen manager.</summary>
+    public void UseDailyVictoryPopup(IPopupDailyVictory? popup) => popupDailyVictory = popup;
+
+    /// <summary>
+    /// The daily victory popup over the won board; its next button leaves the board for the calendar. Without
+    /// the popup the calendar opens at once, as it would when the popup hides.
+    /// </summary>
     public void ShowDailyPopupVictory()
     {
-        Log.Info("[GameManager] The daily victory popup is not in the game yet");
-        flow.LeaveBoard(null);
-        flow.ReturnToModeScreen(LevelType.DailyChallenge);
+        void ToCalendar()
+        {
+            flow.LeaveBoard(null);
+            flow.ReturnToModeScreen(LevelType.DailyChallenge);
+        }
+        if (popupDailyVictory == null)
+        {
+            Log.Info("[GameManager] No daily victory popup; the calendar opens at once");
+            ToCalendar();
+            return;
+        }
+        popupDailyVictory.OnStartHide = ToCalendar;
+        popupDailyVictory.Show(Session.Level, 0, true);
     }
 }

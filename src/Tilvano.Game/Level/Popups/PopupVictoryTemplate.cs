@@ -91,7 +91,8 @@ public static class PopupVictoryTemplate
         return root;
     }
 
-    private static Slider Bar(World world, RectTransform parent)
+    /// <summary>The gold gift bar, 0 to 1, that the player cannot drag.</summary>
+    public static Slider Bar(World world, RectTransform parent)
     {
         var track = PopupWidgets.Centered(world, "Bar", parent, new Vector2(600, 56), new Vector2(-60, -30));
         PopupArt.Picture(track, "art/ui/progress_track.png");
