@@ -131,6 +131,7 @@ public static class GameComposition
         PopupVictoryTemplate.Register(world);
         PopupGotRewardTemplate.Register(world);
         PopupGiftOpenTemplate.Register(world);
+        Meta.Challenge.Views.ChallengeScreens.Register(world);
         PopupLoseTemplate.Register(world);
         PopupReplayAutoplayTemplate.Register(world);
         PopupLoseLevelTrayTemplate.Register(world);
