@@ -98,14 +98,14 @@ public sealed class ChallengeGameTests
         Assert.True(fx.Host.RunUntil(() => victory.gameObject.activeSelf, 300));
 
         // The round runs out while the next level is played; back on the home screen its gift waits.
-        fx.Press("ButtonNext");
+        Assert.True(fx.Host.RunUntil(() => !victory.gameObject.activeSelf, 600));
         fx.Host.Advance(3);
         fx.Host.Clock.SetUtc(fx.Host.Clock.UtcNow.AddSeconds(GameConfig.Instance.SpecialTileChallengeConfig.ExpiredTimeInSeconds));
         fx.Press("Back");
         var end = Screen<PopupSpecialTileChallengeEndTopPlayerController>(PopupSpecialTileChallengeEndTopPlayerTemplate.Name);
         Assert.True(fx.Host.RunUntil(() => end.gameObject.activeSelf, 600));
         Assert.Equal("Your position on the leaderboard: 3", end.RankPlaceText!.text);
-        Assert.Equal((true, "Number of win: 1"), (end.NumberOfWinText!.gameObject.activeSelf, end.NumberOfWinText.text));
+        Assert.Equal((true, "Number of wins: 1"), (end.NumberOfWinText!.gameObject.activeSelf, end.NumberOfWinText.text));
         Assert.True(challenge.HasEnded);
 
         var reward = GameConfig.Instance.SpecialTileChallengeConfig.Rewards.Single(r => r.Rank == 3);
