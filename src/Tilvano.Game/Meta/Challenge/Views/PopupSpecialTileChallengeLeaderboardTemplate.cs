@@ -15,7 +15,6 @@ namespace Tilvano.Game.Meta.Challenge.Views;
 public static class PopupSpecialTileChallengeLeaderboardTemplate
 {
     public const string Name = "PopupSpecialTileChallengeLeaderboard";
-    public const string CloseButtonName = "LeaderboardClose";
 
     /// <summary>Under the tab bar, so the bar stays usable while the standings are up.</summary>
     public const int SortingOrder = 150;
@@ -28,7 +27,6 @@ public static class PopupSpecialTileChallengeLeaderboardTemplate
     {
         var frame = PopupFrame.Build(world, Name, "", PanelSize, SortingOrder, parent);
         var (root, panel, close) = frame;
-        close.gameObject.name = CloseButtonName;
         frame.Backdrop.color = new Engine.Drawing.Color(0.10f, 0.22f, 0.20f, 1f);
         panel.anchoredPosition = new Vector2(0, 90);
 

@@ -10,7 +10,6 @@ public static class PopupSpecialTileChallengeStartTemplate
 {
     public const string Name = "PopupSpecialTileChallengeStart";
     public const string OKButtonName = "ChallengeStartOK";
-    public const string CloseButtonName = "ChallengeStartClose";
     public const int SortingOrder = 440;
 
     public static void Register(World world) => world.Templates.Register(Name, Build);
@@ -19,7 +18,6 @@ public static class PopupSpecialTileChallengeStartTemplate
     {
         var frame = PopupFrame.Build(world, Name, "", new Vector2(900, 900), SortingOrder, parent);
         var (root, panel, close) = frame;
-        close.gameObject.name = CloseButtonName;
         PopupArt.Picture(world, "TileBack", panel, "art/ui/panel_inner.png", new Vector2(380, 440), new Vector2(0, 60)).raycastTarget = false;
         var tile = PopupArt.Picture(world, "Tile", panel, "", new Vector2(260, 325), new Vector2(0, 60));
         tile.raycastTarget = false;
