@@ -20,7 +20,8 @@ namespace Tilvano.Scenes;
 /// whatever the save holds. "home.tab" (a tab number) presses that tab of the home tab bar once the hub is up.
 /// "game.openReward" ("summary" or "gift") opens the reward summary or the gift box over the home screen.
 /// "game.showAdvert" ("interstitial" or "rewarded") shows that advert as soon as the ad-unit pool has one
-/// ready. All of these are for pictures.
+/// ready. "game.openChallenge" ("rank") opens the special-tile challenge's rank-change popup over the home
+/// screen, the player's row climbing three places, when the save holds a running round. All of these are for pictures.
 /// </summary>
 public static class GameScene
 {
@@ -48,6 +49,8 @@ public static class GameScene
             GameManager.Instance!.InvokeAfterFrame(() => StartDirectly(level), 2);
         if (world.Services.Settings.GetString("game.openReward") is { Length: > 0 } reward)
             GameManager.Instance!.InvokeAfterFrame(() => OpenReward(reward), 2);
+        if (world.Services.Settings.GetString("game.openChallenge") == "rank")
+            GameManager.Instance!.InvokeAfterFrame(OpenRankChange, TabPressFrame);
         if (world.Services.Settings.GetString("game.showAdvert") is { Length: > 0 } advert)
             GameManager.Instance!.StartCoroutine(ShowAdvertWhenReady(advert == "rewarded" ? AdFormat.Rewarded : AdFormat.Interstitial));
     }
@@ -67,6 +70,17 @@ public static class GameScene
                 Log.Warning($"[GameScene] No reward popup named '{which}'; try \"summary\" or \"gift\"");
                 break;
         }
+    }
+
+    private static void OpenRankChange()
+    {
+        if (DataManager.Instance.SpecialTileChallenge is not { } challenge || !challenge.IsInChallengeTime())
+        {
+            Log.Warning("[GameScene] No running challenge round in the save; no rank change to show");
+            return;
+        }
+        var rank = Math.Max(1, challenge.GetSelfRank());
+        GameManager.Instance?.PopupSpecialTileChallengeVictoryLevelController?.Show(rank + 3, rank, 3);
     }
 
     private static IEnumerator<object?> ShowAdvertWhenReady(AdFormat format)

@@ -68,6 +68,7 @@ public sealed partial class PopupSpecialTileChallengeChangeRankController : Popu
         // Shown before the rows are made, so the rows wake under an active list.
         Show((Action?)null);
         BuildRows(challenge, oldSelfRank);
+        gameObject.GetComponent<RightToLeftMirror>()?.Apply();
         this.InvokeAfterFrame(() =>
         {
             if (!isShowed || selfRow == null || PlayersUIVerticleScroller == null) return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilvano.Engine;
 using Tilvano.Engine.Scene;
+using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
 
 namespace Tilvano.Game.Meta.Challenge.Views;
@@ -30,6 +31,7 @@ public static class PopupSpecialTileChallengeChangeRankTemplate
         popup.PlayersScrollRect = scroll;
         popup.ContinueButton = next;
         popup.tilesParent = panel;
+        RightToLeftMirror.On(root);
         return root;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilvano.Engine;
 using Tilvano.Engine.Scene;
+using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
 
 namespace Tilvano.Game.Meta.Challenge.Views;
@@ -36,6 +37,7 @@ public static class PopupSpecialTileChallengeEndTopPlayerTemplate
         popup.RankPlaceText = rank;
         popup.NumberOfWinText = wins;
         popup.CollectButton = collect;
+        RightToLeftMirror.On(root);
         return root;
     }
 }

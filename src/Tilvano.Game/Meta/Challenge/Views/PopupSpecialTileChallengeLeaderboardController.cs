@@ -94,6 +94,7 @@ public sealed class PopupSpecialTileChallengeLeaderboardController : PopupBaseCo
             row.gameObject.SetActive(score != 0);
             playersUI.Add(row);
         }
+        gameObject.GetComponent<RightToLeftMirror>()?.Apply();
         SelfPlayerRow?.Init(PlayerRank(challenge), Data.PlayerName ?? "", Data.AvatarId, tileId, challenge.Score, false);
         this.InvokeAfterFrame(() =>
         {

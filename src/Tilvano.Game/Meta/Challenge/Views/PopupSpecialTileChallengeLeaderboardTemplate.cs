@@ -3,6 +3,7 @@ using Tilvano.Engine;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Meta.Menus;
 
@@ -58,6 +59,7 @@ public static class PopupSpecialTileChallengeLeaderboardTemplate
         popup.ListPlayerScrollRect = scroll;
         popup.SelfPlayerRow = self;
         popup.Top3Players = podium;
+        RightToLeftMirror.On(root);
         return root;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilvano.Engine;
 using Tilvano.Engine.Scene;
+using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
 
 namespace Tilvano.Game.Meta.Challenge.Views;
@@ -29,6 +30,7 @@ public static class PopupSpecialTileChallengeStartTemplate
         popup.TitleChallenge = frame.Title;
         popup.OKButton = ok;
         popup.CloseButton = close;
+        RightToLeftMirror.On(root);
         return root;
     }
 }

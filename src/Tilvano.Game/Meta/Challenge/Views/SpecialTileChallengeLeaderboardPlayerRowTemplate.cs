@@ -3,6 +3,7 @@ using Tilvano.Engine;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI.Layout;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Meta.Menus;
 
@@ -31,8 +32,11 @@ public static class SpecialTileChallengeLeaderboardPlayerRowTemplate
         var rt = PopupWidgets.Centered(world, isSelf ? "SelfPlayerRow" : "PlayerRow", parent!, Size);
         rt.gameObject.SetActive(false);
         rt.gameObject.AddComponent<LayoutElement>().preferredHeight = Size.Y;
-        var bg = PopupArt.Picture(rt, isSelf ? SelfBackdrop : Board.Config.GameConfig.Instance.SpecialTileChallengeConfig.rowRankOtherSprite);
+        var backdrop = PopupWidgets.Stretched(world, "Backdrop", rt);
+        var bg = PopupArt.Picture(backdrop, isSelf ? SelfBackdrop : Board.Config.GameConfig.Instance.SpecialTileChallengeConfig.rowRankOtherSprite);
         bg.raycastTarget = false;
+        // The rank's medal is drawn at the row's start, so the picture turns with the reading direction.
+        backdrop.gameObject.AddComponent<DirectionalPicture>();
         var rank = PopupWidgets.Label(PopupWidgets.Centered(world, "Rank", rt, new Vector2(90, 90), new Vector2(-395, 0)), "-", 46, PopupWidgets.Ink);
         rank.bold = true;
         rank.singleLine = true;
@@ -47,7 +51,7 @@ public static class SpecialTileChallengeLeaderboardPlayerRowTemplate
         var score = PopupWidgets.Label(PopupWidgets.Centered(world, "Score", rt, new Vector2(140, 80), new Vector2(235, 0)), "0", 44, PopupWidgets.Ink);
         score.bold = true;
         score.singleLine = true;
-        var gift = PopupArt.Picture(world, "Gift", rt, "", new Vector2(90, 90), new Vector2(375, 0));
+        var gift = PopupArt.Picture(world, "Gift", rt, Board.Config.GameConfig.Instance.SpecialTileChallengeConfig.giftRankOtherSprite, new Vector2(90, 90), new Vector2(375, 0));
         gift.raycastTarget = false;
 
         var row = rt.gameObject.AddComponent<SpecialTileChallengeLeaderboardPlayerRowController>();
