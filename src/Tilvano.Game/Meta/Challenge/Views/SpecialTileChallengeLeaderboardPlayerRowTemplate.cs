@@ -35,8 +35,7 @@ public static class SpecialTileChallengeLeaderboardPlayerRowTemplate
         var backdrop = PopupWidgets.Stretched(world, "Backdrop", rt);
         var bg = PopupArt.Picture(backdrop, isSelf ? SelfBackdrop : Board.Config.GameConfig.Instance.SpecialTileChallengeConfig.rowRankOtherSprite);
         bg.raycastTarget = false;
-        // The rank's medal is drawn at the row's start, so the picture turns with the reading direction.
-        backdrop.gameObject.AddComponent<DirectionalPicture>();
+        // The medals carry their digits, so the row picture keeps its look in either reading direction.
         var rank = PopupWidgets.Label(PopupWidgets.Centered(world, "Rank", rt, new Vector2(90, 90), new Vector2(-395, 0)), "-", 46, PopupWidgets.Ink);
         rank.bold = true;
         rank.singleLine = true;
