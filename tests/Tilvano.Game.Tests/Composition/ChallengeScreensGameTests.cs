@@ -117,4 +117,29 @@ public sealed class ChallengeScreensGameTests
         Assert.Equal("Your position on the leaderboard: 2", end.RankPlaceText!.text);
         Assert.True(DataManager.Instance.SpecialTileChallenge!.HasEnded);
     }
+
+    [Fact]
+    public void An_end_popup_opened_with_no_continuation_never_runs_the_one_an_earlier_opener_left()
+    {
+        using var fx = new GameFixture(home: PlayerInARound(1, 24 * 60 + 5));
+        fx.Host.Step(60);
+        var end = Screen<PopupSpecialTileChallengeEndTopPlayerController>(PopupSpecialTileChallengeEndTopPlayerTemplate.Name);
+        var box = Screen<PopupGiftOpenController>(PopupGiftOpenTemplate.Name);
+        Assert.True(fx.Host.RunUntil(() => end.gameObject.activeSelf, 120));
+        var runs = 0;
+        end.OnClosed = _ => runs++;
+        fx.Host.Advance(0.6);
+        fx.Press(PopupSpecialTileChallengeEndTopPlayerTemplate.CollectButtonName);
+        Assert.True(fx.Host.RunUntil(() => box.gameObject.activeSelf && !end.gameObject.activeSelf, 120));
+        Assert.Equal(1, runs);
+        fx.Host.Advance(3);
+        fx.Press("GiftCollect");
+        Assert.True(fx.Host.RunUntil(() => !box.gameObject.activeSelf, 300));
+
+        end.Show();
+        fx.Host.Advance(0.6);
+        fx.Press(PopupSpecialTileChallengeEndTopPlayerTemplate.CollectButtonName);
+        Assert.True(fx.Host.RunUntil(() => !end.gameObject.activeSelf, 120));
+        Assert.Equal(1, runs);
+    }
 }
