@@ -47,14 +47,6 @@ public sealed class ChallengeGameTests
         return first.Home;
     }
 
-    private static void TapCell(GameFixture fx, int row, int col)
-    {
-        var grid = fx.World.FindFirstObjectByType<MatchGrid>()!;
-        var camera = fx.World.FindObjectsByType<Camera>().Single(c => c.gameObject.name == "Main Camera");
-        var point = camera.WorldToScreenPoint(grid.GridContainer.TransformPoint(grid.matchGridTile!.GetLocalPositionByGridPos(new GridPos(row, col))));
-        fx.Host.Tap(new Vector2(point.X, point.Y));
-    }
-
     private static T Screen<T>(string name) where T : Component => UIManager.Instance!.Created(name)!.GetComponent<T>()!;
 
     [Fact]
@@ -76,7 +68,7 @@ public sealed class ChallengeGameTests
         // Its OK leads into the level; the last pair wins it.
         Assert.True(fx.Host.RunUntil(() => fx.World.FindObjectsByType<MahjongTile>().Count(t => t.gameObject.activeInHierarchy) == 2, 600));
         fx.Host.Advance(1);
-        TapCell(fx, 0, 0);
+        fx.TapCell(0, 0);
 
         var rank = Screen<PopupSpecialTileChallengeChangeRankController>(PopupSpecialTileChallengeChangeRankTemplate.Name);
         Assert.True(fx.Host.RunUntil(() => rank.gameObject.activeSelf && rank.selfRow != null, 300));
