@@ -142,4 +142,21 @@ public sealed class ChallengeScreensGameTests
         Assert.True(fx.Host.RunUntil(() => !end.gameObject.activeSelf, 120));
         Assert.Equal(1, runs);
     }
+
+    [Fact]
+    public void The_hub_entrys_countdown_running_out_opens_the_end_popup_of_a_rewarded_rank_and_ends_the_round()
+    {
+        using var fx = new GameFixture(home: PlayerInARound(1, -0.05));
+        fx.Host.Step(60);
+        var countdown = UIManager.Instance!.HomePanelController!.specialTileChallengeButton!.gameObject
+            .GetComponentInChildren<SpecialTileChallengeCountdownTimeController>()!;
+        Assert.StartsWith("00:00:0", countdown.countdownTimeText!.text);
+        var end = Screen<PopupSpecialTileChallengeEndTopPlayerController>(PopupSpecialTileChallengeEndTopPlayerTemplate.Name);
+        Assert.False(end.gameObject.activeSelf);
+
+        fx.Host.Advance(4);
+        Assert.Equal("00:00:00", countdown.countdownTimeText.text);
+        Assert.True(end.gameObject.activeSelf);
+        Assert.True(DataManager.Instance.SpecialTileChallenge!.HasEnded);
+    }
 }
