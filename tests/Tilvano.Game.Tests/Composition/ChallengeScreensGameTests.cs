@@ -159,4 +159,24 @@ public sealed class ChallengeScreensGameTests
         Assert.True(end.gameObject.activeSelf);
         Assert.True(DataManager.Instance.SpecialTileChallenge!.HasEnded);
     }
+
+    [Fact]
+    public void Leaving_the_leaderboard_by_another_tab_takes_its_back_key_entry_along()
+    {
+        using var fx = new GameFixture(home: PlayerInARound(2, 1));
+        fx.Host.Step(60);
+        var board = Screen<PopupSpecialTileChallengeLeaderboardController>(PopupSpecialTileChallengeLeaderboardTemplate.Name);
+        var keys = Tilvano.Game.Core.Popups.PressBackKeyController.instance!;
+        fx.Press("TabLeaderboard");
+        fx.Host.Advance(1);
+        Assert.Contains(keys.Handlers, h => h.Target == board);
+        fx.Press("TabHome");
+        fx.Host.Advance(2);
+        Assert.False(board.gameObject.activeSelf);
+        Assert.DoesNotContain(keys.Handlers, h => h.Target == board);
+        // The back key on the hub asks whether to quit, as it does with no leaderboard ever opened.
+        fx.Host.PressKey(Key.Escape);
+        fx.Host.Step(30);
+        Assert.True(UIManager.Instance!.PopupAlert!.gameObject.activeSelf);
+    }
 }

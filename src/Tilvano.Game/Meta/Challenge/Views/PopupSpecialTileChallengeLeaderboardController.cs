@@ -135,6 +135,8 @@ public sealed class PopupSpecialTileChallengeLeaderboardController : PopupBaseCo
     protected override void OnDisable()
     {
         base.OnDisable();
+        // The tab bar puts the board away without closing it: its back-key entry goes with it.
+        PressBackKeyController.instance?.RemoveCurrentCallback(CloseHandler);
         Clear();
     }
 
