@@ -141,6 +141,7 @@ public static class GameComposition
         PopupGiftOpenTemplate.Register(world);
         OneTimeOfferPopupTemplate.Register(world);
         RateUsTemplate.Register(world);
+        Meta.Challenge.Views.ChallengeScreens.Register(world);
         PopupLoseTemplate.Register(world);
         PopupReplayAutoplayTemplate.Register(world);
         PopupLoseLevelTrayTemplate.Register(world);

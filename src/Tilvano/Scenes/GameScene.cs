@@ -24,7 +24,9 @@ namespace Tilvano.Scenes;
 /// ready. "game.openPrompt" ("offer", "purchase" or "rating") opens the first days' offer, the offer being
 /// bought, or the rating prompt. "game.openDaily" ("calendar", "cups", "victory" or "box") opens the daily
 /// challenge calendar, its cups over it, or the daily victory popup of a first daily win or of a fourth (its
-/// reward box). All of these are for pictures.
+/// reward box). "game.openChallenge" ("rank") opens the special-tile challenge's rank-change popup over the
+/// home screen, the player's row climbing three places, when the save holds a running round. All of these
+/// are for pictures.
 /// </summary>
 public static class GameScene
 {
@@ -54,6 +56,8 @@ public static class GameScene
             GameManager.Instance!.InvokeAfterFrame(() => OpenReward(reward), 2);
         if (settings.GetString("game.openDaily") is { Length: > 0 } daily)
             GameManager.Instance!.InvokeAfterFrame(() => OpenDaily(daily), 2);
+        if (world.Services.Settings.GetString("game.openChallenge") == "rank")
+            GameManager.Instance!.InvokeAfterFrame(OpenRankChange, TabPressFrame);
         if (world.Services.Settings.GetString("game.showAdvert") is { Length: > 0 } advert)
             GameManager.Instance!.StartCoroutine(ShowAdvertWhenReady(advert == "rewarded" ? AdFormat.Rewarded : AdFormat.Interstitial));
         if (world.Services.Settings.GetString("game.openPrompt") is { Length: > 0 } prompt)
@@ -122,6 +126,17 @@ public static class GameScene
                 Log.Warning($"[GameScene] No daily challenge view named '{which}'; try \"calendar\", \"cups\", \"victory\" or \"box\"");
                 break;
         }
+    }
+
+    private static void OpenRankChange()
+    {
+        if (DataManager.Instance.SpecialTileChallenge is not { } challenge || !challenge.IsInChallengeTime())
+        {
+            Log.Warning("[GameScene] No running challenge round in the save; no rank change to show");
+            return;
+        }
+        var rank = Math.Max(1, challenge.GetSelfRank());
+        GameManager.Instance?.PopupSpecialTileChallengeVictoryLevelController?.Show(rank + 3, rank, 3);
     }
 
     private static IEnumerator<object?> ShowAdvertWhenReady(AdFormat format)

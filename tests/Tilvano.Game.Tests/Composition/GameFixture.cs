@@ -75,6 +75,15 @@ public sealed class GameFixture : IDisposable
         Host.Tap(point);
     }
 
+    /// <summary>Taps the board's cell at <paramref name="row"/>, <paramref name="col"/> through the main camera, as a finger would.</summary>
+    public void TapCell(int row, int col)
+    {
+        var grid = World.FindFirstObjectByType<Tilvano.Game.Board.Controller.MatchGrid>()!;
+        var camera = World.FindObjectsByType<Engine.Drawing.Camera>().Single(c => c.gameObject.name == "Main Camera");
+        var point = camera.WorldToScreenPoint(grid.GridContainer.TransformPoint(grid.matchGridTile!.GetLocalPositionByGridPos(new Tilvano.Game.Board.Model.GridPos(row, col))));
+        Host.Tap(new System.Numerics.Vector2(point.X, point.Y));
+    }
+
     /// <summary>From the home screen: plays the main mode and, with no hint left, presses the hint button, which offers hints for a video.</summary>
     public void OpenHintVideoOffer()
     {

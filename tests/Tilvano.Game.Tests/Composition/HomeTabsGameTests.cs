@@ -80,6 +80,9 @@ public sealed class HomeTabsGameTests
         using var fx = new GameFixture(home: PlayerHome(30));
         fx.Host.Step(30);
         var tabs = fx.World.FindFirstObjectByType<TabsPanelController>()!;
+        // Every tab's screen is in this build: take one away, as a build without it would be.
+        fx.World.Destroy(UIManager.Instance!.Created(UIManager.Leaderboard)!);
+        fx.Host.Step();
         fx.Press("TabLeaderboard");
         fx.Host.Step(5);
         Assert.Equal("Coming soon", fx.World.FindFirstObjectByType<HubHint>()!.Shown);

@@ -46,14 +46,6 @@ public sealed class RewardPopupGameTests
         return first.Home;
     }
 
-    private static void TapCell(GameFixture fx, int row, int col)
-    {
-        var grid = fx.World.FindFirstObjectByType<MatchGrid>()!;
-        var camera = fx.World.FindObjectsByType<Camera>().Single(c => c.gameObject.name == "Main Camera");
-        var point = camera.WorldToScreenPoint(grid.GridContainer.TransformPoint(grid.matchGridTile!.GetLocalPositionByGridPos(new GridPos(row, col))));
-        fx.Host.Tap(new Vector2(point.X, point.Y));
-    }
-
     private static DataManager Saved(GameFixture fx) =>
         fx.World.Services.Json.Deserialize<DataManager>(fx.World.Services.Preferences.GetString(DataManager.DATA_KEY))!;
 
@@ -68,7 +60,7 @@ public sealed class RewardPopupGameTests
         Assert.True(fx.Host.RunUntil(() => fx.World.FindObjectsByType<MahjongTile>().Count(t => t.gameObject.activeInHierarchy) == 2, 600));
         // Each tile flies in for at most 0.7 s.
         fx.Host.Advance(1);
-        TapCell(fx, 0, 0);
+        fx.TapCell(0, 0);
 
         var box = fx.World.FindFirstObjectByType<PopupGiftOpenController>(includeInactive: true)!;
         var victory = fx.World.FindFirstObjectByType<PopupVictoryController>(includeInactive: true)!;

@@ -80,7 +80,7 @@ public sealed partial class UIManager : Component
         _instance is { IsAlive: true } ? _instance : _instance = GameSession.IsBound ? GameSession.World.FindFirstObjectByType<UIManager>(includeInactive: true) : null;
 
     /// <summary>The created object of a template, or none when its feature is not in the game yet.</summary>
-    public GameObject? Created(string template) => created.GetValueOrDefault(template);
+    public GameObject? Created(string template) => created.GetValueOrDefault(template) is { IsAlive: true } screen ? screen : null;
 
     protected override void Awake()
     {

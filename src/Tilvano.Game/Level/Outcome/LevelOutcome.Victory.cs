@@ -26,8 +26,9 @@ public sealed partial class LevelOutcome
     public void UseVictoryPopup(PopupVictoryController? popup) => popupVictory = popup;
 
     /// <summary>
-    /// The special-tile challenge's ranking comes before the victory popup while a challenge runs or has
-    /// just ended; an ended challenge is closed right after.
+    /// The special-tile challenge's ranking comes before the victory popup while a round runs or has just
+    /// run out. A round that ran out then opens its end popup when the rank earned a gift (the victory
+    /// waits for the gift box) and is closed right after.
     /// </summary>
     private void ShowChallengeThenVictory(bool isRegisterDailyStreakWin)
     {
@@ -37,9 +38,12 @@ public sealed partial class LevelOutcome
         {
             ShowLeaderboardChangeRank(() =>
             {
-                // The top-player reward popup is not in the game; the victory follows the ranking.
-                if (challenge.NeedShowPopupEndTopPlayer()) Log.Info("[GameManager] The top-player reward of the ended challenge is not in the game yet");
-                Victory();
+                if (challenge.NeedShowPopupEndTopPlayer() && flow.PopupSpecialTileChallengeEndTopPlayerController is { } end)
+                {
+                    end.OnClosed = box => flow.StartCoroutine(AfterPopup(box, Victory));
+                    end.Show();
+                }
+                else Victory();
                 challenge.End();
             });
             return;
@@ -52,19 +56,38 @@ public sealed partial class LevelOutcome
         Victory();
     }
 
-    /// <summary>Counts the level's challenge tiles into the player's rank; the rank popup is not in the game, so it continues at once.</summary>
+    private static IEnumerator<object?> AfterPopup(Core.Popups.PopupBaseController popup, Action then)
+    {
+        yield return null;
+        yield return new WaitWhile(() => popup.IsAlive && popup.gameObject.activeSelf);
+        then();
+    }
+
+    /// <summary>
+    /// Counts the level's challenge tiles into the player's score, then the rank-change popup shows the
+    /// climb from the rank before to the rank after; <paramref name="onClosed"/> runs when it closes.
+    /// </summary>
     public void ShowLeaderboardChangeRank(Action? onClosed)
     {
-        Log.Info("ShowLeaderboardChangeRank");
-        if (Data.SpecialTileChallenge is { } challenge)
+        if (Data.SpecialTileChallenge is not { } challenge)
         {
-            challenge.CalculateScoreOfFakePlayers();
-            var oldRank = challenge.GetSelfRank();
-            var collected = challenge.TotalTileChallengeInLevel;
-            challenge.WinLevel();
-            Log.Info($"[GameManager] Challenge rank {oldRank} -> {challenge.GetSelfRank()} with {collected} tiles");
+            onClosed?.Invoke();
+            return;
         }
-        onClosed?.Invoke();
+        challenge.CalculateScoreOfFakePlayers();
+        var oldRank = challenge.GetSelfRank();
+        var collected = challenge.TotalTileChallengeInLevel;
+        challenge.WinLevel();
+        var newRank = challenge.GetSelfRank();
+        Log.Info($"[GameManager] Challenge rank {oldRank} -> {newRank} with {collected} tiles");
+        if (flow.PopupSpecialTileChallengeVictoryLevelController is not { } popup)
+        {
+            Log.Warning("[GameManager] No rank-change popup in the game; the victory follows at once");
+            onClosed?.Invoke();
+            return;
+        }
+        popup.Show(oldRank, newRank, collected);
+        popup.onClosed = onClosed;
     }
 
     /// <summary>
@@ -106,8 +129,14 @@ public sealed partial class LevelOutcome
         if (ApplicationController.CurrentFeatureConfig.EnableTileChallenge == 1 && Data.SpecialTileChallenge is { } challenge)
         {
             if (challenge.NeedReset()) challenge.Reset();
-            // The challenge's start and profile popups are not in the game; the next level is not held for them.
-            if (challenge.NeedShowPopupStart()) Log.Info("[GameManager] A special-tile challenge starts; its popup is not in the game yet");
+            // A new round is announced before the next level starts; either of its buttons leads on.
+            if (challenge.NeedShowPopupStart() && flow.PopupSpecialTileChallengeStartController is { } start)
+            {
+                start.OnOKButtonClicked = null;
+                start.onClosed = () => flow.StartLevel(Data.LevelType, Data.Level, InGameScreenId.main_gameplay);
+                start.Show();
+                return;
+            }
         }
         flow.StartLevel(Data.LevelType, Data.Level, InGameScreenId.main_gameplay);
     }

@@ -68,6 +68,12 @@ public static class HomePanelTemplate
         home.TileChallengeUI.gameObject.SetActive(false);
         home.specialTileChallengeRankText = PopupWidgets.Label(PopupWidgets.Centered(world, "Rank", home.specialTileChallengeButton.transform, new Vector2(120, 60), new Vector2(180, 50)), "", 36, PopupWidgets.Paper);
         home.specialTileChallengeRankText.singleLine = true;
+        // The round's time left, under the entry's name; its running out ends the round on the hub.
+        var countdown = PopupWidgets.Label(PopupWidgets.Centered(world, "Countdown", home.specialTileChallengeButton.transform, new Vector2(240, 44), new Vector2(40, -58)), "", 30, PopupWidgets.Paper);
+        countdown.singleLine = true;
+        var timer = countdown.gameObject.AddComponent<Challenge.Views.SpecialTileChallengeCountdownTimeController>();
+        timer.countdownTimeText = countdown;
+        timer.OnOutOfTime += home.SpecialTileChallengeCountdownTimeController_OnOutOfTime;
         (home.dailyQuestButton, home.lockedDailyQuestUI, home.txtLockedDailyQuestText) = Entry(world, cells, "DailyQuest", "UI/Daily Quest", PopupArt.OrangeButton, new Vector2(-250, -60));
         home.dailyQuestRedDotImage = Dot(world, home.dailyQuestButton.transform);
 

@@ -83,7 +83,7 @@ public sealed class TabsPanelController : Component
         RefreshUI();
     }
 
-    private Component? PanelAt(int index) => index >= 0 && index < tabPanels.Count ? tabPanels[index] : null;
+    private Component? PanelAt(int index) => index >= 0 && index < tabPanels.Count && tabPanels[index] is { IsAlive: true } panel ? panel : null;
 
     private void ShowPanel(int index, Action? onShowPanelComplete)
     {
