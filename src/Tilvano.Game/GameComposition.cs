@@ -131,6 +131,9 @@ public static class GameComposition
         PopupVictoryTemplate.Register(world);
         PopupGotRewardTemplate.Register(world);
         PopupGiftOpenTemplate.Register(world);
+        Meta.Spin.PopupSpinWheelTemplate.Register(world);
+        Meta.Quest.PopupDailyQuestTemplate.Register(world);
+        Meta.Streak.PopupDailyStreakTemplate.Register(world);
         PopupLoseTemplate.Register(world);
         PopupReplayAutoplayTemplate.Register(world);
         PopupLoseLevelTrayTemplate.Register(world);

@@ -82,6 +82,11 @@ public sealed class RewardPopupGameTests
         fx.Host.Step(2);
         // The first press turned the button off: a second one finds nothing to press.
         Assert.Throws<InvalidOperationException>(() => fx.Press("GiftCollect"));
+        // The streak popup the gift flew out of stands until the player continues.
+        Assert.True(fx.Host.RunUntil(() => !box.gameObject.activeSelf, 300));
+        fx.Host.Step(2);
+        Assert.False(victory.gameObject.activeSelf);
+        fx.Press("StreakContinue");
         Assert.True(fx.Host.RunUntil(() => victory.gameObject.activeSelf, 300));
 
         var saved = Saved(fx);
