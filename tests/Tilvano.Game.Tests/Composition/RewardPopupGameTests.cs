@@ -42,6 +42,8 @@ public sealed class RewardPopupGameTests
         var board = BoardRows.Parse("A A").ToLevelConfig("one pair");
         data.CurrentLevelPlayingInfo = LevelPlayingInfo.FromConfig(board, 8);
         before = (data.ItemHint, data.ItemShuffle);
+        // Today's wheel has already opened by itself, so the home screen goes straight to play.
+        data.SpendSpinPopupAutoShowDay();
         data.SaveDurably();
         return first.Home;
     }

@@ -22,7 +22,6 @@ public static class PopupDailyQuestTemplate
     {
         var frame = PopupFrame.Build(world, Name, "UI/Daily Quest", new Vector2(960, 1300), SortingOrder, parent);
         var (root, panel, close) = frame;
-        close.gameObject.name = "QuestClose";
         var popup = frame.Wire(root.AddComponent<PopupDailyQuest>());
         popup.btnClose = close;
         popup.stageTabContainer = Row(world, "Tabs", panel, new Vector2(840, 100), new Vector2(0, 470));

@@ -27,7 +27,6 @@ public static class PopupSpinWheelTemplate
     {
         var frame = PopupFrame.Build(world, Name, "UI/Spin", new Vector2(900, 1250), SortingOrder, parent);
         var (root, panel, close) = frame;
-        close.gameObject.name = "SpinWheelClose";
         var group = root.AddComponent<CanvasGroup>();
 
         var wheelHolder = PopupWidgets.Centered(world, "Wheel", panel, new Vector2(WheelSize, WheelSize), new Vector2(0, 110));
