@@ -22,7 +22,8 @@ public sealed partial class UIManager
         PopupProfileController = Take<PopupProfileController>(PopupProfileTemplate.Name);
         PopupNewGameController = Take<PopupNewGameController>(PopupNewGameTemplate.Name);
         PopupAlert = Take<PopupAlert>(PopupAlertTemplate.Name);
-        PopupTaskProgressController = Take<PopupTaskProgress>(PopupTaskProgressTemplate.Name);
+        // The banner sits on a canvas of its own, one level below the template's root.
+        PopupTaskProgressController = Created(PopupTaskProgressTemplate.Name)?.GetComponentInChildren<PopupTaskProgress>(includeInactive: true);
         PopupWatchAdsToGetItemController = Take<Level.Popups.PopupWatchAdsToGetItem>(Level.Popups.PopupWatchAdsToGetItemTemplate.Name);
         PopupUseShuffleController = Take<Level.Popups.PopupUseShuffle>(Level.Popups.PopupUseShuffleTemplate.Name);
         if (PopupUseShuffleController != null) PopupUseShuffleController.PopupWatchAdsToGetItem = PopupWatchAdsToGetItemController;

@@ -80,7 +80,13 @@ public sealed class PopupDailyQuest : PopupBaseController
                 var number = (i + 1).ToString(CultureInfo.InvariantCulture);
                 if (tab.stageNameText != null) LocalizedLabel.Compose(tab.stageNameText, () => GameTexts.Get("Stage {0}").Replace("{0}", number, StringComparison.Ordinal));
             }
-            if (giftBoxPrefab != null && giftBoxContainer != null) giftBoxes.Add(giftBoxPrefab(giftBoxContainer));
+            if (giftBoxPrefab != null && giftBoxContainer != null)
+            {
+                var box = giftBoxPrefab(giftBoxContainer);
+                // Each box's button is named by its stage, the first stage 1.
+                if (box.btn != null) box.btn.gameObject.name = "QuestGift" + (i + 1).ToString(CultureInfo.InvariantCulture);
+                giftBoxes.Add(box);
+            }
             if (i < giftBoxes.Count) SetUpGiftBox(giftBoxes[i], stage, planned);
         }
         Spread(stageTabsUI, TabSpacing);

@@ -7,6 +7,7 @@ using Tilvano.Engine.UI;
 using Tilvano.Game.Ads;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core;
+using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core.Texts;
@@ -38,6 +39,10 @@ public sealed class PopupSpinWheelUIController : Component, ISpinWheelScreen
     public bool isSpinning;
 
     private RoutineHandle? countdown;
+    private Action? backHandler;
+
+    // The back key closes the wheel as its close button does: not while it spins.
+    private Action BackHandler => backHandler ??= OnCloseButtonClicked;
 
     /// <summary>The wheel's slots in wheel order: the configuration's list.</summary>
     public static IReadOnlyList<ItemData> items => GameConfig.Instance.DailySpinInfos;
@@ -76,6 +81,8 @@ public sealed class PopupSpinWheelUIController : Component, ISpinWheelScreen
         canvasGroup?.FadeTo(1f, 0.25f);
         transform.localScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);
         transform.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack);
+        PressBackKeyController.instance?.RemoveCurrentCallback(BackHandler);
+        PressBackKeyController.instance?.RegisterNewCallback(BackHandler);
         RefreshUI();
     }
 
@@ -84,6 +91,7 @@ public sealed class PopupSpinWheelUIController : Component, ISpinWheelScreen
         GameAudio.PlaySfx(World, GameAudio.Config.SfxPopupClose);
         countdown?.Stop();
         countdown = null;
+        PressBackKeyController.instance?.RemoveCurrentCallback(BackHandler);
         canvasGroup?.FadeTo(0f, 0.2f);
         transform.ScaleTo(0.85f, 0.2f).OnComplete(() => gameObject.SetActive(false));
         homePanelController?.RefreshReddots();

@@ -21,6 +21,7 @@ namespace Tilvano.Game.Meta.Streak;
 public sealed class PopupDailyStreakController : PopupBaseController
 {
     public const float GiftFlightDelay = 1f;
+    public const float CellWidth = 118f;
 
     public Image? imageVictory;
     public Text? title, subTitle;
@@ -68,6 +69,9 @@ public sealed class PopupDailyStreakController : PopupBaseController
         for (var day = 1; day <= max; day++)
         {
             var cell = dayElementPrefab(dayElementContainer);
+            // Day 1 first, in reading order, the row centred on the popup.
+            var sign = World.Services.Localization.IsRightToLeft ? -1f : 1f;
+            ((RectTransform)cell.transform).anchoredPosition = new Vector2(sign * (day - 1 - (max - 1) / 2f) * CellWidth, 0);
             if (day == streakDays) CurrentDayElement = cell;
             cell.SetDay(day);
             dayElements.Add(cell);

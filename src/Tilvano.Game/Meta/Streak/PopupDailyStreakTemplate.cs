@@ -15,7 +15,7 @@ public static class PopupDailyStreakTemplate
 {
     public const string Name = "PopupDailyStreak";
     public const int SortingOrder = 500;
-    public const float CellWidth = 118f;
+    private const float CellWidth = PopupDailyStreakController.CellWidth;
 
     public static void Register(World world) => world.Templates.Register(Name, Build);
 
@@ -44,7 +44,6 @@ public static class PopupDailyStreakTemplate
 
     private static DailyStreakDayElement Day(World world, Transform container)
     {
-        var count = container.childCount;
         var rt = PopupWidgets.Centered(world, "Day", container, new Vector2(CellWidth - 8, 190));
         PopupArt.Picture(rt, "art/ui/panel_inner.png");
         var cell = rt.gameObject.AddComponent<DailyStreakDayElement>();
@@ -54,10 +53,6 @@ public static class PopupDailyStreakTemplate
         cell.checkmarkImage = PopupArt.Picture(world, "Check", rt, PopupArt.Icon("check"), new Vector2(80, 80), new Vector2(0, -20));
         (cell.giftContainer1, cell.giftOpenImage1, cell.giftClosedImage1) = Gift(world, rt, "Gift", "day");
         (cell.giftContainer2, cell.giftOpenImage2, cell.giftClosedImage2) = Gift(world, rt, "LastGift", "last");
-        // Day 1 first, in reading order; the row is centred for the number of days the streak has.
-        var max = MetaGame.Host.DailyStreakConfig.MaxStreakDays;
-        var sign = world.Services.Localization.IsRightToLeft ? -1f : 1f;
-        rt.anchoredPosition = new Vector2(sign * (count - (max - 1) / 2f) * CellWidth, 0);
         return cell;
     }
 
