@@ -20,7 +20,9 @@ namespace Tilvano.Scenes;
 /// whatever the save holds. "home.tab" (a tab number) presses that tab of the home tab bar once the hub is up.
 /// "game.openReward" ("summary" or "gift") opens the reward summary or the gift box over the home screen.
 /// "game.showAdvert" ("interstitial" or "rewarded") shows that advert as soon as the ad-unit pool has one
-/// ready. All of these are for pictures.
+/// ready. "game.openRetention" ("quest", "streak", "spin", "spinning", "landed" or "banner") opens the daily quest
+/// with its first stage done, the streak popup on a gift day, the spin wheel (spinning: turning; landed: at rest after a spin), or, over
+/// a level, the quest's progress banner. All of these are for pictures.
 /// </summary>
 public static class GameScene
 {
@@ -48,6 +50,8 @@ public static class GameScene
             GameManager.Instance!.InvokeAfterFrame(() => StartDirectly(level), 2);
         if (world.Services.Settings.GetString("game.openReward") is { Length: > 0 } reward)
             GameManager.Instance!.InvokeAfterFrame(() => OpenReward(reward), 2);
+        if (world.Services.Settings.GetString("game.openRetention") is { Length: > 0 } retention)
+            GameManager.Instance!.InvokeAfterFrame(() => OpenRetention(retention), TabPressFrame);
         if (world.Services.Settings.GetString("game.showAdvert") is { Length: > 0 } advert)
             GameManager.Instance!.StartCoroutine(ShowAdvertWhenReady(advert == "rewarded" ? AdFormat.Rewarded : AdFormat.Interstitial));
     }
@@ -65,6 +69,44 @@ public static class GameScene
                 break;
             default:
                 Log.Warning($"[GameScene] No reward popup named '{which}'; try \"summary\" or \"gift\"");
+                break;
+        }
+    }
+
+    private static void OpenRetention(string which)
+    {
+        var ui = UIManager.Instance;
+        var data = DataManager.Instance;
+        data.CountLevelCompleted = Math.Max(data.CountLevelCompleted, 5);
+        switch (which)
+        {
+            case "quest" when data.DailyQuest is { Stages.Count: > 0 } quest:
+                foreach (var task in quest.Stages[0].Tasks) task.Count = task.Total;
+                if (quest.Stages.Count > 1) quest.Stages[1].Tasks[0].Count = quest.Stages[1].Tasks[0].Total / 2;
+                ui?.HomePanelController?.popupDailyQuest?.Show();
+                break;
+            case "streak":
+                data.DailyStreakData = new Tilvano.Game.Meta.Streak.DailyStreakData
+                {
+                    StreakWinDays = 3,
+                    LastWinDateString = DateTime.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture),
+                };
+                ui?.HomePanelController?.popupDailyStreak?.Show();
+                break;
+            case "spin":
+            case "spinning":
+            case "landed":
+                ui?.ShowSpinWheel();
+                if (which == "spin") break;
+                ui?.World.FindFirstObjectByType<Tilvano.Game.Meta.Spin.PopupSpinWheelUIController>()?.OnSpinButtonClicked();
+                // Landed: the reward summary is collected before the wheel stops, so the wheel shows at rest.
+                if (which == "landed") GameManager.Instance?.Invoke(() => ui?.PopupGotRewardController?.OnCloseClicked(), 4.5f);
+                break;
+            case "banner":
+                data.DailyQuest?.CheckTask(Tilvano.Game.Board.Config.TaskID.WinLevels);
+                break;
+            default:
+                Log.Warning($"[GameScene] No retention popup named '{which}'; try \"quest\", \"streak\", \"spin\", \"spinning\" or \"banner\"");
                 break;
         }
     }

@@ -75,7 +75,7 @@ public sealed class RetentionGameTests
         var grid = fx.World.FindFirstObjectByType<MatchGrid>()!;
         var banner = fx.World.FindFirstObjectByType<PopupTaskProgress>(includeInactive: true)!;
         TapCell(fx, 0, 0);
-        Assert.True(fx.Host.RunUntil(() => banner.gameObject.activeSelf, 120));
+        Assert.True(fx.Host.RunUntil(() => banner.gameObject.activeInHierarchy, 120));
         fx.Host.Advance(1);
         Assert.Equal(("Match 20 pairs of tiles", "20/20"), (banner.taskNameText!.text, banner.taskProgressText!.text));
         Assert.True(DataManager.Instance.DailyQuest!.Stages[0].IsCompleted);

@@ -147,17 +147,19 @@ public sealed class PopupDailyQuest : PopupBaseController
             return;
         }
         box.Close();
-        box.transform.localEulerZ = 15f;
+        // The gift rocks; its bar stays level.
+        var gift = box.btn.transform;
+        gift.localEulerZ = 15f;
         var rock = World.Tweens.Sequence();
-        rock.Append(box.transform.RotateLocalBy(-30f, 0.7f));
-        rock.Append(box.transform.RotateLocalBy(30f, 0.7f));
+        rock.Append(gift.RotateLocalBy(-30f, 0.7f));
+        rock.Append(gift.RotateLocalBy(30f, 0.7f));
         rock.SetLoops(-1).LinkTo(box.gameObject).SetTarget(box);
         box.onPress = () =>
         {
             // One claim per stage: the listeners go and the flag is set before anything else can run.
             box.onPress = null;
             World.Tweens.Kill(box);
-            box.transform.localEulerZ = 0f;
+            gift.localEulerZ = 0f;
             box.Open();
             var data = DataManager.Instance;
             data.ItemHint += hints;

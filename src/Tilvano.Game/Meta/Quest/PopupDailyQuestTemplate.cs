@@ -70,10 +70,7 @@ public static class PopupDailyQuestTemplate
         PopupArt.Picture(track, "art/ui/progress_track.png");
         var fill = PopupWidgets.Stretched(world, "Fill", track);
         PopupArt.Picture(fill, "art/ui/progress_fill_gold.png");
-        var bar = track.gameObject.AddComponent<Slider>();
-        bar.fillRect = fill;
-        bar.interactable = false;
-        box.stageBar = bar;
+        box.stageBar = Bar(track, fill);
         box.btn.onClick += () => box.onPress?.Invoke();
         return box;
     }
@@ -94,10 +91,7 @@ public static class PopupDailyQuestTemplate
         PopupArt.Picture(track, "art/ui/progress_track.png");
         var fill = PopupWidgets.Stretched(world, "Fill", track);
         PopupArt.Picture(fill, "art/ui/progress_fill_green.png");
-        var bar = track.gameObject.AddComponent<Slider>();
-        bar.fillRect = fill;
-        bar.interactable = false;
-        row.taskProgressBar = bar;
+        row.taskProgressBar = Bar(track, fill);
         var progress = PopupWidgets.Label(PopupWidgets.Centered(world, "Progress", rt, new Vector2(140, 50), new Vector2(170, -35)), "", 34, PopupWidgets.Ink);
         progress.bold = true;
         progress.singleLine = true;
@@ -106,6 +100,18 @@ public static class PopupDailyQuestTemplate
         row.completedImage = PopupArt.Picture(world, "Done", rt, PopupArt.Icon("check"), new Vector2(100, 100), new Vector2(330, 0));
         row.playButton.onClick += row.PressPlay;
         return row;
+    }
+
+    /// <summary>A bar that only shows a value; drawn empty until it is given one.</summary>
+    private static Slider Bar(RectTransform track, RectTransform fill)
+    {
+        var bar = track.gameObject.AddComponent<Slider>();
+        bar.fillRect = fill;
+        bar.interactable = false;
+        // The slider draws on a change of value only, and it woke before it had its fill.
+        bar.SetValueWithoutNotify(1f);
+        bar.SetValueWithoutNotify(0f);
+        return bar;
     }
 
     private static QuestPanelRewardInfo RewardInfo(World world, Transform panel)
