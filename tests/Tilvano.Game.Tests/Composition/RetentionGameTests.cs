@@ -20,17 +20,6 @@ namespace Tilvano.Game.Tests.Composition;
 /// <summary>The daily reasons to come back, reached from the home screen as a player does: the quest, the wheel and the streak.</summary>
 public sealed class RetentionGameTests
 {
-    private static DataManager Saved(GameFixture fx) =>
-        fx.World.Services.Json.Deserialize<DataManager>(fx.World.Services.Preferences.GetString(DataManager.DATA_KEY))!;
-
-    private static void TapCell(GameFixture fx, int row, int col)
-    {
-        var grid = fx.World.FindFirstObjectByType<MatchGrid>()!;
-        var camera = fx.World.FindObjectsByType<Engine.Drawing.Camera>().Single(c => c.gameObject.name == "Main Camera");
-        var point = camera.WorldToScreenPoint(grid.GridContainer.TransformPoint(grid.matchGridTile!.GetLocalPositionByGridPos(new GridPos(row, col))));
-        fx.Host.Tap(new Vector2(point.X, point.Y));
-    }
-
     /// <summary>
     /// A returning player whose level in play has two pairs, today's wheel already seen, and today's quest
     /// built afresh; <paramref name="prepare"/> adjusts the save before it is written.
@@ -72,9 +61,8 @@ public sealed class RetentionGameTests
         fx.Press("Play");
         Assert.True(fx.Host.RunUntil(() => fx.World.FindObjectsByType<MahjongTile>().Count(t => t.gameObject.activeInHierarchy) == 4, 600));
         fx.Host.Advance(1);
-        var grid = fx.World.FindFirstObjectByType<MatchGrid>()!;
         var banner = fx.World.FindFirstObjectByType<PopupTaskProgress>(includeInactive: true)!;
-        TapCell(fx, 0, 0);
+        RewardPopupGameTests.TapCell(fx, 0, 0);
         Assert.True(fx.Host.RunUntil(() => banner.gameObject.activeInHierarchy, 120));
         fx.Host.Advance(1);
         Assert.Equal(("Match 20 pairs of tiles", "20/20"), (banner.taskNameText!.text, banner.taskProgressText!.text));
@@ -144,7 +132,7 @@ public sealed class RetentionGameTests
         Assert.True(summary.gameObject.activeSelf);
         var (wonGold, wonHints) = slot.rewardType == SpinRewardType.Gold ? (slot.amount, 0) : (0, slot.amount);
         Assert.Equal((wonHints, wonGold), (summary.cachedItemHintAmount, summary.cachedItemGoldAmount));
-        var saved = Saved(fx);
+        var saved = RewardPopupGameTests.Saved(fx);
         Assert.Equal((gold + wonGold, hints + wonHints, 1), (saved.Gold, saved.ItemHint, saved.DailySpinCount));
 
         // The wheel comes to rest with the drawn slot under the pointer.
@@ -204,7 +192,7 @@ public sealed class RetentionGameTests
         fx.Host.Step(5);
 
         Assert.True(popup.continueButton.gameObject.activeSelf);
-        var saved = Saved(fx);
+        var saved = RewardPopupGameTests.Saved(fx);
         Assert.Equal([gift.Day], saved.DailyStreakData!.ClaimedMilestoneDays);
         Assert.Equal((hints + gift.HintReward, shuffles + gift.ShuffleReward), (saved.ItemHint, saved.ItemShuffle));
         Assert.True(popup.CurrentDayElement.GiftOpenImage!.gameObject.activeSelf);

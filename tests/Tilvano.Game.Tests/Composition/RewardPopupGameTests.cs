@@ -48,7 +48,8 @@ public sealed class RewardPopupGameTests
         return first.Home;
     }
 
-    private static void TapCell(GameFixture fx, int row, int col)
+    /// <summary>Taps the board's tile at that grid place through the pointer.</summary>
+    internal static void TapCell(GameFixture fx, int row, int col)
     {
         var grid = fx.World.FindFirstObjectByType<MatchGrid>()!;
         var camera = fx.World.FindObjectsByType<Camera>().Single(c => c.gameObject.name == "Main Camera");
@@ -56,7 +57,8 @@ public sealed class RewardPopupGameTests
         fx.Host.Tap(new Vector2(point.X, point.Y));
     }
 
-    private static DataManager Saved(GameFixture fx) =>
+    /// <summary>The save as it stands written in the player's preferences.</summary>
+    internal static DataManager Saved(GameFixture fx) =>
         fx.World.Services.Json.Deserialize<DataManager>(fx.World.Services.Preferences.GetString(DataManager.DATA_KEY))!;
 
     [Fact]

@@ -24,8 +24,6 @@ public sealed partial class UIManager
         PopupAlert = Take<PopupAlert>(PopupAlertTemplate.Name);
         // The banner sits on a canvas of its own, one level below the template's root.
         PopupTaskProgressController = Created(PopupTaskProgressTemplate.Name)?.GetComponentInChildren<PopupTaskProgress>(includeInactive: true);
-        // Its canvas stays up over every screen; the banner itself shows only while it has news.
-        Created(PopupTaskProgressTemplate.Name)?.SetActive(true);
         PopupWatchAdsToGetItemController = Take<Level.Popups.PopupWatchAdsToGetItem>(Level.Popups.PopupWatchAdsToGetItemTemplate.Name);
         PopupUseShuffleController = Take<Level.Popups.PopupUseShuffle>(Level.Popups.PopupUseShuffleTemplate.Name);
         if (PopupUseShuffleController != null) PopupUseShuffleController.PopupWatchAdsToGetItem = PopupWatchAdsToGetItemController;
