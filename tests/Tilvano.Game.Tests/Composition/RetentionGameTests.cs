@@ -96,6 +96,44 @@ public sealed class RetentionGameTests
         fx.Host.Step(5);
         Assert.False(summary.gameObject.activeSelf);
         Assert.Equal((hints + planned.itemHint, shuffles + planned.itemShuffle), (DataManager.Instance.ItemHint, DataManager.Instance.ItemShuffle));
+
+        // A task's play button closes the popup, and the next level starts once it has gone.
+        fx.Press("QuestPlay1");
+        Assert.True(fx.Host.RunUntil(() => !quest.gameObject.activeSelf, 120));
+        Assert.True(fx.Host.RunUntil(() => GameManager.Instance!.inGameScreenId == InGameScreenId.main_gameplay
+            && fx.World.FindObjectsByType<MahjongTile>().Any(t => t.gameObject.activeInHierarchy), 600));
+    }
+
+    /// <summary>
+    /// The day's record holds two stages, the plan's third (completed) before its first: the popup shows two
+    /// stages, and the first box hands out the third plan stage's gift, the stage it was built from.
+    /// </summary>
+    [Fact]
+    public void The_quest_popup_shows_the_stages_the_record_has_and_gives_each_the_gift_of_its_own_plan_stage()
+    {
+        var home = ReturningPlayer("A A B B", (data, _) =>
+        {
+            var plan = GameConfig.Instance.DailyQuestConfig.stages;
+            data.DailyQuest!.Stages =
+            [
+                new DailyQuest.Stage { Id = plan[2].Id, Tasks = [new DailyQuest.Task { Id = TaskID.WinLevels, Total = 1, Count = 1 }] },
+                new DailyQuest.Stage { Id = plan[0].Id, Tasks = [new DailyQuest.Task { Id = TaskID.WinLevels, Total = 1 }] },
+            ];
+        });
+        using var fx = new GameFixture(home: home);
+        fx.Host.Step(30);
+        var third = GameConfig.Instance.DailyQuestConfig.stages[2];
+        var (hints, shuffles) = (DataManager.Instance.ItemHint, DataManager.Instance.ItemShuffle);
+
+        fx.Press("DailyQuest");
+        fx.Host.Advance(1);
+        var quest = fx.World.FindFirstObjectByType<PopupDailyQuest>(includeInactive: true)!;
+        Assert.Equal((2, 2), (quest.stageTabsUI.Count, quest.giftBoxes.Count));
+        fx.Press("QuestGift1");
+        fx.Host.Step(5);
+
+        Assert.Equal((hints + third.itemHint, shuffles + third.itemShuffle), (DataManager.Instance.ItemHint, DataManager.Instance.ItemShuffle));
+        Assert.Equal("Win 1 levels", quest.tasksUI.Single().taskNameText!.text);
     }
 
     [Fact]

@@ -108,6 +108,7 @@ public sealed class PopupDailyQuest : PopupBaseController
             var total = task.Total.ToString(CultureInfo.InvariantCulture);
             if (row.taskNameText != null && title != null)
                 LocalizedLabel.Compose(row.taskNameText, () => GameTexts.Get(title).Replace("{0}", total, StringComparison.Ordinal));
+            if (row.playButton != null) row.playButton.gameObject.name = "QuestPlay" + (k + 1).ToString(CultureInfo.InvariantCulture);
             row.OnPlayClick = _ =>
             {
                 isClickPlay = true;
