@@ -192,6 +192,33 @@ public sealed class RetentionGameTests
         Assert.Equal(1, DataManager.Instance.DailySpinCount);
     }
 
+    [Fact]
+    public void A_wheel_without_slots_stays_closed_instead_of_drawing_from_nothing()
+    {
+        var home = GameFixture.ReturningPlayerHome();
+        using (var before = new GameFixture(home: home, keepHome: true))
+        {
+            before.Host.Step(3);
+            DataManager.Instance.CountLevelCompleted = 6;
+            DataManager.Instance.SaveDurably();
+        }
+        using var fx = new GameFixture(home: home);
+        var wheel = fx.World.FindFirstObjectByType<PopupSpinWheelUIController>(includeInactive: true);
+        Assert.True(fx.Host.RunUntil(() => (wheel ??= fx.World.FindFirstObjectByType<PopupSpinWheelUIController>(includeInactive: true)) is { gameObject.activeSelf: true }, 600));
+        fx.Host.Advance(1);
+        fx.Press("Close");
+        fx.Host.Advance(1);
+        Assert.False(wheel!.gameObject.activeSelf);
+
+        GameConfig.Instance.DailySpinInfos.Clear();
+        fx.Press("Spin");
+        fx.Host.Advance(1);
+
+        Assert.False(wheel.gameObject.activeSelf);
+        Assert.True(fx.Lines.Contains("[SpinWheel] The wheel has no slots; it stays closed"));
+        Assert.Equal(0, DataManager.Instance.DailySpinCount);
+    }
+
     /// <summary>
     /// Today is the streak's third day, a gift day, its gift unclaimed (the clock the game reads is the test's).
     /// The streak entry opens the popup, the gift flies into the gift box, and closing the box with the back
