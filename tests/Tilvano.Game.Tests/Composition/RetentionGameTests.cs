@@ -40,8 +40,16 @@ public sealed class RetentionGameTests
         return first.Home;
     }
 
-    private static IEnumerable<Text> Shown(GameFixture fx, string name) =>
-        fx.World.FindObjectsByType<Text>().Where(t => t.gameObject.name == name && t.gameObject.activeInHierarchy);
+    /// <summary>A returning player with completed levels whose wheel has not opened by itself today.</summary>
+    private static string WheelDueHome()
+    {
+        var home = GameFixture.ReturningPlayerHome();
+        using var before = new GameFixture(home: home, keepHome: true);
+        before.Host.Step(3);
+        DataManager.Instance.CountLevelCompleted = 6;
+        DataManager.Instance.SaveDurably();
+        return home;
+    }
 
     [Fact]
     public void A_pair_of_the_quest_tile_fills_the_match_stage_shows_the_banner_and_the_stage_gift_is_collected_once_in_the_quest_popup()
@@ -139,14 +147,7 @@ public sealed class RetentionGameTests
     [Fact]
     public void The_first_home_show_of_the_day_opens_the_wheel_whose_free_spin_lands_on_the_drawn_slot_grants_it_and_offers_a_video_spin()
     {
-        var home = GameFixture.ReturningPlayerHome();
-        using (var before = new GameFixture(home: home, keepHome: true))
-        {
-            before.Host.Step(3);
-            DataManager.Instance.CountLevelCompleted = 6;
-            DataManager.Instance.SaveDurably();
-        }
-        using var fx = new GameFixture(home: home);
+        using var fx = new GameFixture(home: WheelDueHome());
         var wheel = fx.World.FindFirstObjectByType<PopupSpinWheelUIController>(includeInactive: true);
         Assert.True(fx.Host.RunUntil(() => wheel is { gameObject.activeSelf: true } || (wheel = fx.World.FindFirstObjectByType<PopupSpinWheelUIController>(includeInactive: true)) is { gameObject.activeSelf: true }, 600));
         fx.Host.Advance(1);
@@ -195,14 +196,7 @@ public sealed class RetentionGameTests
     [Fact]
     public void A_wheel_without_slots_stays_closed_instead_of_drawing_from_nothing()
     {
-        var home = GameFixture.ReturningPlayerHome();
-        using (var before = new GameFixture(home: home, keepHome: true))
-        {
-            before.Host.Step(3);
-            DataManager.Instance.CountLevelCompleted = 6;
-            DataManager.Instance.SaveDurably();
-        }
-        using var fx = new GameFixture(home: home);
+        using var fx = new GameFixture(home: WheelDueHome());
         var wheel = fx.World.FindFirstObjectByType<PopupSpinWheelUIController>(includeInactive: true);
         Assert.True(fx.Host.RunUntil(() => (wheel ??= fx.World.FindFirstObjectByType<PopupSpinWheelUIController>(includeInactive: true)) is { gameObject.activeSelf: true }, 600));
         fx.Host.Advance(1);
