@@ -142,6 +142,9 @@ public static class GameComposition
         OneTimeOfferPopupTemplate.Register(world);
         RateUsTemplate.Register(world);
         Meta.Challenge.Views.ChallengeScreens.Register(world);
+        Meta.Spin.PopupSpinWheelTemplate.Register(world);
+        Meta.Quest.PopupDailyQuestTemplate.Register(world);
+        Meta.Streak.PopupDailyStreakTemplate.Register(world);
         PopupLoseTemplate.Register(world);
         PopupReplayAutoplayTemplate.Register(world);
         PopupLoseLevelTrayTemplate.Register(world);

@@ -25,8 +25,10 @@ namespace Tilvano.Scenes;
 /// bought, or the rating prompt. "game.openDaily" ("calendar", "cups", "victory" or "box") opens the daily
 /// challenge calendar, its cups over it, or the daily victory popup of a first daily win or of a fourth (its
 /// reward box). "game.openChallenge" ("rank") opens the special-tile challenge's rank-change popup over the
-/// home screen, the player's row climbing three places, when the save holds a running round. All of these
-/// are for pictures.
+/// home screen, the player's row climbing three places, when the save holds a running round.
+/// "game.openRetention" ("quest", "streak", "spin", "spinning", "landed" or "banner") opens the daily quest
+/// with its first stage done, the streak popup on a gift day, the spin wheel (spinning: turning; landed: at
+/// rest after a spin), or, over a level, the quest's progress banner. All of these are for pictures.
 /// </summary>
 public static class GameScene
 {
@@ -58,6 +60,8 @@ public static class GameScene
             GameManager.Instance!.InvokeAfterFrame(() => OpenDaily(daily), 2);
         if (world.Services.Settings.GetString("game.openChallenge") == "rank")
             GameManager.Instance!.InvokeAfterFrame(OpenRankChange, TabPressFrame);
+        if (world.Services.Settings.GetString("game.openRetention") is { Length: > 0 } retention)
+            GameManager.Instance!.InvokeAfterFrame(() => OpenRetention(retention), TabPressFrame);
         if (world.Services.Settings.GetString("game.showAdvert") is { Length: > 0 } advert)
             GameManager.Instance!.StartCoroutine(ShowAdvertWhenReady(advert == "rewarded" ? AdFormat.Rewarded : AdFormat.Interstitial));
         if (world.Services.Settings.GetString("game.openPrompt") is { Length: > 0 } prompt)
@@ -124,6 +128,44 @@ public static class GameScene
                 break;
             default:
                 Log.Warning($"[GameScene] No daily challenge view named '{which}'; try \"calendar\", \"cups\", \"victory\" or \"box\"");
+                break;
+        }
+    }
+
+    private static void OpenRetention(string which)
+    {
+        var ui = UIManager.Instance;
+        var data = DataManager.Instance;
+        data.CountLevelCompleted = Math.Max(data.CountLevelCompleted, 5);
+        switch (which)
+        {
+            case "quest" when data.DailyQuest is { Stages.Count: > 0 } quest:
+                foreach (var task in quest.Stages[0].Tasks) task.Count = task.Total;
+                if (quest.Stages.Count > 1) quest.Stages[1].Tasks[0].Count = quest.Stages[1].Tasks[0].Total / 2;
+                ui?.HomePanelController?.popupDailyQuest?.Show();
+                break;
+            case "streak":
+                data.DailyStreakData = new Tilvano.Game.Meta.Streak.DailyStreakData
+                {
+                    StreakWinDays = 3,
+                    LastWinDateString = DateTime.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture),
+                };
+                ui?.HomePanelController?.popupDailyStreak?.Show();
+                break;
+            case "spin":
+            case "spinning":
+            case "landed":
+                ui?.ShowSpinWheel();
+                if (which == "spin") break;
+                ui?.World.FindFirstObjectByType<Tilvano.Game.Meta.Spin.PopupSpinWheelUIController>()?.OnSpinButtonClicked();
+                // Landed: the reward summary is collected before the wheel stops, so the wheel shows at rest.
+                if (which == "landed") GameManager.Instance?.Invoke(() => ui?.PopupGotRewardController?.OnCloseClicked(), 4.5f);
+                break;
+            case "banner":
+                data.DailyQuest?.CheckTask(Tilvano.Game.Board.Config.TaskID.WinLevels);
+                break;
+            default:
+                Log.Warning($"[GameScene] No retention popup named '{which}'; try \"quest\", \"streak\", \"spin\", \"spinning\" or \"banner\"");
                 break;
         }
     }

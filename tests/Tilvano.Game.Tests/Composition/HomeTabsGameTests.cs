@@ -11,7 +11,7 @@ namespace Tilvano.Game.Tests.Composition;
 /// <summary>The home tab bar in the whole game, through the pointer, before and after the tabs' screens join the game.</summary>
 public sealed class HomeTabsGameTests
 {
-    /// <summary>A returning player's folder, past the tutorial, with that many completed levels.</summary>
+    /// <summary>A returning player's folder, past the tutorial, with that many completed levels, today's wheel already seen.</summary>
     private static string PlayerHome(int completed)
     {
         using var first = new GameFixture(keepHome: true);
@@ -21,6 +21,7 @@ public sealed class HomeTabsGameTests
         data.CurrentLevelPlayingInfo = null;
         data.Level = completed + 1;
         data.CountLevelCompleted = completed;
+        data.SpendSpinPopupAutoShowDay();
         data.SaveDurably();
         return first.Home;
     }

@@ -42,11 +42,14 @@ public sealed class RewardPopupGameTests
         var board = BoardRows.Parse("A A").ToLevelConfig("one pair");
         data.CurrentLevelPlayingInfo = LevelPlayingInfo.FromConfig(board, 8);
         before = (data.ItemHint, data.ItemShuffle);
+        // Today's wheel has already opened by itself, so the home screen goes straight to play.
+        data.SpendSpinPopupAutoShowDay();
         data.SaveDurably();
         return first.Home;
     }
 
-    private static DataManager Saved(GameFixture fx) =>
+    /// <summary>The save as it stands written in the player's preferences.</summary>
+    internal static DataManager Saved(GameFixture fx) =>
         fx.World.Services.Json.Deserialize<DataManager>(fx.World.Services.Preferences.GetString(DataManager.DATA_KEY))!;
 
     [Fact]
@@ -74,6 +77,11 @@ public sealed class RewardPopupGameTests
         fx.Host.Step(2);
         // The first press turned the button off: a second one finds nothing to press.
         Assert.Throws<InvalidOperationException>(() => fx.Press("GiftCollect"));
+        // The streak popup the gift flew out of stands until the player continues.
+        Assert.True(fx.Host.RunUntil(() => !box.gameObject.activeSelf, 300));
+        fx.Host.Step(2);
+        Assert.False(victory.gameObject.activeSelf);
+        fx.Press("StreakContinue");
         Assert.True(fx.Host.RunUntil(() => victory.gameObject.activeSelf, 300));
 
         var saved = Saved(fx);

@@ -42,6 +42,8 @@ public sealed partial class PopupTaskProgress : Component, IDragHandler
 
     public void Show(string taskName, int prvProgress, int currentProgress, int totalProgress, bool isCompleted, float timeToHide)
     {
+        // The screen manager keeps the banner's own canvas hidden until its first news.
+        transform.parent?.gameObject.SetActive(true);
         gameObject.SetActive(true);
         var rt = rectTransform ?? (RectTransform)transform;
         rt.anchoredPosition = rt.anchoredPosition with { Y = anchorOriginalPositionY + SlideDistance };

@@ -22,7 +22,8 @@ public sealed partial class UIManager
         PopupProfileController = Take<PopupProfileController>(PopupProfileTemplate.Name);
         PopupNewGameController = Take<PopupNewGameController>(PopupNewGameTemplate.Name);
         PopupAlert = Take<PopupAlert>(PopupAlertTemplate.Name);
-        PopupTaskProgressController = Take<PopupTaskProgress>(PopupTaskProgressTemplate.Name);
+        // The banner sits on a canvas of its own, one level below the template's root.
+        PopupTaskProgressController = Created(PopupTaskProgressTemplate.Name)?.GetComponentInChildren<PopupTaskProgress>(includeInactive: true);
         PopupWatchAdsToGetItemController = Take<Level.Popups.PopupWatchAdsToGetItem>(Level.Popups.PopupWatchAdsToGetItemTemplate.Name);
         PopupUseShuffleController = Take<Level.Popups.PopupUseShuffle>(Level.Popups.PopupUseShuffleTemplate.Name);
         if (PopupUseShuffleController != null) PopupUseShuffleController.PopupWatchAdsToGetItem = PopupWatchAdsToGetItemController;
@@ -43,6 +44,7 @@ public sealed partial class UIManager
             cheat.PopupSpecialTileChallengeChangeRankController = Take<Debug.IPopupSpecialTileChallengeChangeRank>("PopupSpecialTileChallengeChangeRank");
             cheat.PopupGiftOpenController = Take<Debug.IPopupGiftOpen>("PopupGiftOpen");
         }
+        WireRetention();
         if (HomePanelController != null)
         {
             HomePanelController.popupSetting = PopupSettingController;
@@ -61,11 +63,44 @@ public sealed partial class UIManager
         if (GamePlayUIController is Level.Hud.GamePlayUIController hud) hud.flow = flow;
     }
 
+    /// <summary>The daily quest, streak and spin wheel, handed the reward popups and the home screen; the quest's progress shows in the banner.</summary>
+    private void WireRetention()
+    {
+        var quest = Take<Meta.Quest.PopupDailyQuest>(Meta.Quest.PopupDailyQuestTemplate.Name);
+        var streak = Take<Meta.Streak.PopupDailyStreakController>(Meta.Streak.PopupDailyStreakTemplate.Name);
+        var wheel = Take<Meta.Spin.PopupSpinWheelUIController>(SpinWheel);
+        if (quest != null)
+        {
+            quest.popupGotReward = PopupGotRewardController;
+            quest.homePanelController = HomePanelController;
+        }
+        if (streak != null) streak.popupGiftOpen = PopupGiftOpenController;
+        if (wheel != null)
+        {
+            wheel.popupGotReward = PopupGotRewardController;
+            wheel.homePanelController = HomePanelController;
+        }
+        if (HomePanelController != null)
+        {
+            HomePanelController.popupDailyQuest = quest;
+            HomePanelController.popupDailyStreak = streak;
+        }
+        if (PopupTaskProgressController is { } banner) Meta.Quest.TaskProgressBanner.ShowIn(banner, World.Services.Localization);
+    }
+
     /// <summary>
     /// Opens the spin wheel that the home screen found due; only a wheel that is really up spends the day
     /// on which it opens by itself. False, and nothing spent, while the game has no wheel.
     /// </summary>
     public bool ShowSpinWheelByItself()
+    {
+        if (!ShowSpinWheel()) return false;
+        DataManager.Instance.SpendSpinPopupAutoShowDay();
+        return true;
+    }
+
+    /// <summary>Opens the spin wheel (the home screen's spin button); false when the game has none or it stayed closed.</summary>
+    public bool ShowSpinWheel()
     {
         if (Created(SpinWheel) is not { } wheel)
         {
@@ -74,9 +109,7 @@ public sealed partial class UIManager
         }
         if (wheel.GetComponent<Screens.ISpinWheelScreen>() is { } screen) screen.Show();
         else wheel.SetActive(true);
-        if (!wheel.activeSelf) return false;
-        DataManager.Instance.SpendSpinPopupAutoShowDay();
-        return true;
+        return wheel.activeSelf;
     }
 
     /// <summary>To the board: the home, daily-challenge and leaderboard screens close if they are open.</summary>

@@ -91,18 +91,28 @@ public sealed partial class LevelOutcome
     }
 
     /// <summary>
-    /// Controls off; when a new streak day counted, that day's gift in the gift box (the streak's own popup
-    /// is not in the game yet), then the victory popup once the box has gone.
+    /// Controls off; when a new streak day counted, the streak popup (which hands out that day's gift),
+    /// then the victory popup once it has gone and a quarter second more. Without a streak popup the
+    /// day's gift still comes, in the gift box.
     /// </summary>
     public IEnumerator<object?> ShowPopupForVictoryInOrder(bool isRegisterDailyStreakWin)
     {
         flow.SetControlActivity(false, false);
         if (isRegisterDailyStreakWin)
         {
-            Log.Info("[GameManager] The daily streak grew; its popup is not in the game yet");
-            var giftBox = UIManager.Instance?.PopupGiftOpenController;
-            if (Data.DailyStreakData is { } streak && DailyStreakGift.ShowToday(streak, GameConfig.Instance.DailyStreakConfig, giftBox))
-                yield return new WaitWhile(() => giftBox is { IsAlive: true } && giftBox.gameObject.activeSelf);
+            var streakPopup = flow.World.FindFirstObjectByType<PopupDailyStreakController>(includeInactive: true);
+            if (streakPopup != null)
+            {
+                streakPopup.Show();
+                yield return new WaitWhile(() => streakPopup is { IsAlive: true } && streakPopup.gameObject.activeSelf);
+            }
+            else
+            {
+                Log.Warning("[GameManager] No streak popup; the day's gift goes straight to the gift box");
+                var giftBox = UIManager.Instance?.PopupGiftOpenController;
+                if (Data.DailyStreakData is { } streak && DailyStreakGift.ShowToday(streak, GameConfig.Instance.DailyStreakConfig, giftBox))
+                    yield return new WaitWhile(() => giftBox is { IsAlive: true } && giftBox.gameObject.activeSelf);
+            }
             yield return new WaitForSeconds(DailyStreakPopupWaitSeconds);
         }
         ShowPopupVictory();

@@ -46,6 +46,9 @@ public sealed partial class HomePanelController : Component
     public Text? txtCountdown7DaysPack;
     /// <summary>Entries into screens that later parts of the game open: calendar, leaderboard, streak, store.</summary>
     public Button[] laterEntries = [];
+    public Button? StreakButton;
+    public Quest.PopupDailyQuest? popupDailyQuest;
+    public Streak.PopupDailyStreakController? popupDailyStreak;
 
     public PopupSettingController? popupSetting;
     public PopupNewGameController? popupNewGame;
@@ -83,9 +86,10 @@ public sealed partial class HomePanelController : Component
     {
         if (settingButton != null) settingButton.onClick += OnButtonSettingClicked;
         if (StartGameButton != null) StartGameButton.onClick += () => StartGame(InGameScreenId.home_screen);
-        if (dailyQuestButton != null) dailyQuestButton.onClick += () => Later("daily quest popup");
+        if (dailyQuestButton != null) dailyQuestButton.onClick += () => popupDailyQuest?.Show();
         if (specialTileChallengeButton != null) specialTileChallengeButton.onClick += () => Later("special-tile challenge leaderboard");
-        if (SpinWheelButton != null) SpinWheelButton.onClick += () => Later("spin wheel");
+        if (SpinWheelButton != null) SpinWheelButton.onClick += () => Core.Screens.UIManager.Instance?.ShowSpinWheel();
+        if (StreakButton != null) StreakButton.onClick += () => popupDailyStreak?.Show();
         if (btnDailyChallenge != null) btnDailyChallenge.onClick += OnButtonDailyChallengeClicked;
         foreach (var entry in laterEntries) entry.onClick += () => Later(entry.gameObject.name);
     }

@@ -100,7 +100,8 @@ public static class HomePanelTemplate
         home.uiContainerBottom = bottom;
         home.SpinWheelButton = Tab(world, bottom, "Spin", "star", -320);
         home.imgSpinWheelReddot = Dot(world, home.SpinWheelButton.transform);
-        home.laterEntries = [Tab(world, bottom, "Streak", "check", 0), Tab(world, bottom, "Shop", "plus", 320)];
+        home.StreakButton = Tab(world, bottom, "Streak", "check", 0);
+        home.laterEntries = [Tab(world, bottom, "Shop", "plus", 320)];
         RightToLeftMirror.On(root);
         return root;
     }

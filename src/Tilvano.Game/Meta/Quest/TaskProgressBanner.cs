@@ -10,6 +10,24 @@ namespace Tilvano.Game.Meta.Quest;
 public readonly record struct TaskProgressBanner(
     string Title, int PrvProgress, int CurrentProgress, int TotalProgress, bool IsCompleted, float TimeToHide)
 {
+    /// <summary>
+    /// From now on, every step of quest progress shows in <paramref name="banner"/> for its time. The banner
+    /// is looked up at each step, so a banner that has gone leaves the steps unshown, not failing.
+    /// </summary>
+    public static void ShowIn(Core.Popups.PopupTaskProgress banner, Localizer localizer)
+    {
+        void Show(TaskProgressBanner step)
+        {
+            if (!banner.IsAlive)
+            {
+                DailyQuest.OnTaskProgress -= Show;
+                return;
+            }
+            banner.Show(step.GetTaskName(localizer), step.PrvProgress, step.CurrentProgress, step.TotalProgress, step.IsCompleted, step.TimeToHide);
+        }
+        DailyQuest.OnTaskProgress += Show;
+    }
+
     /// <summary>The translated title with "{0}" standing for the task's total; the term itself without a translation.</summary>
     public string GetTaskName(Localizer localizer)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Drawing;
 using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Meta.Rewards;
@@ -19,7 +20,10 @@ public static class DailyStreakGift
     public static readonly Vector2 PictureSize = new(180, 150);
 
     /// <summary>Opens the box with today's unclaimed gift; false, and nothing opened, when today has none.</summary>
-    public static bool ShowToday(DailyStreakData streak, DailyStreakConfig config, PopupGiftOpenController? giftBox)
+    /// <param name="picture">The day cell's own gift picture; the day's standard one when none.</param>
+    /// <param name="onClaimed">Runs once the day counts as claimed.</param>
+    public static bool ShowToday(DailyStreakData streak, DailyStreakConfig config, PopupGiftOpenController? giftBox,
+        Sprite? picture = null, Action? onClaimed = null)
     {
         if (streak.GetRewardMilestoneToday() is not { } milestone) return false;
         if (giftBox == null)
@@ -27,11 +31,12 @@ public static class DailyStreakGift
             Log.Warning($"[DailyStreak] No gift box to hand out day {streak.StreakWinDays}'s gift; it stays unclaimed");
             return false;
         }
-        var picture = SpriteLibrary.Get(streak.StreakWinDays == config.MaxStreakDays ? LastDayGiftPicture : DayGiftPicture);
+        picture ??= SpriteLibrary.Get(streak.StreakWinDays == config.MaxStreakDays ? LastDayGiftPicture : DayGiftPicture);
         giftBox.Show(milestone.HintReward, milestone.ShuffleReward, Tag, picture, PictureSize, false, () =>
         {
             streak.ClaimMilestoneRewardsToday();
             DataManager.Instance.Save();
+            onClaimed?.Invoke();
         });
         return true;
     }
