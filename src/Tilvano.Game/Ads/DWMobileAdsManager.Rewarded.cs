@@ -28,7 +28,7 @@ public sealed partial class DWMobileAdsManager
         if (!IsRewardedVideoReady())
         {
             LogAdEvent("videoads_show_notready", new() { ["location"] = placement });
-            PopupNoticeController.instance?.Show("", InternetChecker.T("UI/Video is not available", "Video is not available"), InternetChecker.T("UI/Ok", "OK"), null);
+            TellVideoNotAvailable();
             return;
         }
         startVideoTime = World.Clock.LocalNow;
@@ -37,11 +37,15 @@ public sealed partial class DWMobileAdsManager
         isShowingFullScreenAds = true;
         SetCrashKey("RVShow", "true");
         if (MultipleAdUnitsManager.CheckToShowAd(AdFormat.Rewarded)) return;
-        // Nothing was shown after all, so no close will ever clear the flag.
+        // Nothing was shown after all, so no close will ever clear the flag; the player is told, as for no video.
         isShowingFullScreenAds = false;
         onAdRewarded = null;
         SetCrashKey("RVShow", "false");
+        TellVideoNotAvailable();
     }
+
+    private static void TellVideoNotAvailable() =>
+        PopupNoticeController.instance?.Show("", InternetChecker.T("UI/Video is not available", "Video is not available"), InternetChecker.T("UI/Ok", "OK"), null);
 
     private void SubscribeRewarded(FullScreenAdChannel channel)
     {
@@ -91,8 +95,9 @@ public sealed partial class DWMobileAdsManager
     private void OnRewardedAdHiddenEvent(string adUnitId, MediationAdInfo info) => World.MainThread.Post(() =>
     {
         MultipleAdUnitsManager.ResetCurrentAdFloorTier(AdFormat.Rewarded);
-        // Runs after the step of any reward reported before the close, which is paid; a later report pays nothing.
-        onAdRewarded = null;
+        // The network may report the reward just after the close: the video's callback stays until the close
+        // has been handled, half a second on, and pays at most once in all.
+        var closedVideoReward = onAdRewarded;
         isShowingFullScreenAds = false;
         SetCrashKey("RVShow", "false");
         var parameters = ShowParameters(rewardedLocation, info);
@@ -103,6 +108,7 @@ public sealed partial class DWMobileAdsManager
             var count = ++DataManager.Instance.CountRewardedShowed;
             if (count % 5 == 0) ApplicationController.Instance?.LogEvent("ad_view_rv_" + count);
             rewardedLocation = null;
+            if (onAdRewarded == closedVideoReward) onAdRewarded = null;
         }, 0.5f);
         this.Invoke(LoadAdIfNeeded, 2f);
     });
