@@ -4,6 +4,7 @@ using Tilvano.Game.Core.Internet;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
+using Tilvano.Game.Level;
 using Tilvano.Services.Ads;
 
 namespace Tilvano.Game.Ads;
@@ -14,6 +15,8 @@ public sealed partial class DWMobileAdsManager
     private DateTime timeShowRewarded;
     private string? rewardedLocation;
     private Action? onAdRewarded;
+    private int levelShowRewarded;
+    private string playModeGameShowRewarded = "";
 
     /// <summary>The placement of the last rewarded video asked for; the pool names it as its show reason.</summary>
     public string? LastRewardedLocationShowAds => rewardedLocation;
@@ -33,6 +36,8 @@ public sealed partial class DWMobileAdsManager
         }
         startVideoTime = World.Clock.LocalNow;
         onAdRewarded = onReward;
+        levelShowRewarded = GameManager.Instance?.level ?? 0;
+        playModeGameShowRewarded = GameManager.Instance?.GetPlayModeStringForLogEvent() ?? "";
         LogAdEvent("videoads_show_ready", new() { ["location"] = placement, ["ad_network"] = loadedRewardedVideoAdInfo?.NetworkName ?? "" });
         isShowingFullScreenAds = true;
         SetCrashKey("RVShow", "true");
@@ -56,6 +61,7 @@ public sealed partial class DWMobileAdsManager
         channel.Hidden += OnRewardedAdHiddenEvent;
         channel.DisplayFailed += OnRewardedAdFailedToDisplayEvent;
         channel.RewardReceived += OnRewardedAdReceivedRewardEvent;
+        channel.RevenuePaid += OnRewardedAdRevenuePaidEvent;
     }
 
     private void OnRewardedAdDisplayedEvent(string adUnitId, MediationAdInfo info)

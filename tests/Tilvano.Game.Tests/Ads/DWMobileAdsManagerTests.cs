@@ -126,6 +126,8 @@ public sealed class DWMobileAdsManagerTests : IDisposable
         Assert.Equal(atOnce, calls);
         Assert.Equal(shown, DWMobileAdsManager.isShowingFullScreenAds);
         if (!shown) return;
+        // The advert comes up after the second under the cover.
+        fx.Host.Advance(1.25);
         Platform.Ads.Current!.Close();
         fx.Host.Step();
         Assert.Equal(["finished"], calls);
@@ -137,6 +139,7 @@ public sealed class DWMobileAdsManagerTests : IDisposable
     {
         Platform.Ads.IsInterstitialReady = true;
         ShowInterstitial();
+        fx.Host.Advance(1.25);
         Platform.Ads.Current!.Close();
         fx.Host.Step();
 
