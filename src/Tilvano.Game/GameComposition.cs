@@ -76,6 +76,7 @@ public static class GameComposition
         world.CreateObject("FlyEffectManager").AddComponent<FlyEffectManager>().canvas = flyCanvas.transform;
         world.Templates.Instantiate(AdvertOverlayTemplate.Name);
         world.Templates.Instantiate(PreAdsCanvasTemplate.Name);
+        world.Templates.Instantiate(BannerViewTemplate.Name);
 
         var flowObject = world.CreateObject("GameManager");
         var flow = flowObject.AddComponent<GameManager>();
@@ -140,6 +141,7 @@ public static class GameComposition
         PairCollectEffectTemplates.Register(world);
         AdvertOverlayTemplate.Register(world);
         PreAdsCanvasTemplate.Register(world);
+        BannerViewTemplate.Register(world);
     }
 
     /// <summary>The loader takes its list while its object is still inactive: it loads when it first wakes.</summary>

@@ -153,6 +153,7 @@ public sealed partial class DWMobileAdsManager : Component
         {
             subscribed = true;
             SubscribeRewarded(Platform.Ads.Rewarded);
+            CreateBanner();
             SubscribeInterstitial(Platform.Ads.Interstitial);
         }
         StartCoroutine(WaitForATTForIos());
