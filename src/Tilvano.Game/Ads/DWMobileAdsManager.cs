@@ -122,6 +122,7 @@ public sealed partial class DWMobileAdsManager : Component
         Platform.Ads.Initialised += SdkInitializationCompletedEvent;
         Platform.Ads.SetDoNotSell(false);
         Platform.Ads.SetSdkKey(sdkKey);
+        AudioAdListenerInstaller.Install();
         StartCoroutine(SetMediationUserIdAndTrulyCallInit());
     }
 
@@ -141,6 +142,7 @@ public sealed partial class DWMobileAdsManager : Component
         MultipleAdUnitsListenerInstaller.Install();
         Platform.Ads.Initialize();
         Platform.Ads.Initialised += MultipleAdUnitsManager.DisableAutoRetries;
+        AudioAdListener.OnSetUid2?.Invoke(FirebaseInit.firebaseAppInstanceId ?? "");
     }
 
     /// <summary>The SDK has started: the manager listens to its full-screen callbacks and starts loading once consent is known.</summary>

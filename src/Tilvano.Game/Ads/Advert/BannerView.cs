@@ -10,8 +10,9 @@ namespace Tilvano.Game.Ads.Advert;
 
 /// <summary>
 /// Draws the simulated network's banner in its band at the bottom of the window while the SDK shows it,
-/// and keeps the band free: the bottom bars of the level and of the home screen stand on top of it, and
-/// the board's camera sees a little more below so the board shrinks into the room that is left.
+/// and keeps the band free: the bottom bars of the level, the home screen and its tabs stand on top of it, and
+/// the board's camera sees a little more below so the board shrinks into the room that is left. It also
+/// draws the audio ad's icon in the top-right corner while one plays.
 /// </summary>
 public sealed class BannerView : Component
 {
@@ -21,10 +22,17 @@ public sealed class BannerView : Component
     public GameObject? band;
     public Button? button;
 
+    /// <summary>The audio ad's icon, drawn at the package's anchored position while it plays.</summary>
+    public RectTransform? audioIcon;
+
     private bool roomKept;
     private Camera? liftedCamera;
     private float cameraSize;
     private Vector3 cameraPosition;
+    private GamePlayUIController? hud;
+    private HomePanelController? home;
+    private TabsPanelController? tabs;
+    private double lookedAt = -1;
 
     /// <summary>Whether the banner's band is kept free at the bottom of the window.</summary>
     public bool KeepsRoom => roomKept;
@@ -33,14 +41,25 @@ public sealed class BannerView : Component
     {
         if (button != null) button.onClick += () => Platform.Ads.Banner.ReportClick();
         band?.SetActive(false);
+        audioIcon?.gameObject.SetActive(false);
     }
 
     protected override void LateUpdate()
     {
+        DrawAudioIcon();
         var shown = Platform.Ads.Banner.IsShown;
         if (band != null && band.activeSelf != shown) band.SetActive(shown);
         if (shown != roomKept) KeepRoom(shown);
         else if (shown) LiftBars(true);
+    }
+
+    private void DrawAudioIcon()
+    {
+        if (audioIcon == null) return;
+        var audio = Platform.AudioAd;
+        audio.Tick();
+        if (audioIcon.gameObject.activeSelf != audio.IsIconShown) audioIcon.gameObject.SetActive(audio.IsIconShown);
+        if (audio.IsIconShown) audioIcon.anchoredPosition = audio.IconPosition;
     }
 
     private void KeepRoom(bool keep)
@@ -66,13 +85,22 @@ public sealed class BannerView : Component
         }
     }
 
-    // The bars keep their own slide animations: only their anchors rise by the band.
+    // The bars keep their own slide animations: only their anchors rise by the band. The screens are
+    // looked for again about once a second while one of them is not there yet.
     private void LiftBars(bool keep)
     {
-        var hud = World.FindFirstObjectByType<GamePlayUIController>(includeInactive: true);
-        if (hud != null) Lift(hud.uiContainerBottom, keep);
-        var home = World.FindFirstObjectByType<HomePanelController>(includeInactive: true);
-        if (home?.uiContainerBottom != null) Lift(home.uiContainerBottom, keep);
+        var now = World.Time.UnscaledTimeSinceStart;
+        var missing = hud is not { IsAlive: true } || home is not { IsAlive: true } || tabs is not { IsAlive: true };
+        if (missing && (!keep || lookedAt < 0 || now - lookedAt >= 1))
+        {
+            lookedAt = now;
+            hud = World.FindFirstObjectByType<GamePlayUIController>(includeInactive: true);
+            home = World.FindFirstObjectByType<HomePanelController>(includeInactive: true);
+            tabs = World.FindFirstObjectByType<TabsPanelController>(includeInactive: true);
+        }
+        if (hud is { IsAlive: true }) Lift(hud.uiContainerBottom, keep);
+        if (home is { IsAlive: true, uiContainerBottom: { } homeBar }) Lift(homeBar, keep);
+        if (tabs is { IsAlive: true, bar.transform: RectTransform tabBar }) Lift(tabBar, keep);
     }
 
     private static void Lift(RectTransform bar, bool keep)

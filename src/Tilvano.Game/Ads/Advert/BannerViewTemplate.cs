@@ -35,6 +35,14 @@ public static class BannerViewTemplate
         title.bold = true;
         title.singleLine = true;
         PopupArt.Term(world, "AdLabel", band, "UI/Advertisement", 36, new Vector2(300, 60), new Vector2(360, 0), PopupWidgets.Ink);
+        var icon = (RectTransform)world.CreateUIObject("AudioIcon", canvas.transform).transform;
+        icon.anchorMin = icon.anchorMax = Vector2.One;
+        icon.pivot = new Vector2(0.5f, 0.5f);
+        icon.sizeDelta = new Vector2(70, 70);
+        PopupArt.Picture(icon, "art/ui/button_round_orange.png").raycastTarget = false;
+        PopupArt.Picture(world, "Note", icon, PopupArt.Icon("music_on"), new Vector2(44, 44), Vector2.Zero).raycastTarget = false;
+        view.audioIcon = icon;
+        icon.gameObject.SetActive(false);
         view.band = band.gameObject;
         view.button = button;
         band.gameObject.SetActive(false);
