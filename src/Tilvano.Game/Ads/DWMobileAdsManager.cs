@@ -1,7 +1,10 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
+using Tilvano.Engine.Input;
+using Tilvano.Game.Ads.Cover;
 using Tilvano.Game.Ads.MultipleAdUnits;
+using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Core;
@@ -101,6 +104,14 @@ public sealed partial class DWMobileAdsManager : Component
         if (bannerAdUnitIdAndroid.Length == 0) bannerAdUnitIdAndroid = settings.GetString("ads.bannerUnitId");
         if (interstitialAdUnitIdAndroid.Length == 0) interstitialAdUnitIdAndroid = settings.GetString("ads.interstitialUnitId");
         if (rewardedAdUnitIdAndroid.Length == 0) rewardedAdUnitIdAndroid = settings.GetString("ads.rewardedUnitId");
+    }
+
+    // With the development aids on, S shows the ad cover and Z hides it; in a player's game the keys are free for typing.
+    protected override void Update()
+    {
+        if (!World.HasServices || !DebugMode.IsOn) return;
+        if (World.Input.GetKeyDown(Key.S)) PreAdsCanvasController.Instance?.Show();
+        if (World.Input.GetKeyDown(Key.Z)) PreAdsCanvasController.Instance?.Hide();
     }
 
     private IEnumerator<object?> InitAtEndOfFrame()

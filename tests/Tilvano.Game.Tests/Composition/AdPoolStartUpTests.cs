@@ -94,7 +94,8 @@ public sealed class AdPoolStartUpTests
         fx.Press("Play");
         fx.Host.Step(180);
         fx.Press("Back");
-        fx.Host.Step(2);
+        // The cover stands a second before the advert comes up.
+        fx.Host.Step(62);
 
         Assert.False(Platform.Ads.Current!.IsRewarded);
         Assert.True(DWMobileAdsManager.isShowingFullScreenAds);
