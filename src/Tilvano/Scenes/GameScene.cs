@@ -73,7 +73,12 @@ public static class GameScene
     {
         yield return new WaitUntil(() => MultipleAdUnitsManager.IsAdAvailable(format));
         if (format == AdFormat.Rewarded) DWMobileAdsManager.Instance?.ShowRewardedVideo("rv_hints", null);
-        else MultipleAdUnitsManager.CheckToShowAd(format);
+        else
+        {
+            // As after a won level: the cover first, then the advert; a player the pacing passes over still gets the advert for the picture.
+            DWMobileAdsManager.Instance?.ShowInterstitial("iv_complete_level", null);
+            if (!DWMobileAdsManager.isShowingFullScreenAds) MultipleAdUnitsManager.CheckToShowAd(format);
+        }
     }
 
     /// <summary>As a press on the tab: a locked tab takes none.</summary>
