@@ -2,6 +2,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine;
 using Tilvano.Game.Ads.MultipleAdUnits;
+using Tilvano.Game.Ads.Cover;
 using Tilvano.Game.Ads;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
@@ -20,7 +21,7 @@ namespace Tilvano.Scenes;
 /// whatever the save holds. "home.tab" (a tab number) presses that tab of the home tab bar once the hub is up.
 /// "game.openReward" ("summary" or "gift") opens the reward summary or the gift box over the home screen.
 /// "game.showAdvert" ("interstitial" or "rewarded") shows that advert as soon as the ad-unit pool has one
-/// ready. All of these are for pictures.
+/// ready; "cover" puts up the ad cover that stands before an interstitial. All of these are for pictures.
 /// </summary>
 public static class GameScene
 {
@@ -48,7 +49,8 @@ public static class GameScene
             GameManager.Instance!.InvokeAfterFrame(() => StartDirectly(level), 2);
         if (world.Services.Settings.GetString("game.openReward") is { Length: > 0 } reward)
             GameManager.Instance!.InvokeAfterFrame(() => OpenReward(reward), 2);
-        if (world.Services.Settings.GetString("game.showAdvert") is { Length: > 0 } advert)
+        if (world.Services.Settings.GetString("game.showAdvert") is "cover") PreAdsCanvasController.Instance?.Show();
+        else if (world.Services.Settings.GetString("game.showAdvert") is { Length: > 0 } advert)
             GameManager.Instance!.StartCoroutine(ShowAdvertWhenReady(advert == "rewarded" ? AdFormat.Rewarded : AdFormat.Interstitial));
     }
 
