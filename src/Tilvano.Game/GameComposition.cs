@@ -3,6 +3,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine;
 using Tilvano.Game.Ads.Advert;
+using Tilvano.Game.Ads.Cover;
 using Tilvano.Game.Ads;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Controller;
@@ -80,6 +81,8 @@ public static class GameComposition
         var flyCanvas = PopupWidgets.Canvas(world, "FlyEffectCanvas", null, FlyEffectSortingOrder);
         world.CreateObject("FlyEffectManager").AddComponent<FlyEffectManager>().canvas = flyCanvas.transform;
         world.Templates.Instantiate(AdvertOverlayTemplate.Name);
+        world.Templates.Instantiate(PreAdsCanvasTemplate.Name);
+        world.Templates.Instantiate(BannerViewTemplate.Name);
 
         var flowObject = world.CreateObject("GameManager");
         var flow = flowObject.AddComponent<GameManager>();
@@ -151,6 +154,8 @@ public static class GameComposition
         PopupGuideGameplayTemplate.Register(world);
         PairCollectEffectTemplates.Register(world);
         AdvertOverlayTemplate.Register(world);
+        PreAdsCanvasTemplate.Register(world);
+        BannerViewTemplate.Register(world);
     }
 
     /// <summary>The loader takes its list while its object is still inactive: it loads when it first wakes.</summary>

@@ -4,6 +4,7 @@ using Tilvano.Game.Core.Internet;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
+using Tilvano.Game.Level;
 using Tilvano.Services.Ads;
 
 namespace Tilvano.Game.Ads;
@@ -14,6 +15,8 @@ public sealed partial class DWMobileAdsManager
     private DateTime timeShowRewarded;
     private string? rewardedLocation;
     private Action? onAdRewarded;
+    private int levelShowRewarded;
+    private string playModeGameShowRewarded = "";
 
     /// <summary>The placement of the last rewarded video asked for; the pool names it as its show reason.</summary>
     public string? LastRewardedLocationShowAds => rewardedLocation;
@@ -28,20 +31,26 @@ public sealed partial class DWMobileAdsManager
         if (!IsRewardedVideoReady())
         {
             LogAdEvent("videoads_show_notready", new() { ["location"] = placement });
-            PopupNoticeController.instance?.Show("", InternetChecker.T("UI/Video is not available", "Video is not available"), InternetChecker.T("UI/Ok", "OK"), null);
+            TellVideoNotAvailable();
             return;
         }
         startVideoTime = World.Clock.LocalNow;
         onAdRewarded = onReward;
+        levelShowRewarded = GameManager.Instance?.level ?? 0;
+        playModeGameShowRewarded = GameManager.Instance?.GetPlayModeStringForLogEvent() ?? "";
         LogAdEvent("videoads_show_ready", new() { ["location"] = placement, ["ad_network"] = loadedRewardedVideoAdInfo?.NetworkName ?? "" });
         isShowingFullScreenAds = true;
         SetCrashKey("RVShow", "true");
         if (MultipleAdUnitsManager.CheckToShowAd(AdFormat.Rewarded)) return;
-        // Nothing was shown after all, so no close will ever clear the flag.
+        // Nothing was shown after all, so no close will ever clear the flag; the player is told, as for no video.
         isShowingFullScreenAds = false;
         onAdRewarded = null;
         SetCrashKey("RVShow", "false");
+        TellVideoNotAvailable();
     }
+
+    private static void TellVideoNotAvailable() =>
+        PopupNoticeController.instance?.Show("", InternetChecker.T("UI/Video is not available", "Video is not available"), InternetChecker.T("UI/Ok", "OK"), null);
 
     private void SubscribeRewarded(FullScreenAdChannel channel)
     {
@@ -52,6 +61,7 @@ public sealed partial class DWMobileAdsManager
         channel.Hidden += OnRewardedAdHiddenEvent;
         channel.DisplayFailed += OnRewardedAdFailedToDisplayEvent;
         channel.RewardReceived += OnRewardedAdReceivedRewardEvent;
+        channel.RevenuePaid += OnRewardedAdRevenuePaidEvent;
     }
 
     private void OnRewardedAdDisplayedEvent(string adUnitId, MediationAdInfo info)
@@ -95,8 +105,9 @@ public sealed partial class DWMobileAdsManager
     private void OnRewardedAdHiddenEvent(string adUnitId, MediationAdInfo info) => World.MainThread.Post(() =>
     {
         MultipleAdUnitsManager.ResetCurrentAdFloorTier(AdFormat.Rewarded);
-        // Runs after the step of any reward reported before the close, which is paid; a later report pays nothing.
-        onAdRewarded = null;
+        // The network may report the reward just after the close: the video's callback stays until the close
+        // has been handled, half a second on, and pays at most once in all.
+        var closedVideoReward = onAdRewarded;
         isShowingFullScreenAds = false;
         SetCrashKey("RVShow", "false");
         TrackAdHidden(Tracking.AdTracker.AdTracking.AdFormat.Rewarded, rewardedLocation);
@@ -108,6 +119,7 @@ public sealed partial class DWMobileAdsManager
             var count = ++DataManager.Instance.CountRewardedShowed;
             if (count % 5 == 0) ApplicationController.Instance?.LogEvent("ad_view_rv_" + count);
             rewardedLocation = null;
+            if (onAdRewarded == closedVideoReward) onAdRewarded = null;
         }, 0.5f);
         this.Invoke(LoadAdIfNeeded, 2f);
     });

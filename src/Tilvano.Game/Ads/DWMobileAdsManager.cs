@@ -1,7 +1,10 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
+using Tilvano.Engine.Input;
+using Tilvano.Game.Ads.Cover;
 using Tilvano.Game.Ads.MultipleAdUnits;
+using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Core;
@@ -103,6 +106,14 @@ public sealed partial class DWMobileAdsManager : Component
         if (rewardedAdUnitIdAndroid.Length == 0) rewardedAdUnitIdAndroid = settings.GetString("ads.rewardedUnitId");
     }
 
+    // With the development aids on, S shows the ad cover and Z hides it; in a player's game the keys are free for typing.
+    protected override void Update()
+    {
+        if (!World.HasServices || !DebugMode.IsOn) return;
+        if (World.Input.GetKeyDown(Key.S)) PreAdsCanvasController.Instance?.Show();
+        if (World.Input.GetKeyDown(Key.Z)) PreAdsCanvasController.Instance?.Hide();
+    }
+
     private IEnumerator<object?> InitAtEndOfFrame()
     {
         yield return WaitForEndOfFrame.Instance;
@@ -122,6 +133,7 @@ public sealed partial class DWMobileAdsManager : Component
         Platform.Ads.Initialised += SdkInitializationCompletedEvent;
         Platform.Ads.SetDoNotSell(false);
         Platform.Ads.SetSdkKey(sdkKey);
+        AudioAdListenerInstaller.Install();
         StartCoroutine(SetMediationUserIdAndTrulyCallInit());
     }
 
@@ -141,6 +153,7 @@ public sealed partial class DWMobileAdsManager : Component
         MultipleAdUnitsListenerInstaller.Install();
         Platform.Ads.Initialize();
         Platform.Ads.Initialised += MultipleAdUnitsManager.DisableAutoRetries;
+        AudioAdListener.OnSetUid2?.Invoke(FirebaseInit.firebaseAppInstanceId ?? "");
     }
 
     /// <summary>The SDK has started: the manager listens to its full-screen callbacks and starts loading once consent is known.</summary>
@@ -153,6 +166,7 @@ public sealed partial class DWMobileAdsManager : Component
         {
             subscribed = true;
             SubscribeRewarded(Platform.Ads.Rewarded);
+            CreateBanner();
             SubscribeInterstitial(Platform.Ads.Interstitial);
         }
         StartCoroutine(WaitForATTForIos());

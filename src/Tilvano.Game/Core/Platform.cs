@@ -1,6 +1,7 @@
 using Tilvano.Services.AdQuality;
 using Tilvano.Services.Ads;
 using Tilvano.Services.Attribution;
+using Tilvano.Services.AudioAd;
 using Tilvano.Services.Device;
 using Tilvano.Services.Firebase;
 using Tilvano.Services.HelpDesk;
@@ -21,6 +22,7 @@ public static class Platform
         public HelpDeskSdk? helpDesk;
         public AdQualitySdk? adQuality;
         public AdMediationSdk? ads;
+        public AudioAdSdk? audioAd;
         public FirebaseAuthSdk? auth;
         public AttributionSdk? attribution;
         public InstallFacts? installFacts;
@@ -70,6 +72,8 @@ public static class Platform
 
     public static AdMediationSdk Ads => ads ??= new AdMediationSdk(GameSession.World.MainThread, GameSession.World.Clock,
         GameSession.World.HasServices ? GameSession.World.Services.Settings : null);
+
+    public static AudioAdSdk AudioAd => Shared.audioAd ??= new AudioAdSdk(GameSession.World.Clock);
 
     /// <summary>The analytics service's authentication: its signed-in user, if any, and the project id.</summary>
     public static FirebaseAuthSdk Auth => Shared.auth ??= new FirebaseAuthSdk(GameSession.World.Services.Settings);

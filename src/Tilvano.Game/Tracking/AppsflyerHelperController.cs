@@ -108,6 +108,18 @@ public sealed class AppsflyerHelperController : Component, IConversionDataListen
         yield return new WaitUntil(() => DWMobileAdsManager.isInitialized);
         sdk.StartSdk();
         initialized = true;
+        if (DWMobileAdsManager.Instance is { } ads) ads.AttributionAdRevenueReported += ReportAdRevenue;
+    }
+
+    /// <summary>A paid impression, last of the ads manager's revenue fan-out, as the SDK's ad-revenue report.</summary>
+    private static void ReportAdRevenue(AttributionAdRevenue paid) =>
+        Platform.Attribution.LogAdRevenue(new AdRevenueReport(paid.MonetizationNetwork, paid.MediationNetwork, paid.Currency, paid.Revenue,
+            new Dictionary<string, string> { ["ad_unit"] = paid.AdUnit, ["ad_type"] = paid.AdType }));
+
+    protected override void OnDestroy()
+    {
+        if (DWMobileAdsManager.Instance is { } ads) ads.AttributionAdRevenueReported -= ReportAdRevenue;
+        base.OnDestroy();
     }
 
     /// <summary>

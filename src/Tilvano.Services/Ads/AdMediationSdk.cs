@@ -40,7 +40,17 @@ public sealed class AdMediationSdk
         random = new Random(settings?.GetInt("ads.sim.seed", 1) ?? 1);
         Interstitial = new FullScreenAdChannel(this, rewarded: false);
         Rewarded = new FullScreenAdChannel(this, rewarded: true);
+        Banner = new BannerAdChannel(this);
     }
+
+    public BannerAdChannel Banner { get; }
+
+    internal double Now => clock.MonotonicSeconds;
+
+    internal double BannerRefreshSeconds => Number("ads.sim.bannerRefreshSeconds", 30);
+
+    // Banner answers draw from the same generator as full-screen loads, in answer order.
+    internal bool DrawFill(SimulatedUnitBehaviour behaviour) => random.NextDouble() < behaviour.FillRate;
 
     public FullScreenAdChannel Interstitial { get; }
 

@@ -51,6 +51,9 @@ public sealed class FullScreenAdChannel
         }
     }
 
+    /// <summary>The format text the SDK's ad information carries for this channel's ads.</summary>
+    public string FormatText => IsRewarded ? "REWARDED" : "INTER";
+
     public bool IsReady(string adUnitId) => scriptedFill || ready.ContainsKey(adUnitId);
 
     /// <summary>Starts a load of the unit; a load of a unit already loading is ignored.</summary>
@@ -73,7 +76,7 @@ public sealed class FullScreenAdChannel
             sdk.Post(() => DisplayFailed?.Invoke(adUnitId, new MediationError(-23, "No ad is ready for this unit"), none));
             return;
         }
-        if (!ready.Remove(adUnitId, out var info)) info = new MediationAdInfo(adUnitId, AdMediationSdk.ScriptedNetwork, 0);
+        if (!ready.Remove(adUnitId, out var info)) info = new MediationAdInfo(adUnitId, AdMediationSdk.ScriptedNetwork, 0, FormatText);
         scriptedFill = false;
         var show = new AdShow(adUnitId, IsRewarded, info);
         show.RewardReported += () => RewardReceived?.Invoke(adUnitId, new MediationReward("reward", 1), info);
@@ -108,7 +111,8 @@ public sealed class FullScreenAdChannel
     {
         if (filled)
         {
-            var info = new MediationAdInfo(adUnitId, behaviour.Network, behaviour.Revenue);
+            var info = new MediationAdInfo(adUnitId, behaviour.Network, behaviour.Revenue, FormatText,
+                "house-" + adUnitId, adUnitId, "estimated");
             ready[adUnitId] = info;
             Loaded?.Invoke(adUnitId, info);
             return;

@@ -1,7 +1,12 @@
 namespace Tilvano.Services.Ads;
 
-/// <summary>The SDK's ad-information record of one loaded ad: its unit, the network that filled it and what it paid.</summary>
-public sealed record MediationAdInfo(string AdUnitIdentifier, string NetworkName, double Revenue);
+/// <summary>
+/// The SDK's ad-information record of one loaded ad: its unit, the network that filled it, what it paid, its
+/// format text ("INTER", "REWARDED", "BANNER"), the creative, the network's own placement and how exact the
+/// revenue is.
+/// </summary>
+public sealed record MediationAdInfo(string AdUnitIdentifier, string NetworkName, double Revenue, string Format = "",
+    string CreativeIdentifier = "", string NetworkPlacement = "", string RevenuePrecision = "");
 
 /// <summary>Why a load or a show failed.</summary>
 public sealed record MediationError(int Code, string Message);

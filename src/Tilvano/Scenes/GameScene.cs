@@ -2,6 +2,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine;
 using Tilvano.Game.Ads.MultipleAdUnits;
+using Tilvano.Game.Ads.Cover;
 using Tilvano.Game.Ads;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
@@ -21,7 +22,7 @@ namespace Tilvano.Scenes;
 /// whatever the save holds. "home.tab" (a tab number) presses that tab of the home tab bar once the hub is up.
 /// "game.openReward" ("summary" or "gift") opens the reward summary or the gift box over the home screen.
 /// "game.showAdvert" ("interstitial" or "rewarded") shows that advert as soon as the ad-unit pool has one
-/// ready. "game.openPrompt" ("offer", "purchase" or "rating") opens the first days' offer, the offer being
+/// ready; "cover" puts up the ad cover that stands before an interstitial. "game.openPrompt" ("offer", "purchase" or "rating") opens the first days' offer, the offer being
 /// bought, or the rating prompt. "game.openDaily" ("calendar", "cups", "victory" or "box") opens the daily
 /// challenge calendar, its cups over it, or the daily victory popup of a first daily win or of a fourth (its
 /// reward box). "game.openChallenge" ("rank") opens the special-tile challenge's rank-change popup over the
@@ -62,7 +63,8 @@ public static class GameScene
             GameManager.Instance!.InvokeAfterFrame(OpenRankChange, TabPressFrame);
         if (world.Services.Settings.GetString("game.openRetention") is { Length: > 0 } retention)
             GameManager.Instance!.InvokeAfterFrame(() => OpenRetention(retention), TabPressFrame);
-        if (world.Services.Settings.GetString("game.showAdvert") is { Length: > 0 } advert)
+        if (world.Services.Settings.GetString("game.showAdvert") is "cover") PreAdsCanvasController.Instance?.Show();
+        else if (world.Services.Settings.GetString("game.showAdvert") is { Length: > 0 } advert)
             GameManager.Instance!.StartCoroutine(ShowAdvertWhenReady(advert == "rewarded" ? AdFormat.Rewarded : AdFormat.Interstitial));
         if (world.Services.Settings.GetString("game.openPrompt") is { Length: > 0 } prompt)
             GameManager.Instance!.InvokeAfterFrame(() => OpenPrompt(prompt), 2);
@@ -185,7 +187,12 @@ public static class GameScene
     {
         yield return new WaitUntil(() => MultipleAdUnitsManager.IsAdAvailable(format));
         if (format == AdFormat.Rewarded) DWMobileAdsManager.Instance?.ShowRewardedVideo("rv_hints", null);
-        else MultipleAdUnitsManager.CheckToShowAd(format);
+        else
+        {
+            // As after a won level: the cover first, then the advert; a player the pacing passes over still gets the advert for the picture.
+            DWMobileAdsManager.Instance?.ShowInterstitial("iv_complete_level", null);
+            if (!DWMobileAdsManager.isShowingFullScreenAds) MultipleAdUnitsManager.CheckToShowAd(format);
+        }
     }
 
     /// <summary>As a press on the tab: a locked tab takes none.</summary>

@@ -57,6 +57,31 @@ public sealed class DWMobileAdsManagerTests : IDisposable
         Assert.False(DWMobileAdsManager.isShowingFullScreenAds);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(4, 0)]
+    public void A_reward_reported_after_the_close_pays_once_while_the_close_is_being_handled(int framesAfterClose, int paid)
+    {
+        Platform.Ads.IsRewardedReady = true;
+        ads.ShowRewardedVideo("rv_revive", () => calls.Add("reward"));
+        fx.Host.Advance(7);
+        var show = Platform.Ads.Current!;
+        show.Close();
+        fx.Host.Step(framesAfterClose - 1);
+        show.ReportReward();
+        show.ReportReward();
+        fx.Host.Step(4);
+
+        Assert.Equal(paid, calls.Count);
+        // The next video has its own reward, untouched by the last one's late reports.
+        Platform.Ads.IsRewardedReady = true;
+        ads.ShowRewardedVideo("rv_hints", () => calls.Add("next"));
+        show.ReportReward();
+        fx.Host.Step(2);
+        Assert.DoesNotContain("next", calls);
+    }
+
     [Fact]
     public void A_rewarded_video_closed_without_reward_pays_nothing_and_none_ready_tells_the_player_and_logs_the_placement()
     {
@@ -101,6 +126,8 @@ public sealed class DWMobileAdsManagerTests : IDisposable
         Assert.Equal(atOnce, calls);
         Assert.Equal(shown, DWMobileAdsManager.isShowingFullScreenAds);
         if (!shown) return;
+        // The advert comes up after the second under the cover.
+        fx.Host.Advance(1.25);
         Platform.Ads.Current!.Close();
         fx.Host.Step();
         Assert.Equal(["finished"], calls);
@@ -112,6 +139,7 @@ public sealed class DWMobileAdsManagerTests : IDisposable
     {
         Platform.Ads.IsInterstitialReady = true;
         ShowInterstitial();
+        fx.Host.Advance(1.25);
         Platform.Ads.Current!.Close();
         fx.Host.Step();
 

@@ -83,6 +83,10 @@ public sealed class AdPoolStartUpTests
         Assert.False(DWMobileAdsManager.isShowingFullScreenAds);
         Assert.True(DataManager.Instance.ItemHint > 0);
         Assert.Equal(1, DataManager.Instance.CountRewardedShowed);
+        // The paid impression reaches the attribution SDK as its ad-revenue report (the banner's pay too).
+        var report = Assert.Single(Platform.Attribution.AdRevenueReports, r => r.Parameters["ad_type"] == "rewarded_video");
+        Assert.Equal("USD", report.Currency);
+        Assert.Equal(Platform.Ads.Rewarded.ShowRequests.Single(), report.Parameters["ad_unit"]);
     }
 
     [Fact]
@@ -94,7 +98,8 @@ public sealed class AdPoolStartUpTests
         fx.Press("Play");
         fx.Host.Step(180);
         fx.Press("Back");
-        fx.Host.Step(2);
+        // The cover stands a second before the advert comes up.
+        fx.Host.Step(62);
 
         Assert.False(Platform.Ads.Current!.IsRewarded);
         Assert.True(DWMobileAdsManager.isShowingFullScreenAds);

@@ -43,6 +43,14 @@ public sealed class ChallengeGameTests
         challenge.OtherPlayers = ChallengeFixture.Scores(30, 20, 4, 3, 1);
         challenge.TotalTileChallengeInLevel = 2;
         data.CurrentLevelPlayingInfo = LevelPlayingInfo.FromConfig(BoardRows.Parse("A A").ToLevelConfig("one pair"), 15);
+        // Today's spin wheel has been seen and today's win already counted for the streak, so neither the home
+        // nor the victory chain opens anything of its own around the round.
+        data.SpendSpinPopupAutoShowDay();
+        data.DailyStreakData = new Tilvano.Game.Meta.Streak.DailyStreakData
+        {
+            StreakWinDays = 1,
+            LastWinDateString = first.World.Clock.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture),
+        };
         data.SaveDurably();
         return first.Home;
     }
@@ -52,7 +60,8 @@ public sealed class ChallengeGameTests
     [Fact]
     public void A_round_is_announced_a_won_level_lifts_the_player_two_places_and_once_it_runs_out_the_end_gift_is_collected_once()
     {
-        using var fx = new GameFixture(home: FifthInARoundWithOnePairLeft());
+        // No advert fills: the chain from the win to the victory is the challenge's alone.
+        using var fx = new GameFixture(new Dictionary<string, string> { ["ads.sim.fillRate"] = "0" }, home: FifthInARoundWithOnePairLeft());
         fx.Host.Step(60);
         var data = DataManager.Instance;
         var challenge = data.SpecialTileChallenge!;

@@ -34,6 +34,8 @@ public sealed class ChallengeScreensGameTests
         challenge.HasShowedPopupStart = announced;
         challenge.Score = 6;
         challenge.OtherPlayers = ChallengeFixture.Scores([.. Enumerable.Repeat(9, rank - 1), .. Enumerable.Repeat(1, 8 - rank)]);
+        // Today's spin wheel has been seen, so the home opens nothing of its own over the round.
+        data.SpendSpinPopupAutoShowDay();
         data.SaveDurably();
         return first.Home;
     }

@@ -90,6 +90,7 @@ public sealed class DailyChallengeGameTests
         {
             first.Host.Step(3);
             DataManager.Instance.DailyChallengeWinCountForRewardBox = 3;
+            DataManager.Instance.SpendSpinPopupAutoShowDay();
             DataManager.Instance.SaveDurably();
         }
         using var fx = new GameFixture(Debug, home: home);
@@ -125,6 +126,7 @@ public sealed class DailyChallengeGameTests
             first.Host.Step(3);
             var record = DataManager.Instance.DailyChallengeWholeData!;
             for (var day = 1; day <= 15; day++) record.MarkDayCompleted(new DateTime(2026, 6, day));
+            DataManager.Instance.SpendSpinPopupAutoShowDay();
             DataManager.Instance.SaveDurably();
         }
         using var fx = new GameFixture(home: home);

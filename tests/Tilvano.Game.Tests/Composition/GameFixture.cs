@@ -71,7 +71,7 @@ public sealed class GameFixture : IDisposable
         var point = Host.ScreenPointOf((Engine.Scene.RectTransform)shown[0].transform);
         var hit = World.Events.Raycast(point);
         if (hit == null || !hit.transform.IsChildOf(shown[0].transform))
-            throw new InvalidOperationException($"'{name}' is covered by '{hit?.name ?? "nothing"}'");
+            throw new InvalidOperationException($"'{name}' is covered by '{PathOf(hit?.transform)}'");
         Host.Tap(point);
     }
 
@@ -92,6 +92,14 @@ public sealed class GameFixture : IDisposable
         DataManager.Instance.ItemHint = 0;
         Press("Hint");
         Host.Step(40);
+    }
+
+    private static string PathOf(Engine.Scene.Transform? t)
+    {
+        if (t == null) return "nothing";
+        var names = new List<string>();
+        for (; t != null; t = t.parent) names.Insert(0, t.gameObject.name);
+        return string.Join("/", names);
     }
 
     /// <summary>Writes a file of remote values the remote-configuration service serves in place of the shipped ones.</summary>

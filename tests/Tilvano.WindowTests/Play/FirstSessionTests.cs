@@ -5,6 +5,7 @@ using Tilvano.Engine.Hosting;
 using Tilvano.Engine.Input;
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Ads.Advert;
+using Tilvano.Game.Ads.Cover;
 using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Core.Save;
@@ -162,6 +163,12 @@ public sealed class FirstSessionTests : IDisposable
         for (var frames = 0; frames < 1_200 && !(Flow.level == level && Flow.gameState == GameState.Playing); frames++)
         {
             if (CloseAdvert()) continue;
+            // Under the ad cover or an advert still counting down, the player waits.
+            if (Platform.Ads.Current != null || PreAdsCanvasController.Instance is { IsShown: true })
+            {
+                host.Step();
+                continue;
+            }
             if (victory.btnCollect is { } collect && collect.gameObject.activeInHierarchy && collect.interactable && collect.enabled)
                 Press(collect.gameObject);
             // At the eighth win the rating prompt asks: the player gives three stars and plays on.

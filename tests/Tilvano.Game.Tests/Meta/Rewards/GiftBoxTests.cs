@@ -60,7 +60,7 @@ public sealed class GiftBoxTests : IDisposable
     public enum Way
     {
         Collect, CollectPressedTwice, BackKey, BackKeyThenCollect, CollectThenBackKey,
-        Video, VideoRewardReportedTwice, CollectPressedUnderTheVideo, BackKeyUnderTheVideo, RewardReportedWithTheClose,
+        Video, VideoRewardReportedTwice, CollectPressedUnderTheVideo, BackKeyUnderTheVideo, RewardReportedWithTheClose, RewardReportedJustAfterTheClose,
         NoVideoThenCollect, VideoWithoutRewardThenCollect, VideoWithoutRewardThenBackKey,
     }
 
@@ -75,6 +75,7 @@ public sealed class GiftBoxTests : IDisposable
     [InlineData(Way.CollectPressedUnderTheVideo, 2)]
     [InlineData(Way.BackKeyUnderTheVideo, 2)]
     [InlineData(Way.RewardReportedWithTheClose, 2)]
+    [InlineData(Way.RewardReportedJustAfterTheClose, 2)]
     [InlineData(Way.NoVideoThenCollect, 1)]
     [InlineData(Way.VideoWithoutRewardThenCollect, 1)]
     [InlineData(Way.VideoWithoutRewardThenBackKey, 1)]
@@ -100,6 +101,15 @@ public sealed class GiftBoxTests : IDisposable
                 var show = Platform.Ads.Current!;
                 show.ReportReward();
                 show.Close();
+                break;
+            case Way.RewardReportedJustAfterTheClose:
+                Press(CollectX2);
+                fx.Host.Advance(6);
+                // The network reports the reward a frame after the video has closed.
+                var closed = Platform.Ads.Current!;
+                closed.Close();
+                fx.Host.Step();
+                closed.ReportReward();
                 break;
             case Way.NoVideoThenCollect: Press(CollectX2); fx.Host.Step(5); Press(Collect); break;
             case Way.VideoWithoutRewardThenCollect: Press(CollectX2); WatchToTheEnd(0); fx.Host.Step(5); Press(Collect); break;

@@ -39,7 +39,8 @@ public sealed class AdTrackingGameTests
         var before = Events.Count(e => e.Name == AdTracking.EventNames.AD_CLOSE);
         if (rewarded) ads.ShowRewardedVideo(location, null);
         else ads.ShowInterstitial(location, null);
-        Assert.True(game.Host.RunUntil(() => Platform.Ads.Current is { IsClosed: false }, 10));
+        // An interstitial comes up after the ad cover's second.
+        Assert.True(game.Host.RunUntil(() => Platform.Ads.Current is { IsClosed: false }, 10 + (int)(DWMobileAdsManager.CoverSeconds * 60)));
         var shown = Platform.Ads.Current!;
         game.Host.Step(60);
         shown.Close();
