@@ -137,6 +137,10 @@ public static class GameComposition
         PopupGuideGameplayTemplate.Register(world);
         PairCollectEffectTemplates.Register(world);
         AdvertOverlayTemplate.Register(world);
+        Meta.Journey.PopupJourneyTemplate.Register(world);
+        Meta.Journey.PopupVictoryJourneyTemplate.Register(world);
+        Meta.Journey.AskJourneyPopupTemplate.Register(world);
+        Meta.Badges.BadgeCollectionTemplates.Register(world);
     }
 
     /// <summary>The loader takes its list while its object is still inactive: it loads when it first wakes.</summary>

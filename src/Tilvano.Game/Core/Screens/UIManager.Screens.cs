@@ -111,7 +111,9 @@ public sealed partial class UIManager
         }
         foreach (var other in new[] { HomePanelTemplate.Name, DailyChallenge, Leaderboard, Journey })
             if (other != name) Drop(other);
-        screen.SetActive(true);
+        // A full screen with its own entrance builds what it shows as it opens.
+        if (screen.GetComponent<ITabPanel>() is { } panel) panel.Show();
+        else screen.SetActive(true);
         onEntered?.Invoke();
     }
 
