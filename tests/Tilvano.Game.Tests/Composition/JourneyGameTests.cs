@@ -24,6 +24,34 @@ public sealed class JourneyGameTests
         return first.Home;
     }
 
+    /// <summary>A player in the middle of the first journey, with the invitation and the map's tutorial behind them.</summary>
+    private static string JourneyPlayerHome(int level, params int[] badges)
+    {
+        using var first = new GameFixture(home: UnlockedPlayerHome(), keepHome: true);
+        first.Host.Step(3);
+        var data = DataManager.Instance;
+        data.Journey = JourneyData.CreateEmpty();
+        data.Journey.Reset();
+        // Every game's clock starts at the same moment: the journey began an hour before it.
+        data.Journey.StartTime = data.Journey.StartTime.AddHours(-1);
+        data.Journey.Level = level;
+        data.AskJourneyPopupShownCount = 0;
+        data.showedTutorialJourney = true;
+        data.Badge = new BadgeData { BadgeIdsCollected = [.. badges] };
+        data.SaveDurably();
+        return first.Home;
+    }
+
+    private static PopupJourney OpenMap(GameFixture fx)
+    {
+        fx.Host.Step(90);
+        fx.Press("TabJourney");
+        fx.Host.Step(60);
+        var map = UIManager.Instance!.Created(PopupJourneyTemplate.Name)!.GetComponent<PopupJourney>()!;
+        Assert.True(map.gameObject.activeInHierarchy);
+        return map;
+    }
+
     private static GameManager Flow(GameFixture fx) => GameManager.InstanceIn(fx.World)!;
 
     private static bool Shown(string name) => UIManager.Instance?.Created(name)?.activeInHierarchy == true;
@@ -91,5 +119,137 @@ public sealed class JourneyGameTests
         Assert.Equal((JourneyPointState.Passed, JourneyPointState.Current), (map.levelPoints[0].State, map.levelPoints[1].State));
         Assert.True(data.showedTutorialJourney);
         Assert.False(tutorial.gameObject.activeSelf);
+    }
+
+    public static TheoryData<int, string, int, bool, bool> MapCases => new()
+    {
+        // level to play, the first seven points (P passed, C current, N next, g gift ahead, G gift reached),
+        // lit marks in the level's block, the block's lock, the start button
+        { 1, "CNNNNNg", 1, true, true },
+        { 7, "PPPPPPG", 7, false, true },
+        { 8, "PPPPPPG", 1, true, true },
+        { 49, "PPPPPPG", 7, false, true },
+        { 50, "PPPPPPG", 7, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(MapCases))]
+    public void The_map_shows_each_point_block_and_the_way_to_the_next_reward_for_the_level_to_play(int level, string firstBlock, int lit, bool locked, bool canStart)
+    {
+        using var fx = new GameFixture(home: JourneyPlayerHome(level));
+        var map = OpenMap(fx);
+        static char Letter(JourneyPointState state) => state switch
+        {
+            JourneyPointState.Passed => 'P',
+            JourneyPointState.Current => 'C',
+            JourneyPointState.Next => 'N',
+            JourneyPointState.GiftLocked => 'g',
+            _ => 'G',
+        };
+        Assert.Equal(JourneyMap.Points, map.levelPoints.Count);
+        Assert.Equal(firstBlock, new string(map.levelPoints.Take(7).Select(p => Letter(p.State)).ToArray()));
+        Assert.Equal(Enumerable.Range(1, JourneyMap.Points), map.levelPoints.Select(p => p.level));
+        var block = map.groups[JourneyMap.BlockOf(level, map.groups.Count)];
+        Assert.Equal(lit, block.progressImages.Count(m => m.activeSelf));
+        Assert.Equal(locked, block.lockedBadge!.activeSelf);
+        Assert.Equal(canStart, map.startButton!.gameObject.activeSelf);
+        // Every block ends in a gift point; the blocks past the level show no lit mark.
+        Assert.All(map.levelPoints.Where(p => p.level % 7 == 0), p => Assert.Contains(p.State, new[] { JourneyPointState.GiftLocked, JourneyPointState.GiftUnlocked }));
+        Assert.All(map.groups.Skip(JourneyMap.BlockOf(level, 7) + 1), g => Assert.DoesNotContain(g.progressImages, m => m.activeSelf));
+
+        var ahead = level <= JourneyMap.Points;
+        Assert.Equal(ahead, map.wholeBadgeProgressParent!.activeSelf);
+        if (ahead)
+        {
+            var inBlock = (level - 1) % 7;
+            Assert.Equal($"{inBlock}/7", map.badgeProgressText!.text);
+            Assert.Equal(inBlock / 7f, map.badgeProgressSlider!.value, 3);
+        }
+
+        // The level's block is centred in the map, as far as the path's ends allow.
+        var view = map.scrollRect!.viewport!.WorldRect;
+        var centre = ((Engine.Scene.RectTransform)block.transform).WorldRect;
+        var content = map.content!;
+        var max = content.rect.height - map.scrollRect.viewport.rect.height;
+        if (content.anchoredPosition.Y > 0.5f && content.anchoredPosition.Y < max - 0.5f)
+            Assert.Equal(view.center.Y, centre.center.Y, 1);
+        else
+            Assert.True(view.Overlaps(centre), "the level's block is out of view");
+    }
+
+    [Fact]
+    public void Winning_a_badge_level_grants_the_badge_once_and_the_reveal_closed_by_the_back_key_still_pays_its_items()
+    {
+        // Badge 1 is the reward of level 14; it was already collected in an earlier journey.
+        using var fx = new GameFixture(home: JourneyPlayerHome(14, 1));
+        var map = OpenMap(fx);
+        fx.Press("JourneyStart");
+        fx.Host.Step(120);
+        var data = DataManager.Instance;
+        var (undo, shuffle) = (data.ItemUndo, data.ItemShuffle);
+        var victory = WinJourneyLevel(fx);
+        var reveal = map.popupBadgeRewardCollectController!;
+        Assert.True(fx.Host.RunUntil(() => reveal.gameObject.activeSelf, 60 * 4), "the reward was never revealed");
+        fx.Host.Step(60);
+        Assert.False(victory.gameObject.activeSelf);
+        Assert.True(map.gameObject.activeInHierarchy);
+        Assert.Equal([1], data.Badge!.BadgeIdsCollected);
+        Assert.Equal(15, data.Journey!.Level);
+
+        fx.Host.PressKey(Engine.Input.Key.Escape);
+        fx.Host.Step(60);
+        fx.Host.PressKey(Engine.Input.Key.Escape);
+        fx.Host.Step(60);
+        Assert.False(reveal.gameObject.activeSelf);
+        Assert.Equal((undo + 1, shuffle + 1), (data.ItemUndo, data.ItemShuffle));
+    }
+
+    [Fact]
+    public void The_doubled_gift_pays_four_of_each_after_the_video_and_the_single_collect_then_pays_nothing_more()
+    {
+        using var fx = new GameFixture(new Dictionary<string, string> { ["ads.sim.fillRate"] = "1" }, home: JourneyPlayerHome(3));
+        Assert.True(fx.Host.RunUntil(() => Game.Ads.DWMobileAdsManager.Instance!.IsRewardedVideoReady(), 60 * 14));
+        OpenMap(fx);
+        fx.Press("JourneyStart");
+        fx.Host.Step(120);
+        var data = DataManager.Instance;
+        WinJourneyLevel(fx);
+        fx.Host.Step(60 * 3);
+        var (hints, shuffles) = (data.ItemHint, data.ItemShuffle);
+        fx.Press("JourneyCollectX2");
+        fx.Host.Step(2);
+        fx.Host.Advance(Game.Ads.Advert.AdvertOverlay.RewardedSeconds);
+        fx.Press(Game.Ads.Advert.AdvertOverlayTemplate.CloseButtonName);
+        fx.Host.Step(60);
+        Assert.Equal((hints + 4, shuffles + 4), (data.ItemHint, data.ItemShuffle));
+        Assert.Throws<InvalidOperationException>(() => fx.Press("JourneyCollect"));
+        Assert.Equal((hints + 4, shuffles + 4), (data.ItemHint, data.ItemShuffle));
+        fx.Press("JourneyNext");
+        fx.Host.Step(120);
+        Assert.Equal(4, Flow(fx).level);
+    }
+
+    [Fact]
+    public void The_invitation_and_the_maps_tutorial_are_shown_once_even_across_a_restart()
+    {
+        var home = UnlockedPlayerHome();
+        using (var fx = new GameFixture(home: home, keepHome: true))
+        {
+            Assert.True(fx.Host.RunUntil(() => Shown(HomePanelController.AskJourneyPopup), 60 * 10));
+            fx.Host.Step(60);
+            fx.Press("JourneyJoin");
+            fx.Host.Step(60);
+            Assert.True(UIManager.Instance!.Created(PopupJourneyTemplate.Name)!.GetComponent<PopupJourney>()!.popupTutorialJourneyController!.gameObject.activeSelf);
+            // The restarted game's clock starts where this one did: the journey is moved an hour back to stay current.
+            DataManager.Instance.Journey!.StartTime = DataManager.Instance.Journey.StartTime.AddHours(-1);
+            DataManager.Instance.SaveDurably();
+        }
+        using (var fx = new GameFixture(home: home))
+        {
+            fx.Host.Step(60 * 4);
+            Assert.False(Shown(HomePanelController.AskJourneyPopup));
+            var map = OpenMap(fx);
+            Assert.False(map.popupTutorialJourneyController!.gameObject.activeSelf);
+        }
     }
 }
