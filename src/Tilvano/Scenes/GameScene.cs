@@ -3,6 +3,7 @@ using Tilvano.Engine.Routines;
 using Tilvano.Engine;
 using Tilvano.Game.Ads.MultipleAdUnits;
 using Tilvano.Game.Ads;
+using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core;
@@ -20,7 +21,8 @@ namespace Tilvano.Scenes;
 /// whatever the save holds. "home.tab" (a tab number) presses that tab of the home tab bar once the hub is up.
 /// "game.openReward" ("summary" or "gift") opens the reward summary or the gift box over the home screen.
 /// "game.showAdvert" ("interstitial" or "rewarded") shows that advert as soon as the ad-unit pool has one
-/// ready. All of these are for pictures.
+/// ready. "game.openJourney" ("map", "tutorial", "victory", "ask", "badges" or "reveal") opens that journey
+/// screen once the hub is up, with the journey unlocked and running. All of these are for pictures.
 /// </summary>
 public static class GameScene
 {
@@ -48,6 +50,8 @@ public static class GameScene
             GameManager.Instance!.InvokeAfterFrame(() => StartDirectly(level), 2);
         if (world.Services.Settings.GetString("game.openReward") is { Length: > 0 } reward)
             GameManager.Instance!.InvokeAfterFrame(() => OpenReward(reward), 2);
+        if (settings.GetString("game.openJourney") is { Length: > 0 } journey)
+            GameManager.Instance!.InvokeAfterFrame(() => OpenJourney(journey), TabPressFrame);
         if (world.Services.Settings.GetString("game.showAdvert") is { Length: > 0 } advert)
             GameManager.Instance!.StartCoroutine(ShowAdvertWhenReady(advert == "rewarded" ? AdFormat.Rewarded : AdFormat.Interstitial));
     }
@@ -65,6 +69,43 @@ public static class GameScene
                 break;
             default:
                 Log.Warning($"[GameScene] No reward popup named '{which}'; try \"summary\" or \"gift\"");
+                break;
+        }
+    }
+
+    private static void OpenJourney(string which)
+    {
+        var data = DataManager.Instance;
+        var ui = UIManager.Instance;
+        data.CountLevelCompleted = Math.Max(data.CountLevelCompleted, ApplicationController.CurrentFeatureConfig.LevelUnlockJourney);
+        data.Journey ??= Game.Meta.Journey.JourneyData.CreateEmpty();
+        if (!data.Journey.IsInJourneyTime()) data.Journey.Reset();
+        data.Journey.Level = Math.Max(data.Journey.Level, 10);
+        data.showedTutorialJourney = which != "tutorial";
+        data.Badge ??= new Game.Meta.Badges.BadgeData();
+        if (!data.Badge.BadgeIdsCollected.Contains(1)) data.Badge.BadgeIdsCollected.Add(1);
+        T? Screen<T>(string name) where T : class => ui?.Created(name)?.GetComponent<T>();
+        switch (which)
+        {
+            case "map" or "tutorial":
+                ui?.EnterJourney();
+                break;
+            case "victory":
+                Screen<Game.Meta.Journey.PopupVictoryJourney>(Game.Meta.Journey.PopupVictoryJourneyTemplate.Name)?.Show();
+                break;
+            case "ask":
+                Screen<Game.Meta.Journey.AskJourneyPopupController>(Game.Meta.Journey.AskJourneyPopupTemplate.Name)?.Show();
+                break;
+            case "badges":
+                ui?.EnterJourney();
+                Screen<Game.Meta.Badges.PopupBadgeCollection>(Game.Meta.Badges.PopupBadgeCollectionTemplate.Name)?.Show();
+                break;
+            case "reveal":
+                ui?.EnterJourney();
+                Screen<Game.Meta.Journey.PopupJourney>(Game.Meta.Journey.PopupJourneyTemplate.Name)?.popupBadgeRewardCollectController?.TestShow(1, 0, 0);
+                break;
+            default:
+                Log.Warning($"[GameScene] No journey screen named '{which}'; try \"map\", \"tutorial\", \"victory\", \"ask\", \"badges\" or \"reveal\"");
                 break;
         }
     }

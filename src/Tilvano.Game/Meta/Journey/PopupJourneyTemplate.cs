@@ -21,7 +21,7 @@ public static class PopupJourneyTemplate
     /// <summary>Under the tab bar (200): the map is one of its screens.</summary>
     public const int SortingOrder = 150;
 
-    public static readonly Vector2 Size = new(1040, 1640);
+    public static readonly Vector2 Size = new(1040, 1560);
 
     public static void Register(World world)
     {
@@ -33,19 +33,19 @@ public static class PopupJourneyTemplate
     {
         var frame = PopupFrame.Build(world, Name, "", Size, SortingOrder, parent);
         var (root, panel, close) = frame;
-        panel.anchoredPosition = new Vector2(0, 110);
+        panel.anchoredPosition = new Vector2(0, 100);
         // A full screen: its own scene stands behind the page, in place of the dimmed one underneath.
         var scene = PopupWidgets.Stretched(world, "Scene", root.transform);
         PopupArt.Picture(scene, "art/home/home_background.png").raycastTarget = false;
         scene.SetSiblingIndex(panel.GetSiblingIndex());
         close.gameObject.name = "JourneyClose";
 
-        var countdownText = PopupWidgets.Label(PopupWidgets.Centered(world, "Countdown", panel, new Vector2(600, 60), new Vector2(0, 690)), "", 44, PopupWidgets.Ink);
+        var countdownText = PopupWidgets.Label(PopupWidgets.Centered(world, "Countdown", panel, new Vector2(600, 60), new Vector2(0, 650)), "", 44, PopupWidgets.Ink);
         countdownText.singleLine = true;
         var countdown = countdownText.gameObject.AddComponent<JourneyCountdownTimeController>();
         countdown.countdownTimeText = countdownText;
 
-        var progress = PopupWidgets.Centered(world, "RewardProgress", panel, new Vector2(900, 120), new Vector2(0, 590));
+        var progress = PopupWidgets.Centered(world, "RewardProgress", panel, new Vector2(900, 120), new Vector2(0, 555));
         var track = PopupWidgets.Centered(world, "Bar", progress, new Vector2(600, 50), new Vector2(-60, 0));
         PopupArt.Picture(track, "art/ui/progress_track.png");
         var fill = PopupWidgets.Stretched(world, "Fill", track);
@@ -59,7 +59,7 @@ public static class PopupJourneyTemplate
         var badgeImage = PopupArt.Picture(badgeVariant, "art/ui/gift_red_box.png");
         var giftVariant = PopupArt.Picture(world, "GiftVariant", progress, "art/ui/gift_red_box.png", new Vector2(110, 110), new Vector2(330, 0));
 
-        var viewport = PopupWidgets.Centered(world, "Map", panel, new Vector2(980, 1080), new Vector2(0, -20));
+        var viewport = PopupWidgets.Centered(world, "Map", panel, new Vector2(980, 1000), new Vector2(0, -5));
         viewport.gameObject.AddComponent<RectMask>();
         PopupWidgets.Solid(viewport, new Engine.Drawing.Color(0.86f, 0.93f, 0.84f));
         var content = (RectTransform)world.CreateUIObject("Content", viewport).transform;
@@ -72,8 +72,8 @@ public static class PopupJourneyTemplate
         scroll.viewport = viewport;
         scroll.horizontal = false;
 
-        var badges = PopupArt.Button(world, "JourneyBadges", panel, PopupArt.PurpleButton, new Vector2(380, 140), new Vector2(-250, -700), "UI/Badge Collection");
-        var start = PopupArt.Button(world, "JourneyStart", panel, PopupArt.GreenButton, new Vector2(420, 150), new Vector2(220, -700), "UI/Start");
+        var badges = PopupArt.Button(world, "JourneyBadges", panel, PopupArt.PurpleButton, new Vector2(380, 140), new Vector2(-250, -660), "UI/Badge Collection");
+        var start = PopupArt.Button(world, "JourneyStart", panel, PopupArt.GreenButton, new Vector2(420, 150), new Vector2(220, -660), "UI/Start");
 
         var map = frame.Wire(root.AddComponent<PopupJourney>());
         map.backButtonHandle = true;

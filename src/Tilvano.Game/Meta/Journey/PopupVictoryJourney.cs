@@ -24,6 +24,7 @@ public sealed class PopupVictoryJourney : Component
     public const float ButtonsAt = 2.6f, AdAt = 1.8f, FadeInAt = 1.8f, SliderAt = 2f, SliderSeconds = 0.5f, FadeSeconds = 0.5f;
     public const float RewardLevelSliderStart = 0.85f, ForceHideAfter = 0.5f, DoublePressSeconds = 0.5f;
     public const int GiftItems = 2;
+    public const float WaitingAlpha = 0.5f;
 
     // Designer data, set by the template.
     public GameObject? imageKhoi, rewardBadgeParent;
@@ -112,7 +113,8 @@ public sealed class PopupVictoryJourney : Component
         if (shownGroup != null)
         {
             shownGroup.alpha = 0f;
-            shownGroup.FadeTo(1f, FadeSeconds).LinkTo(gameObject);
+            // Next waits for the gift's collect: it stays half seen until then.
+            shownGroup.FadeTo(shown == btnNext && btnNext is { enabled: false } ? WaitingAlpha : 1f, FadeSeconds).LinkTo(gameObject);
         }
         hidden?.gameObject.SetActive(false);
     }
@@ -201,6 +203,7 @@ public sealed class PopupVictoryJourney : Component
         void Finish()
         {
             if (btnNext != null) btnNext.enabled = true;
+            if (btnNextCanvasGroup is { alpha: > 0f } nextGroup) nextGroup.FadeTo(1f, FadeSeconds).LinkTo(gameObject);
             giftOpenContainerCanvasGroup?.gameObject.SetActive(false);
             if (giftOpenContainerCanvasGroup != null) giftOpenContainerCanvasGroup.alpha = 1f;
         }

@@ -50,18 +50,18 @@ public static class PopupVictoryJourneyTemplate
         var badgeParent = PopupWidgets.Centered(world, "Badge", reward, new Vector2(170, 170), new Vector2(320, -10));
         var badge = PopupArt.Picture(badgeParent, "art/ui/gift_red_box.png");
 
-        var gift = PopupWidgets.Centered(world, "GiftOpen", panel, new Vector2(840, 420), new Vector2(0, -260));
+        var gift = PopupWidgets.Centered(world, "GiftOpen", panel, new Vector2(840, 360), new Vector2(0, -170));
         var giftGroup = gift.gameObject.AddComponent<CanvasGroup>();
-        PopupArt.Picture(world, "Hint", gift, PopupArt.Icon("hint"), new Vector2(120, 120), new Vector2(-110, 120)).raycastTarget = false;
-        PopupArt.Picture(world, "Shuffle", gift, PopupArt.Icon("shuffle"), new Vector2(120, 120), new Vector2(110, 120)).raycastTarget = false;
-        var collect = PopupArt.Button(world, "JourneyCollect", gift, PopupArt.GreenButton, new Vector2(380, 140), new Vector2(-200, -80), "UI/Collect");
-        var collectX2 = PopupArt.Button(world, "JourneyCollectX2", gift, PopupArt.OrangeButton, new Vector2(380, 140), new Vector2(200, -80), "");
+        PopupArt.Picture(world, "Hint", gift, PopupArt.Icon("hint"), new Vector2(120, 120), new Vector2(-110, 90)).raycastTarget = false;
+        PopupArt.Picture(world, "Shuffle", gift, PopupArt.Icon("shuffle"), new Vector2(120, 120), new Vector2(110, 90)).raycastTarget = false;
+        var collect = PopupArt.Button(world, "JourneyCollect", gift, PopupArt.GreenButton, new Vector2(380, 140), new Vector2(-200, -70), "UI/Collect");
+        var collectX2 = PopupArt.Button(world, "JourneyCollectX2", gift, PopupArt.OrangeButton, new Vector2(380, 140), new Vector2(200, -70), "");
         var x2Text = PopupWidgets.CaptionOf(collectX2) ?? PopupWidgets.Label(PopupWidgets.Stretched(world, "Label", collectX2.transform), "", 46, PopupWidgets.Paper);
         x2Text.singleLine = true;
 
-        var next = PopupArt.Button(world, "JourneyNext", panel, PopupArt.GreenButton, new Vector2(520, 150), new Vector2(0, -420), "UI/Next");
+        var next = PopupArt.Button(world, "JourneyNext", panel, PopupArt.GreenButton, new Vector2(520, 150), new Vector2(0, -450), "UI/Next");
         var nextGroup = next.gameObject.AddComponent<CanvasGroup>();
-        var end = PopupArt.Button(world, "JourneyEnd", panel, PopupArt.BlueButton, new Vector2(520, 150), new Vector2(0, -420), "UI/Home");
+        var end = PopupArt.Button(world, "JourneyEnd", panel, PopupArt.BlueButton, new Vector2(520, 150), new Vector2(0, -450), "UI/Home");
         var endGroup = end.gameObject.AddComponent<CanvasGroup>();
 
         var popup = root.AddComponent<PopupVictoryJourney>();
