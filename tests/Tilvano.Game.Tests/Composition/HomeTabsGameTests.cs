@@ -21,6 +21,8 @@ public sealed class HomeTabsGameTests
         data.CurrentLevelPlayingInfo = null;
         data.Level = completed + 1;
         data.CountLevelCompleted = completed;
+        // Past the first journey's invitation, so the hub is free to be pressed.
+        data.AskJourneyPopupShownCount = 0;
         data.SaveDurably();
         return first.Home;
     }

@@ -75,7 +75,6 @@ public static class PopupBadgeCollectionTemplate
     {
         var frame = PopupFrame.Build(world, Name, "UI/Badge Collection", new Vector2(1000, 1500), BadgeCollectionTemplates.SortingOrder, parent);
         var (root, panel, close) = frame;
-        close.gameObject.name = "BadgesClose";
         var viewport = PopupWidgets.Centered(world, "List", panel, new Vector2(940, 1260), new Vector2(0, -60));
         viewport.gameObject.AddComponent<RectMask>();
         var content = (RectTransform)world.CreateUIObject("Content", viewport).transform;

@@ -20,7 +20,6 @@ public static class AskJourneyPopupTemplate
     {
         var frame = PopupFrame.Build(world, Name, "", new Vector2(900, 1100), SortingOrder, parent);
         var (root, panel, close) = frame;
-        close.gameObject.name = "AskJourneyClose";
         var preview = PopupArt.Picture(world, "Preview", panel, "art/journeys/journey_garden.png", new Vector2(760, 480), new Vector2(0, 180));
         preview.raycastTarget = false;
         var name = PopupWidgets.Label(PopupWidgets.Centered(world, "Name", panel, new Vector2(800, 90), new Vector2(0, -120)), "", 60, PopupWidgets.Cinnabar);

@@ -38,7 +38,6 @@ public static class PopupJourneyTemplate
         var scene = PopupWidgets.Stretched(world, "Scene", root.transform);
         PopupArt.Picture(scene, "art/home/home_background.png").raycastTarget = false;
         scene.SetSiblingIndex(panel.GetSiblingIndex());
-        close.gameObject.name = "JourneyClose";
 
         var countdownText = PopupWidgets.Label(PopupWidgets.Centered(world, "Countdown", panel, new Vector2(600, 60), new Vector2(0, 650)), "", 44, PopupWidgets.Ink);
         countdownText.singleLine = true;
