@@ -45,13 +45,8 @@ public static class PopupJourneyTemplate
         countdown.countdownTimeText = countdownText;
 
         var progress = PopupWidgets.Centered(world, "RewardProgress", panel, new Vector2(900, 120), new Vector2(0, 555));
-        var track = PopupWidgets.Centered(world, "Bar", progress, new Vector2(600, 50), new Vector2(-60, 0));
-        PopupArt.Picture(track, "art/ui/progress_track.png");
-        var fill = PopupWidgets.Stretched(world, "Fill", track);
-        PopupArt.Picture(fill, "art/ui/progress_fill_gold.png");
-        var slider = track.gameObject.AddComponent<Slider>();
-        slider.fillRect = fill;
-        slider.interactable = false;
+        var slider = PopupArt.ProgressBar(world, progress, new Vector2(600, 50), new Vector2(-60, 0));
+        var track = (RectTransform)slider.transform;
         var progressText = PopupWidgets.Label(PopupWidgets.Stretched(world, "Text", track), "0/7", 36, PopupWidgets.Ink);
         progressText.singleLine = true;
         var badgeVariant = PopupWidgets.Centered(world, "BadgeVariant", progress, new Vector2(120, 120), new Vector2(330, 0));

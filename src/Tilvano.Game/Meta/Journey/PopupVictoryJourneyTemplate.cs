@@ -39,13 +39,7 @@ public static class PopupVictoryJourneyTemplate
         var rewardGroup = reward.gameObject.AddComponent<CanvasGroup>();
         var caption = PopupWidgets.Label(PopupWidgets.Centered(world, "Caption", reward, new Vector2(640, 60), new Vector2(-80, 70)), "", 42, PopupWidgets.Ink);
         caption.singleLine = true;
-        var track = PopupWidgets.Centered(world, "Bar", reward, new Vector2(600, 56), new Vector2(-80, -20));
-        PopupArt.Picture(track, "art/ui/progress_track.png");
-        var fill = PopupWidgets.Stretched(world, "Fill", track);
-        PopupArt.Picture(fill, "art/ui/progress_fill_gold.png");
-        var slider = track.gameObject.AddComponent<Slider>();
-        slider.fillRect = fill;
-        slider.interactable = false;
+        var slider = PopupArt.ProgressBar(world, reward, new Vector2(600, 56), new Vector2(-80, -20));
         var box = PopupArt.Picture(world, "GiftBox", reward, "art/ui/gift_red_box.png", new Vector2(150, 150), new Vector2(320, -10));
         var badgeParent = PopupWidgets.Centered(world, "Badge", reward, new Vector2(170, 170), new Vector2(320, -10));
         var badge = PopupArt.Picture(badgeParent, "art/ui/gift_red_box.png");
