@@ -56,6 +56,9 @@ public sealed class JourneyGameTests
 
     private static bool Shown(string name) => UIManager.Instance?.Created(name)?.activeInHierarchy == true;
 
+    private static bool IsUp(GameFixture fx, string button) =>
+        fx.World.FindObjectsByType<Engine.UI.Button>().Any(b => b.gameObject.name == button && b.gameObject.activeInHierarchy && b.interactable);
+
     /// <summary>Autoplays the journey level in play until its victory popup is up.</summary>
     private static PopupVictoryJourney WinJourneyLevel(GameFixture fx)
     {
@@ -64,6 +67,9 @@ public sealed class JourneyGameTests
         Assert.True(fx.Host.RunUntil(() =>
         {
             if (flow.gameState == GameState.Playing && !flow.test_isAutoPlayThisLevel) flow.Test_StartAutoPlayThisLevel();
+            // Autoplay can run out of moves: the player restarts from the lose popup, which leads back to the map.
+            if (flow.gameState == GameState.Lose && IsUp(fx, "ButtonRestart")) fx.Press("ButtonRestart");
+            else if (flow.gameState != GameState.Playing && !popup.gameObject.activeSelf && IsUp(fx, "JourneyStart")) fx.Press("JourneyStart");
             return popup.gameObject.activeSelf;
         }, 60 * 600), $"journey level {flow.level} was never won ({flow.gameState})");
         return popup;
@@ -250,6 +256,63 @@ public sealed class JourneyGameTests
             Assert.False(Shown(HomePanelController.AskJourneyPopup));
             var map = OpenMap(fx);
             Assert.False(map.popupTutorialJourneyController!.gameObject.activeSelf);
+        }
+    }
+
+    [Fact]
+    public void A_whole_journey_played_from_its_first_level_to_its_49th_pays_its_seven_rewards_once_each_and_keeps_them_in_the_save()
+    {
+        var home = JourneyPlayerHome(1);
+        var (undo, shuffle) = (0, 0);
+        using (var fx = new GameFixture(home: home, keepHome: true))
+        {
+            var map = OpenMap(fx);
+            var data = DataManager.Instance;
+            (undo, shuffle) = (data.ItemUndo, data.ItemShuffle);
+            var hintsFromGifts = 0;
+            var reveal = map.popupBadgeRewardCollectController!;
+            for (var level = 1; level <= JourneyMap.Points; level++)
+            {
+                if (map.gameObject.activeInHierarchy)
+                {
+                    fx.Press("JourneyStart");
+                    fx.Host.Step(120);
+                }
+                Assert.Equal((LevelType.Journey, level), (Flow(fx).levelType, Flow(fx).level));
+                var victory = WinJourneyLevel(fx);
+                if (level % 7 == 0)
+                {
+                    Assert.True(fx.Host.RunUntil(() =>
+                    {
+                        if (reveal.tapToContinue is { activeInHierarchy: true } && reveal.gameObject.activeSelf) fx.Press("RevealTap");
+                        return reveal.btnOk is { gameObject.activeInHierarchy: true } ok && ok.transform.localScale.X > 0.99f;
+                    }, 60 * 10), $"the reward of level {level} was never revealed");
+                    fx.Press("RevealOk");
+                    fx.Host.Step(60 * 3);
+                    Assert.True(map.gameObject.activeInHierarchy);
+                    continue;
+                }
+                fx.Host.Step(60 * 3);
+                fx.Press("JourneyCollect");
+                hintsFromGifts += PopupVictoryJourney.GiftItems;
+                fx.Host.Step(40);
+                fx.Press("JourneyNext");
+                fx.Host.Step(120);
+                Assert.False(victory.gameObject.activeSelf);
+            }
+            Assert.Equal(50, data.Journey!.Level);
+            Assert.False(map.startButton!.gameObject.activeSelf);
+            Assert.Equal(42 * PopupVictoryJourney.GiftItems, hintsFromGifts);
+            Assert.Equal((undo + 15, shuffle + 12 + 42 * PopupVictoryJourney.GiftItems), (data.ItemUndo, data.ItemShuffle));
+        }
+        using (var fx = new GameFixture(home: home))
+        {
+            fx.Host.Step(3);
+            var data = DataManager.Instance;
+            // The seven gifts of the first journey: 15 undo and 12 shuffle items, besides the victories' gifts.
+            Assert.Equal(undo + 15, data.ItemUndo);
+            Assert.Equal(shuffle + 12 + 42 * PopupVictoryJourney.GiftItems, data.ItemShuffle);
+            Assert.Equal([1, 2, 3, 4], data.Badge!.BadgeIdsCollected);
         }
     }
 }

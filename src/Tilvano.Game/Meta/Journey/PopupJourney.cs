@@ -215,7 +215,7 @@ public sealed class PopupJourney : PopupBaseController, ITabPanel
             Data.ItemUndo += reward.ItemUndo;
             Data.ItemShuffle += reward.ItemShuffle;
             pendingBadgeReward = null;
-            Data.Save();
+            Data.SaveDurably();
         }
         if (badge == null || groups.Count == 0) return;
         var group = groups[Math.Clamp(((Data.Journey?.Level ?? 2) - 2) / JourneyEntry.LevelsPerBlock, 0, groups.Count - 1)];

@@ -156,7 +156,7 @@ public sealed class PopupVictoryJourney : Component
         {
             Data.Badge ??= new Badges.BadgeData();
             if (!Data.Badge.BadgeIdsCollected.Contains(reward.BadgeId)) Data.Badge.BadgeIdsCollected.Add(reward.BadgeId);
-            Data.Save();
+            Data.SaveDurably();
         }
         // The board is left for the map, which opens with the reveal on top.
         Level.GameManager.InstanceIn(World)?.LeaveBoard(null);
@@ -199,7 +199,7 @@ public sealed class PopupVictoryJourney : Component
         SetCollectButtons(false);
         Data.ItemHint += each;
         Data.ItemShuffle += each;
-        Data.Save();
+        Data.SaveDurably();
         void Finish()
         {
             if (btnNext != null) btnNext.enabled = true;
