@@ -315,4 +315,46 @@ public sealed class JourneyGameTests
             Assert.Equal([1, 2, 3, 4], data.Badge!.BadgeIdsCollected);
         }
     }
+
+    [Fact]
+    public void A_collected_badge_chosen_in_the_collection_becomes_the_home_background_and_choosing_it_again_restores_the_default()
+    {
+        using var fx = new GameFixture(home: JourneyPlayerHome(20, 2));
+        OpenMap(fx);
+        fx.Press("JourneyBadges");
+        fx.Host.Step(60);
+        var items = fx.World.FindObjectsByType<BadgeItem>().ToList();
+        Assert.Equal(12, items.Count);
+        Assert.Equal([2], items.Where(i => !i.lockedOverlay!.activeSelf).Select(i => i.badgeId));
+        var data = DataManager.Instance;
+        var background = fx.World.FindFirstObjectByType<HomeBG>(includeInactive: true)!;
+
+        // A badge still to collect takes no press.
+        var locked = items.First(i => i.badgeId == 1);
+        Press(fx, locked);
+        Assert.False(UIManager.Instance!.PopupAlert!.gameObject.activeSelf);
+
+        var chosen = items.First(i => i.badgeId == 2);
+        Press(fx, chosen);
+        fx.Press("Button1");
+        fx.Host.Step(60);
+        Assert.Equal(2, data.journeyBadgeIdSetToHomeBg);
+        Assert.True(background.isJourneyImageActive);
+        Assert.Equal([2], items.Where(i => i.checkedImageObject!.activeSelf).Select(i => i.badgeId));
+
+        Press(fx, chosen);
+        fx.Press("Button1");
+        fx.Host.Step(60);
+        Assert.Equal(0, data.journeyBadgeIdSetToHomeBg);
+        Assert.False(background.isJourneyImageActive);
+        Assert.DoesNotContain(items, i => i.checkedImageObject!.activeSelf);
+    }
+
+    /// <summary>Taps one badge of the collection through the pointer; the badges share their template's name.</summary>
+    private static void Press(GameFixture fx, BadgeItem item)
+    {
+        fx.World.Layout.Run();
+        fx.Host.Tap(fx.Host.ScreenPointOf((Engine.Scene.RectTransform)item.transform));
+        fx.Host.Step(40);
+    }
 }
