@@ -350,6 +350,25 @@ public sealed class JourneyGameTests
         Assert.DoesNotContain(items, i => i.checkedImageObject!.activeSelf);
     }
 
+    [Fact]
+    public void When_the_window_runs_out_on_the_open_map_its_countdown_reads_zero_and_the_journey_ends_once()
+    {
+        using var fx = new GameFixture(home: JourneyPlayerHome(5));
+        var map = OpenMap(fx);
+        var label = map.journeyCountdown!.countdownTimeText!;
+        Assert.Equal("2d 22h 59m", label.text);
+        var data = DataManager.Instance;
+
+        fx.Host.Clock.SetUtc(fx.Host.Clock.UtcNow.AddDays(3));
+        fx.Host.Step(90);
+
+        Assert.Equal("00h 00m 00s", label.text);
+        Assert.Equal((true, 1), (data.Journey!.HasEnded, data.Journey.CountJourneyEnd));
+        Assert.True(fx.Host.RunUntil(() => !map.gameObject.activeInHierarchy, 60));
+        fx.Host.Step(120);
+        Assert.Equal(1, data.Journey.CountJourneyEnd);
+    }
+
     /// <summary>Taps one badge of the collection through the pointer; the badges share their template's name.</summary>
     private static void Press(GameFixture fx, BadgeItem item)
     {
