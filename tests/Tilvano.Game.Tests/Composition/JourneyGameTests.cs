@@ -256,6 +256,14 @@ public sealed class JourneyGameTests
             Assert.False(Shown(HomePanelController.AskJourneyPopup));
             var map = OpenMap(fx);
             Assert.False(map.popupTutorialJourneyController!.gameObject.activeSelf);
+
+            // Back to the hub by its tab: the back key there asks to quit, the map stays put away.
+            fx.Press("TabHome");
+            fx.Host.Step(60);
+            fx.Host.PressKey(Engine.Input.Key.Escape);
+            fx.Host.Step(30);
+            Assert.True(UIManager.Instance!.PopupAlert!.gameObject.activeSelf);
+            Assert.False(map.gameObject.activeSelf);
         }
     }
 

@@ -102,7 +102,12 @@ public sealed class PopupJourney : PopupBaseController, ITabPanel
         this.Invoke(() => ScrollToLevel(Data.Journey?.Level ?? 1), ScrollDelay);
     }
 
-    protected override void OnDisable() => ClearLinePathAndPoint();
+    /// <summary>Put away by a tab or another screen as well as by its close: its back-key entry goes with it.</summary>
+    protected override void OnDisable()
+    {
+        PressBackKeyController.instance?.RemoveCurrentCallback(CloseHandler);
+        ClearLinePathAndPoint();
+    }
 
     public void BuildGroupsFromConfig()
     {
