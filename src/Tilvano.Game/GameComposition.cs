@@ -156,6 +156,10 @@ public static class GameComposition
         AdvertOverlayTemplate.Register(world);
         PreAdsCanvasTemplate.Register(world);
         BannerViewTemplate.Register(world);
+        Meta.Journey.PopupJourneyTemplate.Register(world);
+        Meta.Journey.PopupVictoryJourneyTemplate.Register(world);
+        Meta.Journey.AskJourneyPopupTemplate.Register(world);
+        Meta.Badges.BadgeCollectionTemplates.Register(world);
     }
 
     /// <summary>The loader takes its list while its object is still inactive: it loads when it first wakes.</summary>

@@ -1,3 +1,4 @@
+using Tilvano.Game.Core.App;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine;
@@ -29,7 +30,9 @@ namespace Tilvano.Scenes;
 /// home screen, the player's row climbing three places, when the save holds a running round.
 /// "game.openRetention" ("quest", "streak", "spin", "spinning", "landed" or "banner") opens the daily quest
 /// with its first stage done, the streak popup on a gift day, the spin wheel (spinning: turning; landed: at
-/// rest after a spin), or, over a level, the quest's progress banner. All of these are for pictures.
+/// rest after a spin), or, over a level, the quest's progress banner. "game.openJourney" ("map", "tutorial",
+/// "victory", "ask", "badges" or "reveal") opens that journey screen once the hub is up, with the journey
+/// unlocked and running. All of these are for pictures.
 /// </summary>
 public static class GameScene
 {
@@ -63,6 +66,8 @@ public static class GameScene
             GameManager.Instance!.InvokeAfterFrame(OpenRankChange, TabPressFrame);
         if (world.Services.Settings.GetString("game.openRetention") is { Length: > 0 } retention)
             GameManager.Instance!.InvokeAfterFrame(() => OpenRetention(retention), TabPressFrame);
+        if (settings.GetString("game.openJourney") is { Length: > 0 } journey)
+            GameManager.Instance!.InvokeAfterFrame(() => OpenJourney(journey), TabPressFrame);
         if (world.Services.Settings.GetString("game.showAdvert") is "cover") PreAdsCanvasController.Instance?.Show();
         else if (world.Services.Settings.GetString("game.showAdvert") is { Length: > 0 } advert)
             GameManager.Instance!.StartCoroutine(ShowAdvertWhenReady(advert == "rewarded" ? AdFormat.Rewarded : AdFormat.Interstitial));
@@ -168,6 +173,43 @@ public static class GameScene
                 break;
             default:
                 Log.Warning($"[GameScene] No retention popup named '{which}'; try \"quest\", \"streak\", \"spin\", \"spinning\" or \"banner\"");
+                break;
+        }
+    }
+
+    private static void OpenJourney(string which)
+    {
+        var data = DataManager.Instance;
+        var ui = UIManager.Instance;
+        data.CountLevelCompleted = Math.Max(data.CountLevelCompleted, ApplicationController.CurrentFeatureConfig.LevelUnlockJourney);
+        data.Journey ??= Game.Meta.Journey.JourneyData.CreateEmpty();
+        if (!data.Journey.IsInJourneyTime()) data.Journey.Reset();
+        data.Journey.Level = Math.Max(data.Journey.Level, 10);
+        data.showedTutorialJourney = which != "tutorial";
+        data.Badge ??= new Game.Meta.Badges.BadgeData();
+        if (!data.Badge.BadgeIdsCollected.Contains(1)) data.Badge.BadgeIdsCollected.Add(1);
+        T? Screen<T>(string name) where T : class => ui?.Created(name)?.GetComponent<T>();
+        switch (which)
+        {
+            case "map" or "tutorial":
+                ui?.EnterJourney();
+                break;
+            case "victory":
+                Screen<Game.Meta.Journey.PopupVictoryJourney>(Game.Meta.Journey.PopupVictoryJourneyTemplate.Name)?.Show();
+                break;
+            case "ask":
+                Screen<Game.Meta.Journey.AskJourneyPopupController>(Game.Meta.Journey.AskJourneyPopupTemplate.Name)?.Show();
+                break;
+            case "badges":
+                ui?.EnterJourney();
+                Screen<Game.Meta.Badges.PopupBadgeCollection>(Game.Meta.Badges.PopupBadgeCollectionTemplate.Name)?.Show();
+                break;
+            case "reveal":
+                ui?.EnterJourney();
+                Screen<Game.Meta.Journey.PopupJourney>(Game.Meta.Journey.PopupJourneyTemplate.Name)?.popupBadgeRewardCollectController?.TestShow(1, 0, 0);
+                break;
+            default:
+                Log.Warning($"[GameScene] No journey screen named '{which}'; try \"map\", \"tutorial\", \"victory\", \"ask\", \"badges\" or \"reveal\"");
                 break;
         }
     }

@@ -22,6 +22,8 @@ public sealed class HomeTabsGameTests
         data.Level = completed + 1;
         data.CountLevelCompleted = completed;
         data.SpendSpinPopupAutoShowDay();
+        // Past the first journey's invitation, so the hub is free to be pressed.
+        data.AskJourneyPopupShownCount = 0;
         data.SaveDurably();
         return first.Home;
     }

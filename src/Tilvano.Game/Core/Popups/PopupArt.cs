@@ -76,6 +76,19 @@ public static class PopupArt
         return rt.gameObject.AddComponent<Button>();
     }
 
+    /// <summary>A gold progress bar the player cannot drag: the track, its fill and the slider that sets it.</summary>
+    public static Slider ProgressBar(World world, Transform parent, Vector2 size, Vector2 offset)
+    {
+        var track = PopupWidgets.Centered(world, "Bar", parent, size, offset);
+        Picture(track, "art/ui/progress_track.png");
+        var fill = PopupWidgets.Stretched(world, "Fill", track);
+        Picture(fill, "art/ui/progress_fill_gold.png");
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill;
+        slider.interactable = false;
+        return slider;
+    }
+
     /// <summary>A label that shows a term in the player's language.</summary>
     public static Text Term(World world, string name, Transform parent, string term, float fontSize, Vector2 size, Vector2 offset, Engine.Drawing.Color? color = null)
     {

@@ -1,6 +1,8 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
+using Tilvano.Game.Meta.Journey;
 
 namespace Tilvano.Game.Level.Outcome;
 
@@ -59,13 +61,28 @@ public sealed partial class LevelOutcome
     }
 
     /// <summary>
-    /// The journey's victory popup is not in the game: the next journey level starts, or the map opens when
-    /// the journey ends or has no level after this one.
+    /// The journey's victory popup for the level just won: Next plays the journey's next level, Home (after
+    /// its last level) shows the home screen. A journey whose time ran out during the level has no next
+    /// level to play, so its Next leads home as well. Without the popup in the game the next level starts,
+    /// or the map opens when there is none.
     /// </summary>
     public void ShowPopupVictoryJourney(bool journeyEnds)
     {
-        Log.Info("[GameManager] The journey victory popup is not in the game yet");
         var next = Data.Journey?.Level ?? Session.Level + 1;
+        if (UIManager.Instance?.Created(PopupVictoryJourneyTemplate.Name)?.GetComponent<PopupVictoryJourney>() is { } popup)
+        {
+            flow.SetControlActivity(false, false);
+            popup.Show();
+            void Home()
+            {
+                flow.LeaveBoard(null);
+                UIManager.Instance?.EnterHome(null);
+            }
+            popup.OnNextLevelClicked = journeyEnds ? Home : () => flow.StartLevel(LevelType.Journey, Data.Journey?.Level ?? next, InGameScreenId.main_gameplay);
+            popup.OnEndClicked = Home;
+            return;
+        }
+        Log.Info("[GameManager] No journey victory popup in the game; the journey goes straight on");
         if (journeyEnds || next > GameConfig.Instance.JourneyLevelCount(Data.Journey?.Id ?? 0))
         {
             flow.LeaveBoard(null);

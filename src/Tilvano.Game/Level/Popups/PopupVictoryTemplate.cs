@@ -92,17 +92,7 @@ public static class PopupVictoryTemplate
     }
 
     /// <summary>The gold gift bar, 0 to 1, that the player cannot drag.</summary>
-    public static Slider Bar(World world, RectTransform parent)
-    {
-        var track = PopupWidgets.Centered(world, "Bar", parent, new Vector2(600, 56), new Vector2(-60, -30));
-        PopupArt.Picture(track, "art/ui/progress_track.png");
-        var fill = PopupWidgets.Stretched(world, "Fill", track);
-        PopupArt.Picture(fill, "art/ui/progress_fill_gold.png");
-        var slider = track.gameObject.AddComponent<Slider>();
-        slider.fillRect = fill;
-        slider.interactable = false;
-        return slider;
-    }
+    public static Slider Bar(World world, RectTransform parent) => PopupArt.ProgressBar(world, parent, new Vector2(600, 56), new Vector2(-60, -30));
 
     private static (CanvasGroup, Button, Button, Text?) GiftOpen(World world, Transform root)
     {

@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Text.Json.Serialization;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Localization;
+using Tilvano.Engine.Drawing;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.Art;
 
 namespace Tilvano.Game.Meta.Badges;
 
@@ -55,6 +57,9 @@ public sealed class BadgeConfig : IAssetValidation
 
         [JsonInclude] public string description = "";
         [JsonInclude] public string name = "";
+
+        /// <summary>The picture, read from the packaged resources at every read; none when it cannot be had.</summary>
+        [JsonIgnore] public Sprite? sprite => SpriteLibrary.Get(spritePath);
 
         public string GetLocalizedName(Localizer localizer) => Translate(localizer, name);
 

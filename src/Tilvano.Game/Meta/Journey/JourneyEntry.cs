@@ -1,6 +1,8 @@
 using System.Text.Json.Serialization;
 using Tilvano.Engine.Localization;
+using Tilvano.Engine.Drawing;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.Art;
 
 namespace Tilvano.Game.Meta.Journey;
 
@@ -20,6 +22,9 @@ public sealed class JourneyEntry : IAssetValidation
 
     /// <summary>Resource path of the preview picture.</summary>
     [JsonInclude] public string spritePath = "";
+
+    /// <summary>The preview picture, read from the packaged resources at every read; none when it cannot be had.</summary>
+    [JsonIgnore] public Sprite? previewSprite => SpriteLibrary.Get(spritePath);
 
     [JsonInclude] public string ObjectSprite = "";
     [JsonInclude] public string buttonHomeSprite = "";
