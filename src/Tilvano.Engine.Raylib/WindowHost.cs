@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Storage;
@@ -106,11 +107,14 @@ public sealed class WindowHost
             last = now;
 
             var saveFailed = false;
+            var work = 0.0;
             RL.BeginDrawing();
             try
             {
+                var started = Stopwatch.GetTimestamp();
                 World.RunFrame(delta, frame, renderer);
                 audio.Update();
+                work = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
                 FrameCount++;
                 if (options.ScreenshotPath != null && FrameCount == options.Frames)
                     saveFailed = !Screenshot.Save(options.ScreenshotPath);
@@ -119,6 +123,7 @@ public sealed class WindowHost
             {
                 RL.EndDrawing();
             }
+            options.OnFramePresented?.Invoke(FrameCount, work);
             if (saveFailed) return 1;
             if (FrameCount >= options.Frames || World.QuitRequested) break;
         }

@@ -51,7 +51,12 @@ public static class Launcher
         }
 
         var frames = options.Frames ?? (options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
-        var host = new WindowHost(new WindowOptions { Width = width, Height = height, Frames = frames, ScreenshotPath = options.ScreenshotPath, OnQuit = OnQuit }, resources);
+        var frameLog = FrameLog.FromEnvironment();
+        var host = new WindowHost(new WindowOptions
+        {
+            Width = width, Height = height, Frames = frames, ScreenshotPath = options.ScreenshotPath, OnQuit = OnQuit,
+            OnFramePresented = frameLog == null ? null : frameLog.OnFramePresented,
+        }, resources);
         if (!Start(host.World, options)) return 2;
         var code = host.Run();
         return code != 0 ? code : host.World.ExitCode;
