@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Tilvano.Engine.Hosting;
 using Tilvano.Engine.Raylib;
-using Tilvano.Engine.Storage;
 using Tilvano.Game;
 using Tilvano.Game.Core;
 using Tilvano.Game.Core.Save;
@@ -13,7 +12,8 @@ namespace Tilvano.Bench.Startup;
 /// screens built (the frame log's "first game frame" line), for a returning player and for a new one, each
 /// run paired with a bare raylib program that opens the same window and draws one frame. The three kinds of
 /// run take turns, so a drift of the machine's speed touches them alike.
-/// Usage: startup [--runs N] [--game PATH] [--bare PATH]   (both built or published in Release first)
+/// Usage: startup [--runs N] [--game PATH] [--bare PATH]   (both built or published in Release first);
+/// startup --returning-home DIR writes a returning player's folder and stops.
 /// </summary>
 public static class StartupBenchmark
 {
@@ -23,12 +23,19 @@ public static class StartupBenchmark
 
     public static int Run(string[] args)
     {
+        // "--returning-home DIR" only writes a returning player's folder there, for runs by hand.
+        if (Option(args, "--returning-home") is { } keep)
+        {
+            Directory.CreateDirectory(keep);
+            ReturningPlayerHome(keep);
+            return 0;
+        }
         if (!WindowHost.HasDisplay())
         {
             Console.Error.WriteLine("The start-up benchmark needs a display: run it under xvfb-run -a");
             return 1;
         }
-        var root = Path.GetDirectoryName(Resources.LocateDataRoot())!;
+        var root = RepositoryRoot();
         var runs = int.TryParse(Option(args, "--runs"), out var n) && n > 0 ? n : 9;
         var game = Option(args, "--game") ?? Path.Combine(root, "src/Tilvano/bin/Release/net10.0/Tilvano");
         var bare = Option(args, "--bare") ?? Path.Combine(root, "bench/Tilvano.BareWindow/bin/Release/net10.0/Tilvano.BareWindow");
@@ -39,7 +46,7 @@ public static class StartupBenchmark
                 return 1;
             }
 
-        var returning = ReturningPlayerHome();
+        var returning = ReturningPlayerHome(Directory.CreateTempSubdirectory("tilvano-startup-returning-").FullName);
         var times = new Dictionary<string, List<double>> { ["returning"] = [], ["new"] = [], ["bare"] = [] };
         for (var i = 0; i < Warmup + runs; i++)
         {
@@ -86,9 +93,8 @@ public static class StartupBenchmark
     }
 
     /// <summary>A player folder past the first-play tutorial, written by the game itself, headless.</summary>
-    private static string ReturningPlayerHome()
+    private static string ReturningPlayerHome(string home)
     {
-        var home = Directory.CreateTempSubdirectory("tilvano-startup-returning-").FullName;
         var host = new HeadlessHost(540, 960, home: home) { Draw = false };
         GameSession.Begin(host.World);
         host.World.Scenes.Register("game", GameComposition.Build);
@@ -101,6 +107,13 @@ public static class StartupBenchmark
         host.World.Shutdown();
         GameSession.End();
         return home;
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Tilvano.slnx"))) return dir.FullName;
+        return Directory.GetCurrentDirectory();
     }
 
     private static string? Option(string[] args, string name)
