@@ -91,7 +91,8 @@ public sealed class AssetLoader
     /// error line naming it and the file that refers to it; any other asset fails the load as
     /// <see cref="Load{T}"/> does.
     /// </summary>
-    internal T? LoadReference<T>(string path) where T : class
+    /// <param name="namedBy">The file that names it, when it is read later than that file (a lazy list's slot).</param>
+    internal T? LoadReference<T>(string path, string? namedBy = null) where T : class
     {
         if (!typeof(ISkippableAsset).IsAssignableFrom(typeof(T))) return Load<T>(path);
         if (skipped.Contains(path)) return null;
@@ -102,7 +103,7 @@ public sealed class AssetLoader
         catch (AssetLoadException e)
         {
             skipped.Add(path);
-            Log.Error($"[AssetLoader] Skipped '{path}', named by '{CurrentPath ?? path}': its slot is left empty. {e.Message}");
+            Log.Error($"[AssetLoader] Skipped '{path}', named by '{namedBy ?? CurrentPath ?? path}': its slot is left empty. {e.Message}");
             return null;
         }
     }
