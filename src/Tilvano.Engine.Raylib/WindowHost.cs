@@ -64,6 +64,7 @@ public sealed class WindowHost
         RL.SetExitKey(KeyboardKey.Null);
         X11Connection.Watch(ConnectionLost, () => windowLost = true);
         RL.SetTargetFPS(options.TargetFps);
+        options.OnWindowOpened?.Invoke();
 
         var exitCode = 0;
         var renderer = new RaylibRenderer(resources);

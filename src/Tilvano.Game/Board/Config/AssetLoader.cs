@@ -51,6 +51,38 @@ public sealed class AssetLoader
 
     public Resources Resources { get; }
 
+    /// <summary>
+    /// Builds the reading metadata of every asset kind the main configuration holds, reading no file and
+    /// touching no game state, so it may run on any thread. The executable runs it while the window opens,
+    /// and the load that follows on the main thread finds the work done.
+    /// </summary>
+    public static void PrepareAssetTypes()
+    {
+        var seen = new HashSet<Type>();
+        var pending = new Stack<Type>([typeof(GameConfig), typeof(LevelGroupConfig), typeof(LevelGroupJourneyBigConfig), typeof(LevelConfig)]);
+        while (pending.Count > 0)
+        {
+            var type = pending.Pop();
+            if (!seen.Add(type)) continue;
+            System.Text.Json.Serialization.Metadata.JsonTypeInfo info;
+            try
+            {
+                info = JsonOptions.GetTypeInfo(type);
+            }
+            catch (NotSupportedException)
+            {
+                // A kind read only through its member's own converter has no metadata of its own.
+                continue;
+            }
+            foreach (var property in info.Properties)
+            {
+                var member = property.PropertyType;
+                var element = member.IsGenericType ? member.GetGenericArguments()[0] : member;
+                if (element.Assembly == typeof(GameConfig).Assembly && !element.IsEnum) pending.Push(element);
+            }
+        }
+    }
+
     public TileConfig? Catalogue { get; }
 
     /// <summary>The loader whose file is being read on this thread; asset references load through it.</summary>
