@@ -93,7 +93,7 @@ public static class StartupBenchmark
     }
 
     /// <summary>A player folder past the first-play tutorial, written by the game itself, headless.</summary>
-    private static string ReturningPlayerHome(string home)
+    internal static string ReturningPlayerHome(string home)
     {
         var host = new HeadlessHost(540, 960, home: home) { Draw = false };
         GameSession.Begin(host.World);

@@ -119,7 +119,6 @@ public sealed class GameConfigTests : IDisposable
             config.levelRelaxGroupConfigsIOSTestMainModeLevel, config.levelNormalGroupConfigsIOSTestMainModeLevel,
             config.levelExpertGroupConfigsIOSTestMainModeLevel, config.levelRelaxGroupConfigsIOSTestMainModeLevel_3,
             config.levelNormalGroupConfigsIOSTestMainModeLevel_3, config.levelExpertGroupConfigsIOSTestMainModeLevel_3,
-            config.levelDailyChallengeGroupConfigs,
         }.Concat(config.journeyConfig.Journeys.Select(j => j.levelCollection.levelGroupConfigs)).ToList();
 
         Assert.All(lists, l => Assert.Equal(0, l.ReadCount));
@@ -129,6 +128,8 @@ public sealed class GameConfigTests : IDisposable
         Assert.Equal(0, group.levelConfigs.ReadCount);
         Assert.NotEmpty(group.levelConfigs[0]!.tiles);
         Assert.Equal(1, group.levelConfigs.ReadCount);
+        // The two daily groups are read with the configuration, so a damaged one is named at once; not their levels.
+        Assert.All(config.levelDailyChallengeGroupConfigs, g => Assert.Equal(0, g!.levelConfigs.ReadCount));
         Assert.True(config.levelExpertGroupConfigs.ReadCount < config.levelExpertGroupConfigs.Count);
     }
 

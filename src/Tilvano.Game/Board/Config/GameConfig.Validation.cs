@@ -9,9 +9,9 @@ public sealed partial class GameConfig : IAssetValidation
         ReportMissingGroups(nameof(levelRelaxGroupConfigs), levelRelaxGroupConfigs, "Relax");
         ReportMissingGroups(nameof(levelNormalGroupConfigs), levelNormalGroupConfigs, "Normal");
         ReportMissingGroups(nameof(levelExpertGroupConfigs), levelExpertGroupConfigs, "Expert");
-        var dailyGroups = Enumerable.Range(0, levelDailyChallengeGroupConfigs.Count).Count(i => levelDailyChallengeGroupConfigs.PathAt(i) != null);
-        if (levelDailyChallengeGroupConfigs.Count != 2 || dailyGroups != 2)
-            Log.Error($"[GameConfig] member '{nameof(levelDailyChallengeGroupConfigs)}' must hold two usable groups, not {dailyGroups}; a daily challenge without its group cannot start");
+        // The two daily groups are read now (their levels are not), so a damaged one is named as the game starts.
+        if (levelDailyChallengeGroupConfigs.Count != 2 || levelDailyChallengeGroupConfigs.Any(g => g == null))
+            Log.Error($"[GameConfig] member '{nameof(levelDailyChallengeGroupConfigs)}' must hold two usable groups, not {levelDailyChallengeGroupConfigs.Count(g => g != null)}; a daily challenge without its group cannot start");
         if (trophiesSprites.Count != 12) problems.Add(nameof(trophiesSprites), $"must hold 12 pictures, January first, not {trophiesSprites.Count}");
         if (DailySpinInfos.Count == 0) problems.Add(nameof(DailySpinInfos), "must hold at least one wheel slot");
         else if (DailySpinInfos.Any(s => s == null || s.weight < 0 || !float.IsFinite(s.weight)) || DailySpinInfos.Sum(s => s?.weight ?? 0) <= 0)
