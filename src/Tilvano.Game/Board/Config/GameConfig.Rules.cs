@@ -108,6 +108,23 @@ public sealed partial class GameConfig
     public int JourneyLevelCount(int journeyId) =>
         journeyConfig?.Journeys.FirstOrDefault(j => j != null && j.Id == journeyId)?.levelCollection.levelGroupConfigs.Count ?? 0;
 
+    /// <summary>Every list of level groups the configuration names: the main modes' lists, the daily groups, the journeys'.</summary>
+    public IEnumerable<AssetList<LevelGroupConfig>> GroupLists()
+    {
+        yield return levelRelaxGroupConfigs;
+        yield return levelNormalGroupConfigs;
+        yield return levelExpertGroupConfigs;
+        yield return levelDailyChallengeGroupConfigs;
+        foreach (var journey in journeyConfig?.Journeys ?? [])
+            if (journey?.levelCollection is { } collection) yield return collection.levelGroupConfigs;
+        yield return levelRelaxGroupConfigsIOSTestMainModeLevel;
+        yield return levelNormalGroupConfigsIOSTestMainModeLevel;
+        yield return levelExpertGroupConfigsIOSTestMainModeLevel;
+        yield return levelRelaxGroupConfigsIOSTestMainModeLevel_3;
+        yield return levelNormalGroupConfigsIOSTestMainModeLevel_3;
+        yield return levelExpertGroupConfigsIOSTestMainModeLevel_3;
+    }
+
     private static AssetList<LevelGroupConfig> OrDefault(AssetList<LevelGroupConfig> alternative, AssetList<LevelGroupConfig> fallback) =>
         alternative.Exists(g => g != null) ? alternative : fallback;
 
