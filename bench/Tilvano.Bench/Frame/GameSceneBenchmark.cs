@@ -1,7 +1,5 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Tilvano.Engine;
-using Tilvano.Engine.Input;
 using Tilvano.Engine.Raylib;
 using Tilvano.Engine.Storage;
 using Tilvano.Engine.Timing;
@@ -46,26 +44,11 @@ public static class GameSceneBenchmark
         world.Scenes.Register("game", GameComposition.Build);
         world.Scenes.Load("game");
         var renderer = new RaylibRenderer(new Resources(Resources.LocateDataRoot()));
-        var input = new InputFrame();
         var phases = new List<(string Name, FrameStats Stats)>();
+        var timer = new FrameTimer(world, clock, renderer);
+        List<double> Frames(int count, Func<bool>? until = null, Action<int>? everyFrame = null) => timer.Run(count, 0, until, everyFrame);
 
-        List<double> Frames(int count, Func<bool>? until = null, Action<int>? everyFrame = null)
-        {
-            var times = new List<double>(count);
-            for (var f = 0; f < count && !(until?.Invoke() ?? false); f++)
-            {
-                clock.Advance(1 / 60.0);
-                Raylib.BeginDrawing();
-                var start = Stopwatch.GetTimestamp();
-                everyFrame?.Invoke(f);
-                world.RunFrame(1 / 60.0, input, renderer);
-                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                Raylib.EndDrawing();
-            }
-            return times;
-        }
-
-        phases.Add(("home screen, from the first frame (loading bar, hub, its first 3 s)", FrameStats.Of(Frames(420))));
+        phases.Add(("home screen, from the first frame (the loading bar, then the hub; 7 s)", FrameStats.Of(Frames(420))));
         var flow = GameManager.Instance!;
         DataManager.Instance.LevelTypeOfMainMode = LevelType.Expert;
         UIManager.Instance?.HomePanelController?.gameObject.SetActive(false);
