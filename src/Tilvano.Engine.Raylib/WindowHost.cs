@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Storage;
@@ -64,6 +65,7 @@ public sealed class WindowHost
         X11Connection.Watch(ConnectionLost, () => windowLost = true);
         input.Open();
         RL.SetTargetFPS(options.TargetFps);
+        options.OnWindowOpened?.Invoke();
 
         var exitCode = 0;
         var renderer = new RaylibRenderer(resources);
@@ -108,11 +110,14 @@ public sealed class WindowHost
             last = now;
 
             var saveFailed = false;
+            var work = 0.0;
             RL.BeginDrawing();
             try
             {
+                var started = Stopwatch.GetTimestamp();
                 World.RunFrame(delta, frame, renderer);
                 audio.Update();
+                work = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
                 FrameCount++;
                 if (options.ScreenshotPath != null && FrameCount == options.Frames)
                     saveFailed = !Screenshot.Save(options.ScreenshotPath);
@@ -121,6 +126,7 @@ public sealed class WindowHost
             {
                 RL.EndDrawing();
             }
+            options.OnFramePresented?.Invoke(FrameCount, work);
             if (saveFailed) return 1;
             if (FrameCount >= options.Frames || World.QuitRequested) break;
         }

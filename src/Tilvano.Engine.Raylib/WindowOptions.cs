@@ -18,4 +18,16 @@ public sealed class WindowOptions
 
     /// <summary>Runs on the way out, after the game was told it is pausing: the place to flush the save.</summary>
     public Action? OnQuit { get; init; }
+
+    /// <summary>
+    /// When set, called once the window is open, before the first frame: the first scene can be built here, so
+    /// whatever the program starts in the background meanwhile overlaps the opening of the window.
+    /// </summary>
+    public Action? OnWindowOpened { get; init; }
+
+    /// <summary>
+    /// When set, called after each frame has been presented, with the frame's number (1 for the first) and the
+    /// CPU time of its work (the world's frame and the audio update, without present and vsync) in milliseconds.
+    /// </summary>
+    public Action<int, double>? OnFramePresented { get; init; }
 }

@@ -91,6 +91,7 @@ public static class GameComposition
         score.scoreConfig = LoadScores(world);
         flow.Attach(rig.MatchGrid, rig.Touch, rig.Snapshot, score);
 
+        world.CreateObject("ContentReader").AddComponent<ContentReader>();
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
         ui.ScoreAndMatchesController = score;
         if (DebugMode.IsOn) flowObject.AddComponent<GameDebugKeys>();

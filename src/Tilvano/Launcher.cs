@@ -3,6 +3,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Hosting;
 using Tilvano.Engine.Raylib;
 using Tilvano.Engine.Storage;
+using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core;
 using Tilvano.Scenes;
 
@@ -51,13 +52,25 @@ public static class Launcher
         }
 
         var frames = options.Frames ?? (options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
-        var host = new WindowHost(new WindowOptions { Width = width, Height = height, Frames = frames, ScreenshotPath = options.ScreenshotPath, OnQuit = OnQuit }, resources);
-        if (!Start(host.World, options)) return 2;
+        var frameLog = FrameLog.FromEnvironment();
+        // The game's reading metadata is built in the background while the window opens; the scene is built
+        // once the window is up.
+        var prepared = Task.Run(AssetLoader.PrepareAssetTypes);
+        World? world = null;
+        var host = new WindowHost(new WindowOptions
+        {
+            Width = width, Height = height, Frames = frames, ScreenshotPath = options.ScreenshotPath, OnQuit = OnQuit,
+            OnFramePresented = frameLog == null ? null : frameLog.OnFramePresented,
+            OnWindowOpened = () => LoadScene(world!, options.Scene, prepared),
+        }, resources);
+        world = host.World;
+        if (!Start(host.World, options, load: false)) return 2;
         var code = host.Run();
         return code != 0 ? code : host.World.ExitCode;
     }
 
-    private static bool Start(World world, LaunchOptions options)
+    /// <param name="load">False when the scene is loaded later (<see cref="LoadScene"/>), once the window is open.</param>
+    private static bool Start(World world, LaunchOptions options, bool load = true)
     {
         if (options.Level < 1)
         {
@@ -73,8 +86,22 @@ public static class Launcher
             Log.Error($"No scene named '{scene}'; known: {string.Join(", ", world.Scenes.Names)}");
             return false;
         }
-        world.Scenes.Load(scene);
+        if (load) world.Scenes.Load(scene);
         return true;
+    }
+
+    private static void LoadScene(World world, string scene, Task prepared)
+    {
+        try
+        {
+            prepared.Wait();
+        }
+        catch (AggregateException e)
+        {
+            // Only a head start: the load reads the same metadata itself when it has to.
+            Log.Warning($"Preparing the configuration's reading ahead failed ({e.InnerException?.GetType().Name}); the load does it itself");
+        }
+        world.Scenes.Load(scene);
     }
 
     // The game saved when it heard the pause that comes before this; the host flushes the store next.

@@ -75,19 +75,7 @@ public static class FrameBenchmark
         world.Screen.SetSize(SpriteField.ScreenWidth, SpriteField.ScreenHeight);
         build(world);
         using var renderer = new RaylibRenderer(new Resources(Resources.LocateDataRoot()));
-        var input = new InputFrame();
-        var times = new List<double>(frames);
-        for (var f = 0; f < Warmup + frames; f++)
-        {
-            clock.Advance(1 / 60.0);
-            Raylib.BeginDrawing();
-            var start = Stopwatch.GetTimestamp();
-            everyFrame?.Invoke(world, f);
-            world.RunFrame(1 / 60.0, input, renderer);
-            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            Raylib.EndDrawing();
-            if (f >= Warmup) times.Add(elapsed);
-        }
+        var times = new FrameTimer(world, clock, renderer).Run(Warmup + frames, Warmup, everyFrame: everyFrame == null ? null : f => everyFrame(world, f));
         after?.Invoke(world);
         return times;
     }

@@ -81,6 +81,25 @@ public sealed class DamagedContentTests
         Assert.Contains(fx.Lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(group));
     }
 
+    [Theory]
+    [InlineData("levels/groups/normal/normal_001.json")]
+    [InlineData("levels/expert/expert_300000000000101.json")]
+    [InlineData("levels/groups/journey/journey_1_level_01.json")]
+    public void A_damaged_file_is_named_in_the_first_seconds_of_a_run_though_nothing_plays_it(string path)
+    {
+        using var data = new DamagedData();
+        var text = DamagedData.ShippedText(path);
+        data.Write(path, text[..(text.Length / 2)]);
+        using var fx = new GameFixture(dataRoot: data.Root);
+
+        fx.Host.Step(2);
+        Assert.DoesNotContain(fx.Lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(path));
+        fx.Host.Step(298);
+
+        Assert.NotNull(GameManager.Instance);
+        Assert.Single(fx.Lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(path));
+    }
+
     [Fact]
     public void A_mode_whose_level_list_is_damaged_tells_the_player_its_level_could_not_be_loaded()
     {

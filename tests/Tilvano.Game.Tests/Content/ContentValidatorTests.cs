@@ -91,7 +91,7 @@ public sealed class ContentValidatorTests
         Assert.True(missing.Count == 0, "Terms missing from localization/en.json:\n" + string.Join("\n", missing));
     }
 
-    private static IEnumerable<(string Member, List<LevelGroupConfig?> Groups)> SelectableLists() =>
+    private static IEnumerable<(string Member, AssetList<LevelGroupConfig> Groups)> SelectableLists() =>
     [
         (nameof(GameConfig.levelRelaxGroupConfigs), Config.levelRelaxGroupConfigs),
         (nameof(GameConfig.levelNormalGroupConfigs), Config.levelNormalGroupConfigs),

@@ -4,8 +4,10 @@ using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Tests.Core;
 
-public class GameConfigTests
+public sealed class GameConfigTests : IDisposable
 {
+    private readonly List<string> copies = [];
+
     private static GameConfig Shipped() => GameConfig.TryLoad(new Resources(Resources.LocateDataRoot())) ?? throw new InvalidOperationException("shipped configuration did not load");
 
     private static LevelGroupConfig Group(string name, params int[] levels) => new() { groupName = name, levels = [.. levels] };
@@ -107,6 +109,30 @@ public class GameConfigTests
     public void A_broken_asset_is_refused_with_a_message_naming_the_member(string replacement, string member) =>
         Assert.Null(LoadWith(replacement, member));
 
+    [Fact]
+    public void The_shipped_configuration_loads_without_reading_a_level_group_or_a_level_until_one_is_asked_for()
+    {
+        var config = Shipped();
+        var lists = new[]
+        {
+            config.levelRelaxGroupConfigs, config.levelNormalGroupConfigs, config.levelExpertGroupConfigs,
+            config.levelRelaxGroupConfigsIOSTestMainModeLevel, config.levelNormalGroupConfigsIOSTestMainModeLevel,
+            config.levelExpertGroupConfigsIOSTestMainModeLevel, config.levelRelaxGroupConfigsIOSTestMainModeLevel_3,
+            config.levelNormalGroupConfigsIOSTestMainModeLevel_3, config.levelExpertGroupConfigsIOSTestMainModeLevel_3,
+        }.Concat(config.journeyConfig.Journeys.Select(j => j.levelCollection.levelGroupConfigs)).ToList();
+
+        Assert.All(lists, l => Assert.Equal(0, l.ReadCount));
+        Assert.Contains(lists, l => l.Count > 0);
+        var group = config.GetLevelGroupConfig(LevelType.Expert, 12, "1", "normal_user", true, 0)!;
+        Assert.Contains(12, group.levels);
+        Assert.Equal(0, group.levelConfigs.ReadCount);
+        Assert.NotEmpty(group.levelConfigs[0]!.tiles);
+        Assert.Equal(1, group.levelConfigs.ReadCount);
+        // The two daily groups are read with the configuration, so a damaged one is named at once; not their levels.
+        Assert.All(config.levelDailyChallengeGroupConfigs, g => Assert.Equal(0, g!.levelConfigs.ReadCount));
+        Assert.True(config.levelExpertGroupConfigs.ReadCount < config.levelExpertGroupConfigs.Count);
+    }
+
     // A damaged level list costs the levels it would serve, not the game: the rest of the content loads.
     [Theory]
     [InlineData("\"levelDailyChallengeGroupConfigs\": [ \"levels/groups/daily/daily_0.json\" ]", "levelDailyChallengeGroupConfigs", LevelType.DailyChallenge)]
@@ -123,11 +149,14 @@ public class GameConfigTests
         Assert.NotNull(config.levelTutorial);
     }
 
-    /// <summary>The shipped configuration with one member replaced; the log must name the member.</summary>
-    private static GameConfig? LoadWith(string replacement, string member)
+    /// <summary>
+    /// The shipped configuration with one member replaced; the log must name the member. Its copy of the data
+    /// stays until the test ends, since levels are read from it when first asked for.
+    /// </summary>
+    private GameConfig? LoadWith(string replacement, string member)
     {
         var root = Path.Combine(Path.GetTempPath(), "tilvano-config-" + Guid.NewGuid().ToString("N"));
-        try
+        copies.Add(root);
         {
             CopyDirectory(Resources.LocateDataRoot(), root);
             var path = Path.Combine(root, "config", "GameConfig.json");
@@ -149,10 +178,12 @@ public class GameConfigTests
                 Tilvano.Engine.Diagnostics.Log.RemoveSink(log);
             }
         }
-        finally
-        {
+    }
+
+    public void Dispose()
+    {
+        foreach (var root in copies)
             if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
-        }
     }
 
     private static void CopyDirectory(string from, string to)

@@ -51,6 +51,38 @@ public sealed class AssetLoader
 
     public Resources Resources { get; }
 
+    /// <summary>
+    /// Builds the reading metadata of every asset kind the main configuration holds, reading no file and
+    /// touching no game state, so it may run on any thread. The executable runs it while the window opens,
+    /// and the load that follows on the main thread finds the work done.
+    /// </summary>
+    public static void PrepareAssetTypes()
+    {
+        var seen = new HashSet<Type>();
+        var pending = new Stack<Type>([typeof(GameConfig), typeof(LevelGroupConfig), typeof(LevelGroupJourneyBigConfig), typeof(LevelConfig)]);
+        while (pending.Count > 0)
+        {
+            var type = pending.Pop();
+            if (!seen.Add(type)) continue;
+            System.Text.Json.Serialization.Metadata.JsonTypeInfo info;
+            try
+            {
+                info = JsonOptions.GetTypeInfo(type);
+            }
+            catch (NotSupportedException)
+            {
+                // A kind read only through its member's own converter has no metadata of its own.
+                continue;
+            }
+            foreach (var property in info.Properties)
+            {
+                var member = property.PropertyType;
+                var element = member.IsGenericType ? member.GetGenericArguments()[0] : member;
+                if (element.Assembly == typeof(GameConfig).Assembly && !element.IsEnum) pending.Push(element);
+            }
+        }
+    }
+
     public TileConfig? Catalogue { get; }
 
     /// <summary>The loader whose file is being read on this thread; asset references load through it.</summary>
@@ -91,7 +123,8 @@ public sealed class AssetLoader
     /// error line naming it and the file that refers to it; any other asset fails the load as
     /// <see cref="Load{T}"/> does.
     /// </summary>
-    internal T? LoadReference<T>(string path) where T : class
+    /// <param name="namedBy">The file that names it, when it is read later than that file (a lazy list's slot).</param>
+    internal T? LoadReference<T>(string path, string? namedBy = null) where T : class
     {
         if (!typeof(ISkippableAsset).IsAssignableFrom(typeof(T))) return Load<T>(path);
         if (skipped.Contains(path)) return null;
@@ -102,7 +135,7 @@ public sealed class AssetLoader
         catch (AssetLoadException e)
         {
             skipped.Add(path);
-            Log.Error($"[AssetLoader] Skipped '{path}', named by '{CurrentPath ?? path}': its slot is left empty. {e.Message}");
+            Log.Error($"[AssetLoader] Skipped '{path}', named by '{namedBy ?? CurrentPath ?? path}': its slot is left empty. {e.Message}");
             return null;
         }
     }

@@ -21,10 +21,10 @@ public sealed partial class GameConfig
     };
 
     /// <summary>The group list of a level type under the remote variant and the player's remote user source.</summary>
-    public List<LevelGroupConfig?>? GetListLevelGroupConfigByLevelType(LevelType levelType, string kIOSTestMainModeLevel) =>
+    public AssetList<LevelGroupConfig>? GetListLevelGroupConfigByLevelType(LevelType levelType, string kIOSTestMainModeLevel) =>
         GetListLevelGroupConfigByLevelType(levelType, kIOSTestMainModeLevel, ApplicationController.CurrentUserSource);
 
-    public List<LevelGroupConfig?>? GetListLevelGroupConfigByLevelType(LevelType levelType, string kIOSTestMainModeLevel, string userSource)
+    public AssetList<LevelGroupConfig>? GetListLevelGroupConfigByLevelType(LevelType levelType, string kIOSTestMainModeLevel, string userSource)
     {
         switch (levelType)
         {
@@ -108,7 +108,24 @@ public sealed partial class GameConfig
     public int JourneyLevelCount(int journeyId) =>
         journeyConfig?.Journeys.FirstOrDefault(j => j != null && j.Id == journeyId)?.levelCollection.levelGroupConfigs.Count ?? 0;
 
-    private static List<LevelGroupConfig?> OrDefault(List<LevelGroupConfig?> alternative, List<LevelGroupConfig?> fallback) =>
+    /// <summary>Every list of level groups the configuration names: the main modes' lists, the daily groups, the journeys'.</summary>
+    public IEnumerable<AssetList<LevelGroupConfig>> GroupLists()
+    {
+        yield return levelRelaxGroupConfigs;
+        yield return levelNormalGroupConfigs;
+        yield return levelExpertGroupConfigs;
+        yield return levelDailyChallengeGroupConfigs;
+        foreach (var journey in journeyConfig?.Journeys ?? [])
+            if (journey?.levelCollection is { } collection) yield return collection.levelGroupConfigs;
+        yield return levelRelaxGroupConfigsIOSTestMainModeLevel;
+        yield return levelNormalGroupConfigsIOSTestMainModeLevel;
+        yield return levelExpertGroupConfigsIOSTestMainModeLevel;
+        yield return levelRelaxGroupConfigsIOSTestMainModeLevel_3;
+        yield return levelNormalGroupConfigsIOSTestMainModeLevel_3;
+        yield return levelExpertGroupConfigsIOSTestMainModeLevel_3;
+    }
+
+    private static AssetList<LevelGroupConfig> OrDefault(AssetList<LevelGroupConfig> alternative, AssetList<LevelGroupConfig> fallback) =>
         alternative.Exists(g => g != null) ? alternative : fallback;
 
     private static LevelGroupConfig? Missing(string what)

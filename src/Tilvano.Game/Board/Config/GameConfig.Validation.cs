@@ -9,6 +9,7 @@ public sealed partial class GameConfig : IAssetValidation
         ReportMissingGroups(nameof(levelRelaxGroupConfigs), levelRelaxGroupConfigs, "Relax");
         ReportMissingGroups(nameof(levelNormalGroupConfigs), levelNormalGroupConfigs, "Normal");
         ReportMissingGroups(nameof(levelExpertGroupConfigs), levelExpertGroupConfigs, "Expert");
+        // The two daily groups are read now (their levels are not), so a damaged one is named as the game starts.
         if (levelDailyChallengeGroupConfigs.Count != 2 || levelDailyChallengeGroupConfigs.Any(g => g == null))
             Log.Error($"[GameConfig] member '{nameof(levelDailyChallengeGroupConfigs)}' must hold two usable groups, not {levelDailyChallengeGroupConfigs.Count(g => g != null)}; a daily challenge without its group cannot start");
         if (trophiesSprites.Count != 12) problems.Add(nameof(trophiesSprites), $"must hold 12 pictures, January first, not {trophiesSprites.Count}");
@@ -21,9 +22,10 @@ public sealed partial class GameConfig : IAssetValidation
     }
 
     // The level lists are not the main configuration's own values: a damaged one costs its mode, not the game.
-    private static void ReportMissingGroups(string member, List<LevelGroupConfig?> groups, string mode)
+    // Only the list itself is looked at here: its groups are read when a level first needs them.
+    private static void ReportMissingGroups(string member, AssetList<LevelGroupConfig> groups, string mode)
     {
-        if (groups.All(g => g == null))
+        if (Enumerable.Range(0, groups.Count).All(i => groups.PathAt(i) == null))
             Log.Error($"[GameConfig] member '{member}' offers no usable group; {mode} levels cannot start");
     }
 }

@@ -49,16 +49,16 @@ public sealed partial class GameConfig : BaseScriptable
     [JsonInclude, JsonRequired, JsonConverter(typeof(AssetReferenceConverter<LevelConfig>))]
     public LevelConfig? levelTutorial;
 
-    [JsonInclude, JsonConverter(typeof(AssetReferenceListConverter<LevelGroupConfig>))] public List<LevelGroupConfig?> levelRelaxGroupConfigs = [];
-    [JsonInclude, JsonConverter(typeof(AssetReferenceListConverter<LevelGroupConfig>))] public List<LevelGroupConfig?> levelNormalGroupConfigs = [];
-    [JsonInclude, JsonConverter(typeof(AssetReferenceListConverter<LevelGroupConfig>))] public List<LevelGroupConfig?> levelExpertGroupConfigs = [];
-    [JsonInclude, JsonConverter(typeof(AssetReferenceListConverter<LevelGroupConfig>))] public List<LevelGroupConfig?> levelRelaxGroupConfigsIOSTestMainModeLevel = [];
-    [JsonInclude, JsonConverter(typeof(AssetReferenceListConverter<LevelGroupConfig>))] public List<LevelGroupConfig?> levelNormalGroupConfigsIOSTestMainModeLevel = [];
-    [JsonInclude, JsonConverter(typeof(AssetReferenceListConverter<LevelGroupConfig>))] public List<LevelGroupConfig?> levelExpertGroupConfigsIOSTestMainModeLevel = [];
-    [JsonInclude, JsonConverter(typeof(AssetReferenceListConverter<LevelGroupConfig>))] public List<LevelGroupConfig?> levelRelaxGroupConfigsIOSTestMainModeLevel_3 = [];
-    [JsonInclude, JsonConverter(typeof(AssetReferenceListConverter<LevelGroupConfig>))] public List<LevelGroupConfig?> levelNormalGroupConfigsIOSTestMainModeLevel_3 = [];
-    [JsonInclude, JsonConverter(typeof(AssetReferenceListConverter<LevelGroupConfig>))] public List<LevelGroupConfig?> levelExpertGroupConfigsIOSTestMainModeLevel_3 = [];
-    [JsonInclude, JsonConverter(typeof(AssetReferenceListConverter<LevelGroupConfig>))] public List<LevelGroupConfig?> levelDailyChallengeGroupConfigs = new(2);
+    [JsonInclude, JsonConverter(typeof(AssetListConverter<LevelGroupConfig>))] public AssetList<LevelGroupConfig> levelRelaxGroupConfigs = [];
+    [JsonInclude, JsonConverter(typeof(AssetListConverter<LevelGroupConfig>))] public AssetList<LevelGroupConfig> levelNormalGroupConfigs = [];
+    [JsonInclude, JsonConverter(typeof(AssetListConverter<LevelGroupConfig>))] public AssetList<LevelGroupConfig> levelExpertGroupConfigs = [];
+    [JsonInclude, JsonConverter(typeof(AssetListConverter<LevelGroupConfig>))] public AssetList<LevelGroupConfig> levelRelaxGroupConfigsIOSTestMainModeLevel = [];
+    [JsonInclude, JsonConverter(typeof(AssetListConverter<LevelGroupConfig>))] public AssetList<LevelGroupConfig> levelNormalGroupConfigsIOSTestMainModeLevel = [];
+    [JsonInclude, JsonConverter(typeof(AssetListConverter<LevelGroupConfig>))] public AssetList<LevelGroupConfig> levelExpertGroupConfigsIOSTestMainModeLevel = [];
+    [JsonInclude, JsonConverter(typeof(AssetListConverter<LevelGroupConfig>))] public AssetList<LevelGroupConfig> levelRelaxGroupConfigsIOSTestMainModeLevel_3 = [];
+    [JsonInclude, JsonConverter(typeof(AssetListConverter<LevelGroupConfig>))] public AssetList<LevelGroupConfig> levelNormalGroupConfigsIOSTestMainModeLevel_3 = [];
+    [JsonInclude, JsonConverter(typeof(AssetListConverter<LevelGroupConfig>))] public AssetList<LevelGroupConfig> levelExpertGroupConfigsIOSTestMainModeLevel_3 = [];
+    [JsonInclude, JsonConverter(typeof(AssetListConverter<LevelGroupConfig>))] public AssetList<LevelGroupConfig> levelDailyChallengeGroupConfigs = [];
 
     [JsonInclude, JsonRequired, JsonConverter(typeof(AssetReferenceConverter<JourneyConfig>))]
     public JourneyConfig journeyConfig = null!;

@@ -18,8 +18,8 @@ public sealed class LevelGroupConfig : BaseScriptable, IAssetValidation, ISkippa
     /// <summary>Key of the group's rotating level index in the save, so it must be unique and stable.</summary>
     [JsonInclude, JsonRequired] public string groupName = "";
 
-    [JsonInclude, JsonRequired, JsonConverter(typeof(AssetReferenceListConverter<LevelConfig>))]
-    public List<LevelConfig?> levelConfigs = [];
+    [JsonInclude, JsonRequired, JsonConverter(typeof(AssetListConverter<LevelConfig>))]
+    public AssetList<LevelConfig> levelConfigs = [];
 
     [JsonInclude] public List<string?> TilesAppearInThisLevelGroup = [];
 
@@ -50,6 +50,7 @@ public sealed class LevelGroupConfig : BaseScriptable, IAssetValidation, ISkippa
     {
         if (string.IsNullOrWhiteSpace(groupName)) problems.Add("groupName", "must name the group");
         if (!Enum.IsDefined(journeyLevelType)) problems.Add("journeyLevelType", $"has no kind {(int)journeyLevelType}");
-        if (levelConfigs.All(l => l == null)) problems.Add("levelConfigs", "must hold at least one level");
+        // Its levels are read when first played; a group naming none is of no use.
+        if (Enumerable.Range(0, levelConfigs.Count).All(i => levelConfigs.PathAt(i) == null)) problems.Add("levelConfigs", "must hold at least one level");
     }
 }

@@ -8,9 +8,9 @@ namespace Tilvano.Game.Board.Config;
 /// </summary>
 public sealed class LevelGroupJourneyBigConfig : BaseScriptable
 {
-    [JsonInclude, JsonRequired, JsonConverter(typeof(AssetReferenceListConverter<LevelGroupConfig>))]
-    public List<LevelGroupConfig?> levelGroupConfigs = [];
+    [JsonInclude, JsonRequired, JsonConverter(typeof(AssetListConverter<LevelGroupConfig>))]
+    public AssetList<LevelGroupConfig> levelGroupConfigs = [];
 
-    [JsonInclude, JsonConverter(typeof(AssetReferenceListConverter<LevelConfig>))]
-    public List<LevelConfig?> allLevels = [];
+    [JsonInclude, JsonConverter(typeof(AssetListConverter<LevelConfig>))]
+    public AssetList<LevelConfig> allLevels = [];
 }

@@ -71,6 +71,34 @@ public sealed class AssetLoaderTests : BoardTestState
         Assert.Contains("groups/g.json", line);
     }
 
+    [Fact]
+    public void A_level_is_read_only_when_its_slot_is_first_asked_for_and_a_damaged_one_is_named_then()
+    {
+        Write("levels/good.json", $$"""{"totalRows": 2, "totalCols": 2, "tiles": [{{GoodTile}}]}""");
+        Write("levels/later.json", $$"""{"totalRows": 2, "totalCols": 2, "tiles": [{{GoodTile}}]}""");
+        Write("levels/broken.json", """{"totalRows": 2, "totalCols": 2, "tiles": [""");
+        Write("groups/g.json", """{"groupName": "g", "levelConfigs": ["levels/broken.json", "levels/good.json", "levels/later.json"]}""");
+        var loader = new AssetLoader(new Resources(root), Catalogue);
+
+        var group = loader.Load<LevelGroupConfig>("groups/g.json");
+        // Changed on disk after the group was read: the level in play is the file as it stands when first played.
+        Write("levels/later.json", $$"""{"totalRows": 3, "totalCols": 2, "tiles": [{{GoodTile}}]}""");
+
+        Assert.Equal(3, group.levelConfigs.Count);
+        Assert.Equal(0, group.levelConfigs.ReadCount);
+        Assert.DoesNotContain(LogLines.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal("good", group.levelConfigs[1]!.name);
+        Assert.Equal(1, group.levelConfigs.ReadCount);
+        Assert.DoesNotContain(LogLines.Lines, l => l.Level == LogLevel.Error);
+        Assert.Null(group.levelConfigs[0]);
+        Assert.Null(group.levelConfigs[0]);
+        var line = Assert.Single(LogLines.Lines, l => l.Level == LogLevel.Error).Message;
+        Assert.Contains("levels/broken.json", line);
+        Assert.Contains("groups/g.json", line);
+        Assert.Equal(3, group.levelConfigs[2]!.totalRows);
+        Assert.Same(group.levelConfigs[1], loader.Load<LevelConfig>("levels/good.json"));
+    }
+
     public static TheoryData<string, string> DamagedLevelLists => new()
     {
         { "42", "Number" },

@@ -1,0 +1,72 @@
+using Raylib_cs;
+using Tilvano.Engine;
+using Tilvano.Engine.Raylib;
+using Tilvano.Engine.Storage;
+using Tilvano.Engine.Timing;
+using Tilvano.Game;
+using Tilvano.Game.Core;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
+using Tilvano.Game.Level;
+using Tilvano.Bench.Startup;
+
+namespace Tilvano.Bench.Frame;
+
+/// <summary>
+/// The real game in a real window, frame by frame: a returning player's start on the home screen, then an
+/// expert board in play, shuffling, autoplaying to the end, and the victory popup. Each phase prints the
+/// median, p99 and maximum CPU time of its frames (World.RunFrame with the GPU renderer; present left out),
+/// every frame counted, first ones included. Target: no frame over 4 ms.
+/// Usage: game
+/// </summary>
+public static class GameSceneBenchmark
+{
+    public const double TargetMilliseconds = 4.0;
+    private const int ExpertLevel = 40;
+
+    public static int Run()
+    {
+        if (!WindowHost.HasDisplay())
+        {
+            Console.Error.WriteLine("The game frame benchmark needs a display: run it under xvfb-run -a");
+            return 1;
+        }
+        var home = StartupBenchmark.ReturningPlayerHome(Directory.CreateTempSubdirectory("tilvano-frames-").FullName);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(SpriteField.ScreenWidth, SpriteField.ScreenHeight, "Tilvano game frame benchmark");
+        Raylib.SetTargetFPS(0);
+
+        var clock = new FakeClock();
+        var world = new World(clock);
+        world.Screen.SetSize(SpriteField.ScreenWidth, SpriteField.ScreenHeight);
+        world.Services = EngineServices.Create(world, new AppFolder(home));
+        GameSession.Begin(world);
+        world.Scenes.Register("game", GameComposition.Build);
+        world.Scenes.Load("game");
+        var renderer = new RaylibRenderer(new Resources(Resources.LocateDataRoot()));
+        var phases = new List<(string Name, FrameStats Stats)>();
+        var timer = new FrameTimer(world, clock, renderer);
+        List<double> Frames(int count, Func<bool>? until = null, Action<int>? everyFrame = null) => timer.Run(count, 0, until, everyFrame);
+
+        phases.Add(("home screen, from the first frame (the loading bar, then the hub; 7 s)", FrameStats.Of(Frames(420))));
+        var flow = GameManager.Instance!;
+        DataManager.Instance.LevelTypeOfMainMode = LevelType.Expert;
+        UIManager.Instance?.HomePanelController?.gameObject.SetActive(false);
+        flow.StartLevel(LevelType.Expert, ExpertLevel, InGameScreenId.home_screen);
+        phases.Add(("expert board in play, from its start", FrameStats.Of(Frames(300))));
+        phases.Add(("expert board shuffling", FrameStats.Of(Frames(366, everyFrame: f => { if (f % 61 == 0) flow.MatchGrid!.UseShuffle(null, null, true); }))));
+        var victory = flow.PopupVictory!;
+        flow.StartAutoPlayThisLevel(1f);
+        phases.Add(("expert board autoplaying to its end", FrameStats.Of(Frames(3600, () => victory.gameObject.activeInHierarchy))));
+        phases.Add(("victory popup, from its opening", FrameStats.Of(Frames(240))));
+
+        GameSession.End();
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        Directory.Delete(home, recursive: true);
+        Console.WriteLine($"Game frame benchmark: the real game's scene, expert level {ExpertLevel}; CPU time per frame, every frame counted");
+        foreach (var (name, stats) in phases)
+            Console.WriteLine($"{name}: median {stats.Median:F3} ms, p99 {stats.P99:F3} ms, max {stats.Max:F3} ms; target max < {TargetMilliseconds} ms {(stats.Max < TargetMilliseconds ? "met" : "MISSED")}");
+        return 0;
+    }
+}

@@ -1,0 +1,36 @@
+using Tilvano.Game.Core.Screens;
+
+namespace Tilvano;
+
+/// <summary>
+/// For the start-up and frame benchmarks: with TILVANO_BENCH_FRAMELOG=1, the window run writes one line per
+/// presented frame to standard output ("frame N MS INTERVAL": the CPU time of the frame's work, and the time since the previous
+/// frame was presented, in milliseconds), and
+/// "first game frame N" right after the first frame drawn once the screen manager has built every screen
+/// (the home screen for a returning player, the first-play board for a new one). Off by default.
+/// </summary>
+public sealed class FrameLog
+{
+    public const string Variable = "TILVANO_BENCH_FRAMELOG";
+    public const string FirstGameFrame = "first game frame";
+
+    private readonly System.Diagnostics.Stopwatch sincePresent = new();
+    private bool marked;
+
+    public static FrameLog? FromEnvironment() => Environment.GetEnvironmentVariable(Variable) == "1" ? new FrameLog() : null;
+
+    public void OnFramePresented(int frame, double milliseconds)
+    {
+        var output = Console.Out;
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        var interval = sincePresent.IsRunning ? sincePresent.Elapsed.TotalMilliseconds : 0;
+        sincePresent.Restart();
+        output.WriteLine($"frame {frame} {milliseconds.ToString("F3", culture)} {interval.ToString("F3", culture)}");
+        if (!marked && UIManager.Instance is { isLoaded: true })
+        {
+            marked = true;
+            output.WriteLine($"{FirstGameFrame} {frame}");
+        }
+        output.Flush();
+    }
+}
