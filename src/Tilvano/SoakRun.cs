@@ -216,7 +216,7 @@ public static class SoakRun
                         if (!host.RunUntil(() => CollectGift() || (flow.gameState == GameState.Playing && flow.level == next), 2_000))
                         {
                             run.Stuck++;
-                            Log.Warning($"[Soak] the victory popup of {type} level {next - 1} never led to level {next}");
+                            Log.Warning($"[Soak] the victory popup of {type} level {next - 1} never led to level {next}; up: {OpenPopups()}");
                         }
                     }
                     else host.Step(30);
@@ -278,10 +278,21 @@ public static class SoakRun
         // Presses the victory popup's collect button when it offers one; never ends the wait by itself.
         private bool CollectGift()
         {
-            if (flow.PopupVictory is { IsAlive: true, btnCollect: { } collect } && collect.gameObject.activeInHierarchy && collect.enabled && collect.interactable)
-                collect.Press();
+            if (flow.PopupVictory is { IsAlive: true, btnCollect: { } collect } && Pressable(collect)) collect.Press();
+            // What a player meets between a win and the victory: the streak's day (and its gift box) and the rating prompt.
+            var world = host.World;
+            if (world.FindFirstObjectByType<Tilvano.Game.Meta.Streak.PopupDailyStreakController>() is { continueButton: { } next } && Pressable(next)) next.Press();
+            if (world.FindFirstObjectByType<Tilvano.Game.Meta.Rewards.PopupGiftOpenController>() is { collectButton: { } take } && Pressable(take)) take.Press();
+            if (Tilvano.Game.Ads.RateUsManager.Instance is { IsAlive: true } rating && rating.gameObject.activeInHierarchy) rating.OnButtonBackClicked();
+            // The special-tile challenge's start and its rank change after a win that collected its tiles.
+            foreach (var button in world.FindObjectsByType<Tilvano.Engine.UI.Button>())
+                if (button.gameObject.name is Tilvano.Game.Meta.Challenge.Views.PopupSpecialTileChallengeStartTemplate.OKButtonName
+                        or Tilvano.Game.Meta.Challenge.Views.PopupSpecialTileChallengeChangeRankTemplate.ContinueButtonName && Pressable(button))
+                    button.Press();
             return false;
         }
+
+        private static bool Pressable(Tilvano.Engine.UI.Button button) => button.gameObject.activeInHierarchy && button.enabled && button.interactable;
 
         private PopupLose? FindLosePopup() =>
             flow.PopupLose is { IsAlive: true } known ? known : host.World.FindFirstObjectByType<PopupLose>(includeInactive: true);
@@ -320,4 +331,8 @@ public static class SoakRun
             if (Count <= 3) Console.WriteLine("soak error: " + message.Split('\n')[0]);
         }
     }
+
+    /// <summary>The popups on screen, for a line about a level that did not go on.</summary>
+    private static string OpenPopups() =>
+        string.Join(", ", GameSession.World.FindObjectsByType<Tilvano.Game.Core.Popups.PopupBaseController>().Where(p => p.gameObject.activeInHierarchy).Select(p => p.gameObject.name)) is { Length: > 0 } names ? names : "none";
 }

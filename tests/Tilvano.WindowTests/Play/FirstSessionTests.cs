@@ -81,7 +81,7 @@ public sealed class FirstSessionTests : IDisposable
         host.World.Layout.Run();
         var at = host.ScreenPointOf(widget.rectTransform!);
         var hit = host.World.Events.Raycast(at);
-        Assert.True(hit != null && hit.transform.IsChildOf(widget.transform), $"{widget.name} is covered by {hit?.name}");
+        Assert.True(hit != null && hit.transform.IsChildOf(widget.transform), $"{widget.name} is covered by {hit?.name} of {hit?.transform.parent?.name}");
         host.Tap(at);
     }
 
@@ -171,6 +171,24 @@ public sealed class FirstSessionTests : IDisposable
             }
             if (victory.btnCollect is { } collect && collect.gameObject.activeInHierarchy && collect.interactable && collect.enabled)
                 Press(collect.gameObject);
+            // The day's first win shows the streak before the victory: the player goes on.
+            if (host.World.FindFirstObjectByType<Tilvano.Game.Meta.Streak.PopupDailyStreakController>() is { continueButton: { } onward }
+                && onward.gameObject.activeInHierarchy && onward.interactable && onward.enabled)
+            {
+                host.Advance(1.5); // the day's mark lands first
+                Press(onward.gameObject);
+                host.Advance(0.5);
+            }
+            // Past ten levels the special-tile challenge opens: its start, then the rank a win brought.
+            foreach (var name in new[] { Tilvano.Game.Meta.Challenge.Views.PopupSpecialTileChallengeStartTemplate.OKButtonName,
+                         Tilvano.Game.Meta.Challenge.Views.PopupSpecialTileChallengeChangeRankTemplate.ContinueButtonName })
+            {
+                if (host.World.FindObjectsByType<Tilvano.Engine.UI.Button>().FirstOrDefault(b => b.gameObject.name == name && b.gameObject.activeInHierarchy && b.interactable) is not { } button)
+                    continue;
+                host.Advance(1.0);
+                Press(button.gameObject);
+                host.Advance(0.5);
+            }
             // At the eighth win the rating prompt asks: the player gives three stars and plays on.
             if (RateUsManager.Instance is { stars.Count: 5 } rating && rating.gameObject.activeInHierarchy)
             {
@@ -251,6 +269,12 @@ public sealed class FirstSessionTests : IDisposable
         host.Step(30);
         Assert.Equal((true, 2, GameState.Idle), (DataManager.Instance.IsCompleteTutorialFirstPlay, DataManager.Instance.Level, Flow.gameState));
         Assert.Equal("Level 2", hub.startGameText!.text);
+        // The day's first home show brings the spin wheel: the player closes it.
+        if (host.World.FindFirstObjectByType<Tilvano.Game.Meta.Spin.PopupSpinWheelUIController>() is { closeButton: { } closeWheel } && closeWheel.gameObject.activeInHierarchy)
+        {
+            Press(closeWheel.gameObject);
+            host.Advance(1.0);
+        }
         Press(hub.StartGameButton!.gameObject);
         Assert.True(host.RunUntil(() => Flow.level == 2 && Flow.gameState == GameState.Playing, 200));
     }

@@ -184,7 +184,8 @@ public static class AdTracking
         var type = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetType(className, throwOnError: false)).FirstOrDefault(t => t != null);
         if (type == null)
         {
-            Log.Error("[SDK Version] Class not found: " + className);
+            // A desktop build carries none of the mobile SDKs: their absence is expected, so it is no error.
+            Log.Warning("[SDK Version] Class not found: " + className);
             return null;
         }
         const BindingFlags Flags = BindingFlags.Public | BindingFlags.Static;
