@@ -1,7 +1,4 @@
 using System.Globalization;
-using Tilvano.Engine.Routines;
-using Tilvano.Engine.Scene;
-using Tilvano.Engine.UI;
 using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Meta.Journey;
@@ -10,57 +7,12 @@ namespace Tilvano.Game.Meta.Journey;
 /// The label that counts the journey's remaining time down once a second; when the window is over it shows
 /// zero, stops and tells its listeners once.
 /// </summary>
-public sealed class JourneyCountdownTimeController : Component
+public sealed class JourneyCountdownTimeController : LiveEventCountdown
 {
-    public Text? countdownTimeText;
-    public RoutineHandle? Update1SecondRoutine;
+    protected override int? RemainSeconds =>
+        DataManager.Instance.Journey is { } journey && journey.IsInJourneyTime() ? journey.GetRemainSeconds() : null;
 
-    public event Action? OnOutOfTime;
-
-    protected override void Awake() => countdownTimeText ??= gameObject.GetComponent<Text>();
-
-    protected override void OnEnable() => RestartCountdown();
-
-    protected override void OnDisable()
-    {
-        if (Update1SecondRoutine != null) StopCoroutine(Update1SecondRoutine);
-        Update1SecondRoutine = null;
-    }
-
-    public void RestartCountdown()
-    {
-        if (Update1SecondRoutine != null) StopCoroutine(Update1SecondRoutine);
-        Update1SecondRoutine = null;
-        var journey = DataManager.Instance.Journey;
-        if (journey == null || !journey.IsInJourneyTime()) return;
-        var remain = journey.GetRemainSeconds();
-        if (remain <= 0) remain = 0;
-        else Update1SecondRoutine = StartCoroutine(Tick());
-        SetRemainText(remain);
-    }
-
-    private IEnumerator<object?> Tick()
-    {
-        while (true)
-        {
-            yield return new WaitForSeconds(1f);
-            var remain = DataManager.Instance.Journey?.GetRemainSeconds() ?? 0;
-            if (remain > 0)
-            {
-                SetRemainText(remain);
-                continue;
-            }
-            SetRemainText(0);
-            Update1SecondRoutine = null;
-            OnOutOfTime?.Invoke();
-            yield break;
-        }
-    }
-
-    public void SetRemainText(int remainSeconds)
-    {
-        if (countdownTimeText != null) countdownTimeText.text = Format(remainSeconds);
-    }
+    protected override string FormatRemain(int remainSeconds) => Format(remainSeconds);
 
     /// <summary>Days, hours and minutes from a day up; hours, minutes and seconds below it.</summary>
     public static string Format(int remainSeconds)
