@@ -62,4 +62,31 @@ public sealed class AdsGameTests
         Assert.False(view.KeepsRoom);
         Assert.Equal(0, hud.uiContainerBottom.anchorMin.Y);
     }
+
+    [Fact]
+    public void On_the_home_screen_the_banner_lifts_the_round_buttons_and_the_new_game_button_stays_clear_of_them()
+    {
+        using var fx = new GameFixture(new Dictionary<string, string> { ["ads.sim.fillRate"] = "1" }, home: GameFixture.HubPlayerHome(3));
+        Assert.True(fx.Host.RunUntil(() => Platform.Ads.Banner.IsShown, 60 * 14));
+        fx.Host.Step(60);
+        fx.World.Layout.Run();
+        var home = Tilvano.Game.Core.Screens.UIManager.Instance!.HomePanelController!;
+        var newGame = ((Engine.Scene.RectTransform)home.NewGameButton!.transform).WorldRect;
+        var play = ((Engine.Scene.RectTransform)home.StartGameButton!.transform).WorldRect;
+        Assert.True(home.NewGameButton.gameObject.activeInHierarchy);
+        foreach (var round in new[] { home.SpinWheelButton!, home.StreakButton! })
+        {
+            var rect = ((Engine.Scene.RectTransform)round.transform).WorldRect;
+            Assert.True(newGame.yMin > rect.yMax, $"New Game ({newGame}) runs into {round.gameObject.name} ({rect})");
+        }
+        Assert.True(play.yMin > newGame.yMax, "Play and New Game overlap");
+        fx.Press("NewGame");
+        fx.Host.Step(30);
+        Assert.True(home.popupNewGame!.gameObject.activeInHierarchy);
+
+        DWMobileAdsManager.Instance!.HideBanner();
+        fx.Host.Step(60);
+        Assert.Equal(System.Numerics.Vector3.One, home.uiContainerMiddle!.transform.localScale);
+        Assert.Equal(0, home.uiContainerBottom!.anchorMin.Y);
+    }
 }

@@ -128,6 +128,25 @@ public sealed class GameFixture : IDisposable
         return first.Home;
     }
 
+    /// <summary>
+    /// A returning player's folder, past the tutorial, with that many completed levels, today's wheel already seen
+    /// and the first journey's invitation behind them, so the hub is free to be pressed.
+    /// </summary>
+    public static string HubPlayerHome(int completed)
+    {
+        using var first = new GameFixture(keepHome: true);
+        first.Host.Step(3);
+        var data = DataManager.Instance;
+        data.IsCompleteTutorialFirstPlay = true;
+        data.CurrentLevelPlayingInfo = null;
+        data.Level = completed + 1;
+        data.CountLevelCompleted = completed;
+        data.SpendSpinPopupAutoShowDay();
+        data.AskJourneyPopupShownCount = 0;
+        data.SaveDurably();
+        return first.Home;
+    }
+
     public void Dispose()
     {
         Log.RemoveSink(Lines);

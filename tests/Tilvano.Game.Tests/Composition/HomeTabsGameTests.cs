@@ -11,23 +11,6 @@ namespace Tilvano.Game.Tests.Composition;
 /// <summary>The home tab bar in the whole game, through the pointer, before and after the tabs' screens join the game.</summary>
 public sealed class HomeTabsGameTests
 {
-    /// <summary>A returning player's folder, past the tutorial, with that many completed levels, today's wheel already seen.</summary>
-    private static string PlayerHome(int completed)
-    {
-        using var first = new GameFixture(keepHome: true);
-        first.Host.Step(3);
-        var data = DataManager.Instance;
-        data.IsCompleteTutorialFirstPlay = true;
-        data.CurrentLevelPlayingInfo = null;
-        data.Level = completed + 1;
-        data.CountLevelCompleted = completed;
-        data.SpendSpinPopupAutoShowDay();
-        // Past the first journey's invitation, so the hub is free to be pressed.
-        data.AskJourneyPopupShownCount = 0;
-        data.SaveDurably();
-        return first.Home;
-    }
-
     /// <summary>A screen that a later part of the game brings, made under its name: a full screen the tab shows.</summary>
     private sealed class StandInScreen : Component, ITabPanel
     {
@@ -55,7 +38,7 @@ public sealed class HomeTabsGameTests
     [Fact]
     public void The_locked_tabs_do_nothing_and_keep_the_hub_up()
     {
-        using var fx = new GameFixture(home: PlayerHome(3));
+        using var fx = new GameFixture(home: GameFixture.HubPlayerHome(3));
         fx.Host.Step(30);
         var home = UIManager.Instance!.HomePanelController!;
         var tabs = fx.World.FindFirstObjectByType<TabsPanelController>()!;
@@ -80,7 +63,7 @@ public sealed class HomeTabsGameTests
     [Fact]
     public void A_tab_whose_screen_is_not_in_the_game_keeps_the_hub_up_and_says_it_is_coming()
     {
-        using var fx = new GameFixture(home: PlayerHome(30));
+        using var fx = new GameFixture(home: GameFixture.HubPlayerHome(30));
         fx.Host.Step(30);
         var tabs = fx.World.FindFirstObjectByType<TabsPanelController>()!;
         // Every tab's screen is in this build: take one away, as a build without it would be.
@@ -96,7 +79,7 @@ public sealed class HomeTabsGameTests
     [Fact]
     public void From_the_hub_each_tab_opens_its_screen_under_the_bar_and_the_home_tab_brings_the_hub_back()
     {
-        using var fx = new GameFixture(home: PlayerHome(30));
+        using var fx = new GameFixture(home: GameFixture.HubPlayerHome(30));
         foreach (var name in new[] { UIManager.DailyChallenge, UIManager.Leaderboard, UIManager.Journey }) AddStandIn(fx, name);
         fx.Host.Step(30);
         var ui = UIManager.Instance!;
@@ -142,7 +125,7 @@ public sealed class HomeTabsGameTests
     [Fact]
     public void The_journey_banner_tells_a_new_player_how_many_levels_it_takes_and_opens_the_running_journey_once_unlocked()
     {
-        using (var fx = new GameFixture(home: PlayerHome(3)))
+        using (var fx = new GameFixture(home: GameFixture.HubPlayerHome(3)))
         {
             fx.Host.Step(30);
             var banner = fx.World.FindFirstObjectByType<BannerJourney>()!;
@@ -155,7 +138,7 @@ public sealed class HomeTabsGameTests
             Assert.Null(fx.World.FindFirstObjectByType<HubHint>()!.Shown);
         }
 
-        using (var fx = new GameFixture(home: PlayerHome(25)))
+        using (var fx = new GameFixture(home: GameFixture.HubPlayerHome(25)))
         {
             AddStandIn(fx, UIManager.Journey);
             fx.Host.Step(30);
@@ -196,7 +179,7 @@ public sealed class HomeTabsGameTests
     [InlineData(-1, false)]
     public void The_daily_cell_plays_todays_level_when_the_calendar_would_pick_today_and_opens_the_calendar_otherwise(int daysBack, bool plays)
     {
-        using var fx = new GameFixture(home: PlayerHome(30));
+        using var fx = new GameFixture(home: GameFixture.HubPlayerHome(30));
         fx.World.Templates.Register(UIManager.DailyChallenge, (world, parent) =>
         {
             var root = PopupWidgets.Canvas(world, UIManager.DailyChallenge, parent, 150);

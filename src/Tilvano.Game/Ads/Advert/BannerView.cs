@@ -118,7 +118,11 @@ public sealed class BannerView : Component
             tabs = World.FindFirstObjectByType<TabsPanelController>(includeInactive: true);
         }
         if (hud is { IsAlive: true }) Lift(hud.uiContainerBottom, keep);
-        if (home is { IsAlive: true, uiContainerBottom: { } homeBar }) Lift(homeBar, keep);
+        if (home is { IsAlive: true })
+        {
+            if (home.uiContainerBottom is { } homeBar) Lift(homeBar, keep);
+            home.ShrinkMiddleAbove(keep ? BandHeight : 0f);
+        }
         if (tabs is { IsAlive: true, bar.transform: RectTransform tabBar }) Lift(tabBar, keep);
     }
 
