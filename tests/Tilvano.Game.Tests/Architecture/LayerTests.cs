@@ -17,7 +17,6 @@ public sealed partial class LayerTests
         ["App/ApplicationController.Pause.cs"] = ["Ads", "Level"],
         ["App/ApplicationController.RemoteConfig.cs"] = ["Tracking"],
         ["App/ApplicationController.Startup.cs"] = ["Ads", "Board", "Tracking"],
-        ["Art/SpriteLibrary.cs"] = ["Board"],
         ["Effects/FlyEffectManager.cs"] = ["Board"],
         ["GameAudio.cs"] = ["Board"],
         ["Remote/FirebaseInit.cs"] = ["Tracking"],
