@@ -13,13 +13,6 @@ public sealed partial class LayerTests
     /// <summary>Core files that still reach into features, and which ones.</summary>
     private static readonly Dictionary<string, string[]> KnownDebts = new()
     {
-        ["App/ApplicationController.Analytics.cs"] = ["Level"],
-        ["App/ApplicationController.Pause.cs"] = ["Ads", "Level"],
-        ["App/ApplicationController.RemoteConfig.cs"] = ["Tracking"],
-        ["App/ApplicationController.Startup.cs"] = ["Ads", "Board", "Tracking"],
-        ["Effects/FlyEffectManager.cs"] = ["Board"],
-        ["GameAudio.cs"] = ["Board"],
-        ["Remote/FirebaseInit.cs"] = ["Tracking"],
         ["Save/DataManager.Load.cs"] = ["Level", "Meta"],
         ["Save/DataManager.Persistence.cs"] = ["Level", "Meta"],
         ["Save/DataManager.Repair.cs"] = ["Level"],
