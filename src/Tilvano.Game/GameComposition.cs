@@ -108,6 +108,7 @@ public static class GameComposition
         FeatureSeams.Application = new ApplicationFeatures();
         FeatureSeams.Attribution = new AttributionSide();
         FeatureSeams.Configuration = new MainConfigurationParts();
+        FeatureSeams.Screens = new ScreenWiring();
     }
 
     /// <summary>

@@ -1,12 +1,13 @@
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Remote;
+using Tilvano.Game.Core.Screens;
 
 namespace Tilvano.Game.Core;
 
 /// <summary>
 /// What the frame asks of the features it must not name, one interface for each asker. The composition root
 /// fills them for every session (<c>GameComposition.Connect</c>), and so does a test's small world. A seam
-/// left empty costs only what goes through it: no revenue events, ads or attribution, and no reads of the
+/// left empty costs only what goes through it: no revenue events, ads or attribution, no screens of the features handed out, and no reads of the
 /// main configuration, which then throw as a missing configuration does.
 /// </summary>
 public static class FeatureSeams
@@ -17,6 +18,7 @@ public static class FeatureSeams
         public IApplicationFeatures? Application;
         public IAttributionSide? Attribution;
         public IMainConfiguration? Configuration;
+        public IScreenFeatures? Screens;
     }
 
     private static SharedValues Shared => GameSession.State<SharedValues>();
@@ -40,6 +42,13 @@ public static class FeatureSeams
     {
         get => Shared.Configuration;
         set => Shared.Configuration = value;
+    }
+
+    /// <summary>The features' screens and popups, as the screen manager hands them out, and the level flow it starts.</summary>
+    public static IScreenFeatures? Screens
+    {
+        get => Shared.Screens;
+        set => Shared.Screens = value;
     }
 
     /// <summary>The main configuration's parts; a session without them cannot play a clip or fly gold.</summary>

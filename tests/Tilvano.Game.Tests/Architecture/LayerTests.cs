@@ -19,8 +19,6 @@ public sealed partial class LayerTests
         ["Save/DataManager.Rules.cs"] = ["Board", "Level", "Meta"],
         ["Save/DataManager.cs"] = ["Level", "Meta"],
         ["Save/GameMetaHost.cs"] = ["Board", "Meta"],
-        ["Screens/UIManager.Screens.cs"] = ["Level", "Meta"],
-        ["Screens/UIManager.cs"] = ["Level", "Meta"],
     };
 
     // "using Tilvano.Game.Level;", "Tilvano.Game.Meta.Home.X", or "Level.Popups.X" resolved from inside Tilvano.Game;

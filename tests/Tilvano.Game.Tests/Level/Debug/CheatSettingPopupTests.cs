@@ -60,7 +60,7 @@ public sealed class CheatSettingPopupTests : IDisposable
         fx.Host.Step(15);
         ui.PopupSettingController!.Show();
         fx.Host.Step(12);
-        var cheat = ui.PopupSettingController.cheatSetting!;
+        var cheat = ui.PopupSettingController!.cheatSetting!;
         cheat.gameObject.SetActive(true);
         fx.Host.Step();
         for (var t = cheat.transform; t != null; t = t.parent) panel = t.gameObject.name + "/" + panel;
