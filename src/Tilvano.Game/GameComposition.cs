@@ -7,6 +7,7 @@ using Tilvano.Game.Ads.Cover;
 using Tilvano.Game.Ads;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Controller;
+using Tilvano.Game.Composition;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core.Effects;
@@ -49,6 +50,7 @@ public static class GameComposition
 
     public static void Build(World world)
     {
+        Connect();
         if (!MainConfigurationLoads())
         {
             ShowStartFailure(world);
@@ -95,6 +97,18 @@ public static class GameComposition
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
         ui.ScoreAndMatchesController = score;
         if (DebugMode.IsOn) flowObject.AddComponent<GameDebugKeys>();
+    }
+
+    /// <summary>
+    /// Fills the frame's seams for the current session: what the frame asks of the features it must not name
+    /// (<see cref="FeatureSeams"/>). The game scene does it as it builds; a test's small world does it too.
+    /// </summary>
+    public static void Connect()
+    {
+        FeatureSeams.Application = new ApplicationFeatures();
+        FeatureSeams.Attribution = new AttributionSide();
+        FeatureSeams.Configuration = new MainConfigurationParts();
+        FeatureSeams.Screens = new ScreenWiring();
     }
 
     /// <summary>

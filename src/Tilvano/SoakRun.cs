@@ -7,6 +7,7 @@ using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Level;
+using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Journey;
 using Tilvano.Scenes;
 

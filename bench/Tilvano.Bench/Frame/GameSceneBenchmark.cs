@@ -3,6 +3,7 @@ using Tilvano.Engine;
 using Tilvano.Engine.Raylib;
 using Tilvano.Engine.Storage;
 using Tilvano.Engine.Timing;
+using Tilvano.Game.Meta.Home;
 using Tilvano.Game;
 using Tilvano.Game.Core;
 using Tilvano.Game.Core.Save;

@@ -8,6 +8,7 @@ using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Core;
+using Tilvano.Game.Level;
 using Tilvano.Game.Tracking;
 
 namespace Tilvano.Game.Ads;

@@ -1,5 +1,4 @@
 using Tilvano.Engine;
-using Tilvano.Game.Board.Config;
 
 namespace Tilvano.Game.Core;
 
@@ -9,7 +8,7 @@ namespace Tilvano.Game.Core;
 /// </summary>
 public static class GameAudio
 {
-    public static AudioConfig Config => GameConfig.Instance.audioConfig;
+    public static AudioConfig Config => FeatureSeams.MainConfiguration.Audio;
 
     public static void PlaySfx(World world, string clip)
     {

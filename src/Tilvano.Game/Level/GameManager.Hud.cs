@@ -3,6 +3,7 @@ using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level.Hud;
+using Tilvano.Game.Level.Popups;
 
 namespace Tilvano.Game.Level;
 

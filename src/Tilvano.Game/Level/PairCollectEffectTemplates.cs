@@ -1,8 +1,8 @@
 using Tilvano.Engine;
 using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Scene;
-using Tilvano.Game.Board.Render;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Art;
 
 namespace Tilvano.Game.Level;
 

@@ -11,6 +11,7 @@ using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Meta.DailyChallenge;
 using Tilvano.Game.Meta.Home;
+using Tilvano.Game.Meta.Rewards;
 using Tilvano.Game;
 
 namespace Tilvano.Scenes;

@@ -13,26 +13,12 @@ public sealed partial class LayerTests
     /// <summary>Core files that still reach into features, and which ones.</summary>
     private static readonly Dictionary<string, string[]> KnownDebts = new()
     {
-        ["App/ApplicationController.Analytics.cs"] = ["Level"],
-        ["App/ApplicationController.Pause.cs"] = ["Ads", "Level"],
-        ["App/ApplicationController.RemoteConfig.cs"] = ["Tracking"],
-        ["App/ApplicationController.Startup.cs"] = ["Ads", "Board", "Tracking"],
-        ["Art/SpriteLibrary.cs"] = ["Board"],
-        ["Debug/CheatSetting.Popups.cs"] = ["Board", "Level"],
-        ["Debug/CheatSetting.cs"] = ["Level"],
-        ["Debug/CheatSettingTemplate.cs"] = ["Board"],
-        ["Debug/ShowAllTilesInGroupController.cs"] = ["Board"],
-        ["Effects/FlyEffectManager.cs"] = ["Board"],
-        ["GameAudio.cs"] = ["Board"],
-        ["Remote/FirebaseInit.cs"] = ["Tracking"],
         ["Save/DataManager.Load.cs"] = ["Level", "Meta"],
         ["Save/DataManager.Persistence.cs"] = ["Level", "Meta"],
         ["Save/DataManager.Repair.cs"] = ["Level"],
         ["Save/DataManager.Rules.cs"] = ["Board", "Level", "Meta"],
         ["Save/DataManager.cs"] = ["Level", "Meta"],
         ["Save/GameMetaHost.cs"] = ["Board", "Meta"],
-        ["Screens/UIManager.Screens.cs"] = ["Level", "Meta"],
-        ["Screens/UIManager.cs"] = ["Level", "Meta"],
     };
 
     // "using Tilvano.Game.Level;", "Tilvano.Game.Meta.Home.X", or "Level.Popups.X" resolved from inside Tilvano.Game;

@@ -3,6 +3,7 @@ using Tilvano.Game.Ads;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
+using Tilvano.Game.Meta.Home;
 
 namespace Tilvano.Game.Tests.Composition;
 

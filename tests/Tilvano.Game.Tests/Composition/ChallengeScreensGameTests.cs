@@ -5,6 +5,7 @@ using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Challenge.Views;
+using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Rewards;
 using Tilvano.Game.Tests.Meta.Challenge;
 

@@ -2,6 +2,7 @@ using Tilvano.Engine.Input;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Meta.Challenge.Views;
+using Tilvano.Game.Meta.Menus;
 using Tilvano.Game.Tests.Meta.Challenge;
 
 namespace Tilvano.Game.Tests.Composition;

@@ -12,6 +12,7 @@ using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
+using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Tracking;
 using Tilvano.Services.Firebase;
 

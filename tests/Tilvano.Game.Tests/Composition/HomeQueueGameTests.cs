@@ -31,7 +31,7 @@ public sealed class HomeQueueGameTests
         fx.Host.Step(60);
         var ui = UIManager.Instance!;
         var (wheel, ask) = (ui.Created(UIManager.SpinWheel)!, ui.Created(HomePanelController.AskJourneyPopup)!);
-        Assert.Equal((true, true), (ui.HomePanelController!.DuePopups.Spin, ui.HomePanelController.DuePopups.AskJourney));
+        Assert.Equal((true, true), (ui.HomePanelController!.DuePopups.Spin, ui.HomePanelController!.DuePopups.AskJourney));
         Assert.Equal((true, false), (wheel.activeSelf, ask.activeSelf));
 
         fx.Host.PressKey(Key.Escape);

@@ -147,7 +147,7 @@ public sealed class HomeTabsGameTests
             Assert.Equal((false, true), (banner.lockImage!.gameObject.activeSelf, banner.imgReddotJourney!.gameObject.activeSelf));
             fx.Press("BannerJourney");
             fx.Host.Step(2);
-            Assert.True(UIManager.Instance.Created(UIManager.Journey)!.activeSelf);
+            Assert.True(UIManager.Instance!.Created(UIManager.Journey)!.activeSelf);
             Assert.False(home.gameObject.activeSelf);
             Assert.True(DataManager.Instance.didGoToJourneyFirstTime);
 

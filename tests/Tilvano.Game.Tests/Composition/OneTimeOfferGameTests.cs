@@ -2,6 +2,8 @@ using Tilvano.Engine.Json;
 using Tilvano.Game.Ads;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
+using Tilvano.Game.Meta.Home;
+using Tilvano.Game.Meta.Rewards;
 
 namespace Tilvano.Game.Tests.Composition;
 
@@ -43,7 +45,7 @@ public sealed class OneTimeOfferGameTests
         var items = (DataManager.Instance.ItemHint, DataManager.Instance.ItemShuffle);
         fx.Press("BuyOffer");
         fx.Host.Step(60);
-        var summary = UIManager.Instance.PopupGotRewardController!;
+        var summary = UIManager.Instance!.PopupGotRewardController!;
         Assert.True(summary.gameObject.activeSelf);
         Assert.Equal((2, 2, 0), (summary.cachedItemHintAmount, summary.cachedItemShuffleAmount, summary.cachedItemGoldAmount));
         Assert.False(Offer.gameObject.activeSelf);

@@ -5,6 +5,7 @@ using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
+using Tilvano.Game.Meta.Home;
 
 namespace Tilvano.Game.Tests.Composition;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tilvano.Engine.Storage;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Tests.Content;
 

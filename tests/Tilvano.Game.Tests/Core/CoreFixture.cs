@@ -11,8 +11,8 @@ using Tilvano.Game.Core.Popups;
 namespace Tilvano.Game.Tests.Core;
 
 /// <summary>
-/// A headless world over a private folder of its own, bound as the game's session, with a scene loaded and
-/// a log that the test can read. Frames are 0.05 s unless asked otherwise, so timings fall on whole frames.
+/// A headless world over a private folder of its own, bound as the game's session with the frame's seams
+/// filled as the composition root fills them, with a scene loaded and a log that the test can read. Frames are 0.05 s unless asked otherwise, so timings fall on whole frames.
 /// </summary>
 public sealed class CoreFixture : IDisposable
 {
@@ -34,6 +34,7 @@ public sealed class CoreFixture : IDisposable
             World.Services = EngineServices.Create(World, new AppFolder(Home), environment: name => variables.GetValueOrDefault(name));
         }
         GameSession.Begin(World);
+        GameComposition.Connect();
         World.Scenes.Register(SceneName, _ => { });
         World.Scenes.Load(SceneName);
         Log.AddSink(Lines);

@@ -97,10 +97,10 @@ public sealed class UIManagerTests : IDisposable
         var ui = Load(tutorialDone: false);
         Assert.Contains(fx.Lines.Lines, l => l.Message.Contains("No tutorial level to play"));
         Assert.True(ui.HomePanelController!.gameObject.activeSelf);
-        ui.HomePanelController.gameObject.SetActive(false);
+        ui.HomePanelController!.gameObject.SetActive(false);
         ui.EnterJourney();
         fx.Host.Step(15);
-        Assert.True(ui.HomePanelController.gameObject.activeSelf);
+        Assert.True(ui.HomePanelController!.gameObject.activeSelf);
         Assert.False(DataManager.Instance.didGoToJourneyFirstTime);
     }
 }

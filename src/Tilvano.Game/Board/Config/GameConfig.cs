@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Core;
 using Tilvano.Game.Meta.Badges;
 using Tilvano.Game.Meta.Journey;
 using Tilvano.Game.Meta.Streak;

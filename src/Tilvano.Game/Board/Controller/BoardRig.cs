@@ -5,6 +5,7 @@ using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Render;
 using Tilvano.Game.Board.Touch;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Art;
 
 namespace Tilvano.Game.Board.Controller;
 

@@ -6,7 +6,7 @@ using Tilvano.Engine.Tweening;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Controller;
-using Tilvano.Game.Board.Render;
+using Tilvano.Game.Core.Art;
 
 namespace Tilvano.Game.Board.View;
 

@@ -5,7 +5,7 @@ using Tilvano.Engine.Scene;
 using Tilvano.Engine.Text;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Controller;
-using Tilvano.Game.Board.Render;
+using Tilvano.Game.Core.Art;
 
 namespace Tilvano.Game.Board.View;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tilvano.Engine;
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Catalogue;
-using Tilvano.Game.Board.Render;
+using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Popups;
 
 namespace Tilvano.Game.Board.View;

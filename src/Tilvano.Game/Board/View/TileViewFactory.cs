@@ -5,8 +5,8 @@ using Tilvano.Engine.Physics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.Text;
 using Tilvano.Engine.UI;
-using Tilvano.Game.Board.Render;
 using Tilvano.Game.Board.Touch;
+using Tilvano.Game.Core.Art;
 
 namespace Tilvano.Game.Board.View;
 

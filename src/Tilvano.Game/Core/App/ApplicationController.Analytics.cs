@@ -2,7 +2,6 @@ using System.Globalization;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Game.Core.Remote;
-using Tilvano.Game.Level;
 using Tilvano.Services.Firebase;
 
 namespace Tilvano.Game.Core.App;
@@ -49,20 +48,6 @@ public sealed partial class ApplicationController
             parameters.Add(Convert(key, value));
         }
         FirebaseInit.Service.LogEvent(eventName, parameters);
-    }
-
-    /// <summary>
-    /// An ad event: the caller's map (a new one when none is given) gets where the player is, "placement",
-    /// and the mediation in use, "mediation_type", in place of any earlier values, and goes out as any event.
-    /// Without a level flow the values are those a level flow has before its first level.
-    /// </summary>
-    public void LogOvlitEvent(string name, IDictionary<string, object?>? parameters)
-    {
-        var map = parameters ?? new Dictionary<string, object?>();
-        var flow = GameManager.Instance;
-        map["placement"] = flow?.GetInGameScreenId() ?? default(InGameScreenId).ToString();
-        map["mediation_type"] = flow?.GetMediationType() ?? default(MediationType).ToString();
-        LogEvent(name, map, false);
     }
 
     /// <summary>Screen views are not sent.</summary>

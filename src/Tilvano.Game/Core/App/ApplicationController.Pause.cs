@@ -1,6 +1,4 @@
-using Tilvano.Game.Ads;
 using Tilvano.Game.Core.Save;
-using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Core.App;
 
@@ -31,7 +29,7 @@ public sealed partial class ApplicationController
         if (isInBackground) return;
         isInBackground = true;
         lastPauseTime = World.Clock.LocalNow;
-        if (GameManager.Instance is { gameState: GameState.Playing } level) level.SavePlayingTime();
+        FeatureSeams.Application?.BankPlayTime();
         if (enableSave) DataManager.Instance.Save();
     }
 
@@ -40,14 +38,15 @@ public sealed partial class ApplicationController
         if (!isInBackground) return;
         isInBackground = false;
         // The slice before the pause was saved when the game went away; the time away is not play.
-        GameManager.Instance?.ForceResetStartPlayTime();
+        var features = FeatureSeams.Application;
+        features?.RestartPlayClock();
         var now = World.Clock.LocalNow;
-        if (DWMobileAdsManager.isInitialized && !DWMobileAdsManager.isShowingFullScreenAds && !IAPManager.JustPurchased
+        if (features is { CanShowResumeInterstitial: true, JustPurchased: false }
             && (now - lastShowSplashAdTime).TotalSeconds > MinSecondsBetweenSplashAds && (now - lastPauseTime).TotalSeconds > MinAwaySeconds)
         {
             lastShowSplashAdTime = now;
-            DWMobileAdsManager.Instance?.ShowInterstitial(SplashAdPlacement, null);
+            features.ShowInterstitial(SplashAdPlacement);
         }
-        if (IAPManager.JustPurchased) this.Invoke(() => IAPManager.JustPurchased = false, 2f);
+        if (features is { JustPurchased: true }) this.Invoke(() => features.JustPurchased = false, 2f);
     }
 }

@@ -3,7 +3,6 @@ using Tilvano.Engine.Json;
 using Tilvano.Engine.Routines;
 using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Core.Save;
-using Tilvano.Game.Tracking;
 using static Tilvano.Game.Core.Remote.FireBaseRemoteConfigKey;
 
 namespace Tilvano.Game.Core.App;
@@ -122,7 +121,7 @@ public sealed partial class ApplicationController
     private static IEnumerator<object?> WaitForCampaign()
     {
         var world = GameSession.World;
-        var deadline = world.Time.UnscaledTimeSinceStart + MakerServerSettings.Current.CampaignWait.TotalSeconds;
+        var deadline = world.Time.UnscaledTimeSinceStart + (FeatureSeams.Application?.CampaignWait ?? TimeSpan.Zero).TotalSeconds;
         bool Known() => FirebaseInit.isQXRemoteConfigFetched || (QXRemoteConfig.IsConversionDataGet && !QXConstant.IsFirstOpen);
         while (!Known() && world.Time.UnscaledTimeSinceStart < deadline) yield return null;
         if (!Known()) Log.Warning("[ApplicationController] The campaign did not become known in time; remote values are applied as they are");
@@ -135,10 +134,7 @@ public sealed partial class ApplicationController
         UpdateConfigDataFromRemoteConfig();
         yield return new WaitUntil(() => FirebaseInit.isRemoteConfigFetched);
         UpdateConfigDataFromRemoteConfig();
-        var bidding = FirebaseInit.GetValueRemoteConfig(TamselBidding);
-        if (!string.IsNullOrEmpty(bidding)) TamselBiddingManager.SetupWithRemoteConfig(bidding);
-        var inflated = FirebaseInit.GetValueRemoteConfig(InflatedEvent);
-        if (!string.IsNullOrEmpty(inflated)) InflatedEventManager.SetupWithRemoteConfig(inflated);
+        FeatureSeams.Application?.ApplyRevenueRemoteValues();
         yield return WaitForCampaign();
         DataManager.Instance.isQXConfigFetched = true;
         UpdateConfigDataFromRemoteConfig();

@@ -1,9 +1,6 @@
 using Tilvano.Engine.Routines;
-using Tilvano.Game.Ads;
-using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
-using Tilvano.Game.Tracking;
 using Tilvano.Services.AdQuality;
 using Tilvano.Services.HelpDesk;
 
@@ -42,15 +39,14 @@ public sealed partial class ApplicationController
         UpdateConfigDataFromDataManager();
         if (featureConfig.EnableTileChallenge == 1 && DataManager.IsTileChallengeUnlocked()) UpdateSpecialTileChallengeWhenOpenApp();
         if (featureConfig.EnableJourney == 1 && DataManager.IsJourneyUnlocked()) UpdateJourneyWhenOpenApp();
-        TamselBiddingManager.OnTrackEvent = (eventName, parameters) => LogEvent(eventName, parameters, false);
-        InflatedEventManager.OnTrackEvent = (eventName, parameters) => LogEvent(eventName, parameters, false);
+        FeatureSeams.Application?.RouteRevenueEvents((eventName, parameters) => LogEvent(eventName, parameters, false));
 
         // The desktop reads one pointer, so there is no multi-touch to switch off, and no shaders to warm.
         World.Time.TargetFrameRate = 60;
         World.Tweens.TweenCapacity = 500;
         World.Tweens.SequenceCapacity = 50;
 
-        var audio = GameConfig.Instance.audioConfig;
+        var audio = GameAudio.Config;
         if (!string.IsNullOrEmpty(audio.musicBGM)) World.Audio.PlayMusic(audio.musicBGM);
         World.Audio.SetCategoryVolume("BGM", dataManager.MusicVolume);
         World.Audio.SetCategoryVolume("SFX", dataManager.SfxVolume);
@@ -81,7 +77,7 @@ public sealed partial class ApplicationController
     /// <summary>Waits for the ads manager, then starts the ad-quality SDK; never on a run whose ads manager does not initialise.</summary>
     public IEnumerator<object?> SetupAdQualitySDK()
     {
-        yield return new WaitUntil(() => DWMobileAdsManager.isInitialized);
+        yield return new WaitUntil(() => FeatureSeams.Application?.AdsInitialized == true);
         var key = World.Services.Settings.GetString(AdQualityAppKeySetting);
         Platform.AdQuality.Initialize(key, new AdQualityConfig(AdQualityLogLevel.Info, new AdQualitySdkInit()));
     }

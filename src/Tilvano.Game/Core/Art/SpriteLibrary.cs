@@ -1,5 +1,4 @@
 using Tilvano.Engine.Drawing;
-using Tilvano.Game.Board.Render;
 
 namespace Tilvano.Game.Core.Art;
 

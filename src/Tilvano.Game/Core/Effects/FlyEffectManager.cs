@@ -5,7 +5,6 @@ using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.Tweening;
 using Tilvano.Engine.UI;
-using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.Art;
 
 using Tilvano.Game.Core;
@@ -144,5 +143,5 @@ public sealed class FlyEffectManager : Component
         if (last) onFinished?.Invoke();
     }
 
-    private static Sprite? GoldSprite() => SpriteLibrary.Get(GameConfig.Instance.spriteGold);
+    private static Sprite? GoldSprite() => SpriteLibrary.Get(FeatureSeams.MainConfiguration.GoldSprite);
 }

@@ -1,7 +1,6 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
-using Tilvano.Game.Tracking;
 using Tilvano.Services.Firebase;
 
 using Tilvano.Game.Core;
@@ -129,7 +128,7 @@ public sealed partial class FirebaseInit : Component
         catch (Exception e)
         {
             Log.Error("[FirebaseInit] The service check could not start: " + e.Message);
-            QXFirebase.instance?.OnInitialized(false);
+            FeatureSeams.Attribution?.ReportReadiness(false);
         }
     }
 
@@ -142,7 +141,7 @@ public sealed partial class FirebaseInit : Component
             return;
         }
         Log.Error("[FirebaseInit] Could not resolve all service dependencies: " + status);
-        QXFirebase.instance?.OnInitialized(false);
+        FeatureSeams.Attribution?.ReportReadiness(false);
     }
 
     private void InitializeFirebase()
@@ -159,7 +158,7 @@ public sealed partial class FirebaseInit : Component
         FetchData();
         isFirebaseInitialized = true;
         Log.Info("[FirebaseInit] Initialisation complete");
-        QXFirebase.instance?.OnInitialized(true);
+        FeatureSeams.Attribution?.ReportReadiness(true);
         if (!isActiveAndEnabled) return;
         StartCoroutine(GetAppInstanceId());
         StartCoroutine(SetAttributionIdWhenKnown());
@@ -217,7 +216,7 @@ public sealed partial class FirebaseInit : Component
     {
         // The token identifies the device: never logged.
         Log.Info("[FirebaseInit] Received a registration token");
-        AppsflyerHelperController.Instance?.OnTokenReceived(sender, token);
+        FeatureSeams.Attribution?.OnTokenReceived(sender, token);
     }
 
     private static void OnMessageReceived(string from) => Log.Info("Received a new message from: " + from);
@@ -244,7 +243,7 @@ public sealed partial class FirebaseInit : Component
 
     private static IEnumerator<object?> SetAttributionIdWhenKnown()
     {
-        yield return new WaitUntil(() => AppsflyerHelperController.attributionId != null);
-        SetUserProperty("attribution_id", AppsflyerHelperController.attributionId!);
+        yield return new WaitUntil(() => FeatureSeams.Attribution?.AttributionId != null);
+        SetUserProperty("attribution_id", FeatureSeams.Attribution!.AttributionId!);
     }
 }

@@ -1,91 +1,21 @@
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Scene;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
-using Tilvano.Game.Level;
-using Tilvano.Game.Meta.Home;
-using Tilvano.Game.Meta.Menus;
-using Tilvano.Game.Meta.Rewards;
 
 namespace Tilvano.Game.Core.Screens;
 
 public sealed partial class UIManager
 {
-    private T? Take<T>(string name) where T : class => Created(name)?.GetComponent<T>();
-
+    /// <summary>The frame's own popups take their names; then the features hand theirs out and to each other.</summary>
     private void Wire()
     {
-        GamePlayUIController = Take<IGamePlayUI>(GamePlayUI);
-        HomePanelController = Take<HomePanelController>(HomePanelTemplate.Name);
-        PopupSettingController = Take<PopupSettingController>(PopupSettingTemplate.Name);
-        PopupSimpleMessageController = Take<PopupSimpleMessage>(PopupSimpleMessageTemplate.Name);
-        PopupSimpleMessage2Controller = Take<PopupSimpleMessage>(PopupSimpleMessage2);
-        PopupProfileController = Take<PopupProfileController>(PopupProfileTemplate.Name);
-        PopupNewGameController = Take<PopupNewGameController>(PopupNewGameTemplate.Name);
-        PopupAlert = Take<PopupAlert>(PopupAlertTemplate.Name);
+        PopupSimpleMessageController = Created(PopupSimpleMessageTemplate.Name)?.GetComponent<PopupSimpleMessage>();
+        PopupSimpleMessage2Controller = Created(PopupSimpleMessage2)?.GetComponent<PopupSimpleMessage>();
+        PopupAlert = Created(PopupAlertTemplate.Name)?.GetComponent<PopupAlert>();
         // The banner sits on a canvas of its own, one level below the template's root.
         PopupTaskProgressController = Created(PopupTaskProgressTemplate.Name)?.GetComponentInChildren<PopupTaskProgress>(includeInactive: true);
-        PopupWatchAdsToGetItemController = Take<Level.Popups.PopupWatchAdsToGetItem>(Level.Popups.PopupWatchAdsToGetItemTemplate.Name);
-        PopupUseShuffleController = Take<Level.Popups.PopupUseShuffle>(Level.Popups.PopupUseShuffleTemplate.Name);
-        if (PopupUseShuffleController != null) PopupUseShuffleController.PopupWatchAdsToGetItem = PopupWatchAdsToGetItemController;
-        PopupReplayAutoplayController = Take<Level.Popups.PopupReplayAutoplay>(Level.Popups.PopupReplayAutoplayTemplate.Name);
-        PopupGotRewardController = Take<PopupGotReward>(PopupGotRewardTemplate.Name);
-        PopupGiftOpenController = Take<PopupGiftOpenController>(PopupGiftOpenTemplate.Name);
-
-        // The tab bar stays up once its screens exist: it shows its buttons while one of them is.
-        Created(TabsPanelTemplate.Name)?.SetActive(true);
-        if (ScoreAndMatchesController != null) ScoreAndMatchesController.gameplayUI = GamePlayUIController;
-        if (Created(SpinWheel) is { } wheel && HomePanelController != null)
-            wheel.transform.SetSiblingIndex(HomePanelController.transform.GetSiblingIndex() + 1);
-        if (PopupSettingController != null) PopupSettingController.PopupProfileController = PopupProfileController;
-        if (PopupSettingController?.cheatSetting is { } cheat)
-        {
-            cheat.PopupVictoryController = Take<Level.Popups.PopupVictoryController>(Level.Popups.PopupVictoryTemplate.Name);
-            // Filled once those popups offer the panel's openings; until then the panel names them as missing.
-            cheat.PopupSpecialTileChallengeChangeRankController = Take<Debug.IPopupSpecialTileChallengeChangeRank>("PopupSpecialTileChallengeChangeRank");
-            cheat.PopupGiftOpenController = Take<Debug.IPopupGiftOpen>("PopupGiftOpen");
-        }
-        WireRetention();
-        if (HomePanelController != null)
-        {
-            HomePanelController.popupSetting = PopupSettingController;
-            HomePanelController.popupNewGame = PopupNewGameController;
-            HomePanelController.popupAlert = PopupAlert;
-        }
-
-        if (GameManager.InstanceIn(World) is not { } flow) return;
-        flow.AttachHome(HomePanelController);
-        flow.AttachMessages(PopupSimpleMessageController, PopupSimpleMessage2Controller);
-        flow.AttachHud(GamePlayUIController);
-        flow.Outcome.UseVictoryPopup(Take<Level.Popups.PopupVictoryController>(Level.Popups.PopupVictoryTemplate.Name));
-        flow.Outcome.UseDailyVictoryPopup(Take<Level.Outcome.IPopupDailyVictory>(DailyVictory));
-        flow.Outcome.UseLosePopup(Take<Level.Popups.PopupLose>(Level.Popups.PopupLoseTemplate.Name));
-        flow.Autoplay.UseReplayPopup(PopupReplayAutoplayController);
-        if (GamePlayUIController is Level.Hud.GamePlayUIController hud) hud.flow = flow;
-    }
-
-    /// <summary>The daily quest, streak and spin wheel, handed the reward popups and the home screen; the quest's progress shows in the banner.</summary>
-    private void WireRetention()
-    {
-        var quest = Take<Meta.Quest.PopupDailyQuest>(Meta.Quest.PopupDailyQuestTemplate.Name);
-        var streak = Take<Meta.Streak.PopupDailyStreakController>(Meta.Streak.PopupDailyStreakTemplate.Name);
-        var wheel = Take<Meta.Spin.PopupSpinWheelUIController>(SpinWheel);
-        if (quest != null)
-        {
-            quest.popupGotReward = PopupGotRewardController;
-            quest.homePanelController = HomePanelController;
-        }
-        if (streak != null) streak.popupGiftOpen = PopupGiftOpenController;
-        if (wheel != null)
-        {
-            wheel.popupGotReward = PopupGotRewardController;
-            wheel.homePanelController = HomePanelController;
-        }
-        if (HomePanelController != null)
-        {
-            HomePanelController.popupDailyQuest = quest;
-            HomePanelController.popupDailyStreak = streak;
-        }
-        if (PopupTaskProgressController is { } banner) Meta.Quest.TaskProgressBanner.ShowIn(banner, World.Services.Localization);
+        FeatureSeams.Screens?.Wire(this);
     }
 
     /// <summary>
@@ -107,7 +37,7 @@ public sealed partial class UIManager
             Log.Info("[UIManager] No spin wheel to open; its day is kept");
             return false;
         }
-        if (wheel.GetComponent<Screens.ISpinWheelScreen>() is { } screen) screen.Show();
+        if (wheel.GetComponent<ISpinWheelScreen>() is { } screen) screen.Show();
         else wheel.SetActive(true);
         return wheel.activeSelf;
     }
@@ -116,7 +46,8 @@ public sealed partial class UIManager
     public void EnterGameplay()
     {
         Drop(DailyChallenge);
-        if (HomePanelController is { } home && home.gameObject.activeSelf) home.Hide(null);
+        var home = Home;
+        if (home is Component { gameObject.activeSelf: true }) home.Hide(null);
         Drop(Leaderboard);
     }
 
@@ -125,7 +56,7 @@ public sealed partial class UIManager
         Drop(DailyChallenge);
         Drop(Leaderboard);
         Drop(Journey);
-        HomePanelController?.Show(onShowHomeComplete);
+        Home?.Show(onShowHomeComplete);
     }
 
     public void EnterDailyChallenge() => EnterSideScreen(DailyChallenge, () => DataManager.Instance.didGoToDailyChallengeFirstTime = true);
@@ -143,7 +74,7 @@ public sealed partial class UIManager
             EnterHome(null);
             return;
         }
-        foreach (var other in new[] { HomePanelTemplate.Name, DailyChallenge, Leaderboard, Journey })
+        foreach (var other in new[] { HomePanel, DailyChallenge, Leaderboard, Journey })
             if (other != name) Drop(other);
         // A screen with its own opening (the calendar re-reads the clock and picks a day) runs it.
         if (screen.GetComponent<ITabPanel>() is { } panel) panel.Show();

@@ -4,6 +4,7 @@ using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Level.Popups;
+using Tilvano.Game.Meta.Rewards;
 using Tilvano.Game.Meta.Streak;
 
 namespace Tilvano.Game.Level.Outcome;

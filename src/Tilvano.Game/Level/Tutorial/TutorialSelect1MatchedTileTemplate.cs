@@ -4,8 +4,8 @@ using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Controller;
-using Tilvano.Game.Board.Render;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Popups;
 
 namespace Tilvano.Game.Level.Tutorial;

@@ -6,6 +6,7 @@ using Tilvano.Engine.UI;
 using Tilvano.Game.Board.View;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Menus;
@@ -18,7 +19,7 @@ namespace Tilvano.Game.Meta.Home;
 /// events up to date. Its back-key entry is the quit prompt. Entries of screens not built yet log one line.
 /// </summary>
 // Not a popup of the base: the home screen, with its own entrance and its own back-key entry, the quit prompt.
-public sealed partial class HomePanelController : Component
+public sealed partial class HomePanelController : Component, IHomeScreen
 {
     public const float BarsSeconds = 0.5f, StartLockSeconds = 2f, BackgroundHideSeconds = 0.7f;
 

@@ -4,6 +4,7 @@ using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
 

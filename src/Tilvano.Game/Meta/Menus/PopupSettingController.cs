@@ -8,6 +8,7 @@ using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
+using Tilvano.Game.Level.Debug;
 
 namespace Tilvano.Game.Meta.Menus;
 

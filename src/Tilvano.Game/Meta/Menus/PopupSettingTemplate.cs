@@ -5,6 +5,7 @@ using Tilvano.Engine;
 using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core;
+using Tilvano.Game.Level.Debug;
 
 namespace Tilvano.Game.Meta.Menus;
 

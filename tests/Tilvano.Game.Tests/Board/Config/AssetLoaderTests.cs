@@ -2,6 +2,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Storage;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core;
 using Tilvano.Game.Tests.Board.Fixtures;
 
 namespace Tilvano.Game.Tests.Board.Config;

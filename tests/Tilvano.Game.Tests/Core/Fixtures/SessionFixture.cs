@@ -9,8 +9,8 @@ using Tilvano.Services.Firebase;
 namespace Tilvano.Game.Tests.Core.Fixtures;
 
 /// <summary>
-/// A headless world over a fresh private folder, bound as the game session, with the scripted service and
-/// the shipped configuration. Disposing ends the session and deletes the folder.
+/// A headless world over a fresh private folder, bound as the game session with the frame's seams filled,
+/// with the scripted service and the shipped configuration. Disposing ends the session and deletes the folder.
 /// </summary>
 public sealed class SessionFixture : IDisposable
 {
@@ -24,6 +24,7 @@ public sealed class SessionFixture : IDisposable
         Clock = new FakeClock(utcStart ?? Start, zone);
         Host = new HeadlessHost(frameSeconds: frameSeconds, clock: Clock, home: Home) { Draw = false };
         GameSession.Begin(Host.World);
+        GameComposition.Connect();
         Service = new SimulatedFirebaseService(Host.World, script ?? new FirebaseScript());
         FirebaseInit.UseService(Service);
         GameRandom.SeedGlobal(1234);

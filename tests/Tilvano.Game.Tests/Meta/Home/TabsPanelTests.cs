@@ -1,5 +1,6 @@
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Tests.Core;
 

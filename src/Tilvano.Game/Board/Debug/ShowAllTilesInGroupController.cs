@@ -3,7 +3,7 @@ using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.View;
 
-namespace Tilvano.Game.Core.Debug;
+namespace Tilvano.Game.Board.Debug;
 
 /// <summary>
 /// Shows every face of one tile group, in catalogue order, as tile views under <see cref="container"/> when

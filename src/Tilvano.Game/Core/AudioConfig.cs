@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Tilvano.Game.Board.Config;
+namespace Tilvano.Game.Core;
 
 /// <summary>
 /// The game's sound clips, each given by the name the audio playback finds it under; the music plays in

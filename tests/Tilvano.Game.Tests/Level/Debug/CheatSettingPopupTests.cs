@@ -10,12 +10,14 @@ using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core;
+using Tilvano.Game.Level.Debug;
 using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Menus;
+using Tilvano.Game.Tests.Core;
 
-namespace Tilvano.Game.Tests.Core.Debug;
+namespace Tilvano.Game.Tests.Level.Debug;
 
 /// <summary>The debug panel as the screen manager wires it: test openings of the reward popups and the save's actions.</summary>
 public sealed class CheatSettingPopupTests : IDisposable
@@ -58,7 +60,7 @@ public sealed class CheatSettingPopupTests : IDisposable
         fx.Host.Step(15);
         ui.PopupSettingController!.Show();
         fx.Host.Step(12);
-        var cheat = ui.PopupSettingController.cheatSetting!;
+        var cheat = ui.PopupSettingController!.cheatSetting!;
         cheat.gameObject.SetActive(true);
         fx.Host.Step();
         for (var t = cheat.transform; t != null; t = t.parent) panel = t.gameObject.name + "/" + panel;

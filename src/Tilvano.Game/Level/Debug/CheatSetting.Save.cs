@@ -2,7 +2,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Core.App;
 
-namespace Tilvano.Game.Core.Debug;
+namespace Tilvano.Game.Level.Debug;
 
 /// <summary>The save's debug actions, each reporting its outcome on the panel's status line.</summary>
 public sealed partial class CheatSetting

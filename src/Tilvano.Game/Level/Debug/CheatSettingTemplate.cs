@@ -4,10 +4,12 @@ using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 using Tilvano.Engine.UI.Layout;
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Debug;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core.Popups;
 
-namespace Tilvano.Game.Core.Debug;
+namespace Tilvano.Game.Level.Debug;
 
 /// <summary>
 /// The debug panel's layout over the settings panel: test openings of the reward popups, the save's debug

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Board.Debug;
 using Tilvano.Game.Board.View;
 using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core;
 using Tilvano.Game.Tests.Board.Fixtures;
+using Tilvano.Game.Tests.Core;
 
-namespace Tilvano.Game.Tests.Core.Debug;
+namespace Tilvano.Game.Tests.Board.Debug;
 
 /// <summary>
 /// The tile showcase over the small test catalogue, whose faces carry shipped pictures: group "Flower" holds

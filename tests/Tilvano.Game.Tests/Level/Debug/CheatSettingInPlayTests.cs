@@ -1,9 +1,10 @@
 using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core;
+using Tilvano.Game.Level.Debug;
 using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Level;
 
-namespace Tilvano.Game.Tests.Core.Debug;
+namespace Tilvano.Game.Tests.Level.Debug;
 
 /// <summary>The debug panel's level change while a level is on the board.</summary>
 public sealed class CheatSettingInPlayTests : IDisposable

@@ -5,7 +5,7 @@ using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Level.Popups;
 
-namespace Tilvano.Game.Core.Debug;
+namespace Tilvano.Game.Level.Debug;
 
 /// <summary>
 /// Test openings of the reward popups with fixed values, filled in by the screen manager. A popup the game

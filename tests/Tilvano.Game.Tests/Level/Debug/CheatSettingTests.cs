@@ -4,10 +4,11 @@ using Tilvano.Game.Board.View;
 using Tilvano.Game.Core.Art;
 using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core;
+using Tilvano.Game.Level.Debug;
 using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Meta.Menus;
 
-namespace Tilvano.Game.Tests.Core.Debug;
+namespace Tilvano.Game.Tests.Level.Debug;
 
 public sealed class CheatSettingTests : IDisposable
 {

@@ -6,7 +6,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Storage;
 
-namespace Tilvano.Game.Board.Render;
+namespace Tilvano.Game.Core.Art;
 
 /// <summary>
 /// The board's pictures by resource path: sizes, nine-slice borders and hot spots come from the art

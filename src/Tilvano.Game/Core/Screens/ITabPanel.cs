@@ -1,4 +1,4 @@
-namespace Tilvano.Game.Meta.Home;
+namespace Tilvano.Game.Core.Screens;
 
 /// <summary>
 /// A full screen that the home tab bar switches to (the daily challenge calendar, the challenge leaderboard,

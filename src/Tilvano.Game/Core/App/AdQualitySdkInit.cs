@@ -1,11 +1,10 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
-using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Core;
 using Tilvano.Services.AdQuality;
 
-namespace Tilvano.Game.Ads;
+namespace Tilvano.Game.Core.App;
 
 /// <summary>Told how the ad-quality SDK started; on success it hands over the analytics app-instance id as the user id.</summary>
 public sealed class AdQualitySdkInit : IAdQualityInitListener

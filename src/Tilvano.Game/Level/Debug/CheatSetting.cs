@@ -5,7 +5,7 @@ using Tilvano.Engine.UI;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 
-namespace Tilvano.Game.Core.Debug;
+namespace Tilvano.Game.Level.Debug;
 
 /// <summary>
 /// The debug panel inside the settings popup: go to a level, step the level, set the hint and shuffle
