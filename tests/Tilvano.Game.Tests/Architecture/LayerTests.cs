@@ -3,8 +3,9 @@ using System.Text.RegularExpressions;
 namespace Tilvano.Game.Tests.Architecture;
 
 /// <summary>
-/// The application frame (Core) sits under the features (Board, Level, Meta, Ads, Tracking): a Core file
-/// that names a feature's namespace, by a using directive or a qualified name, breaks the build's layering.
+/// The application frame (Core) sits under the features (Board, Level, Meta, Ads, Tracking) and under the
+/// composition root's adapters (Composition): a Core file that names one of their namespaces, by a using
+/// directive or a qualified name, breaks the build's layering.
 /// The files listed in <see cref="KnownDebts"/> still do, for the features named beside them; the list may
 /// only shrink, so a new reach into a feature fails here, and so does a paid debt left on the list.
 /// </summary>
@@ -23,7 +24,7 @@ public sealed partial class LayerTests
 
     // "using Tilvano.Game.Level;", "Tilvano.Game.Meta.Home.X", or "Level.Popups.X" resolved from inside Tilvano.Game;
     // a member access such as "data.Level" is not a namespace.
-    [GeneratedRegex(@"Tilvano\.Game\.(?<f>Board|Level|Meta|Ads|Tracking)\b|(?<![\w.])(?<f>Board|Level|Meta|Ads|Tracking)\.[A-Z]")]
+    [GeneratedRegex(@"Tilvano\.Game\.(?<f>Board|Level|Meta|Ads|Tracking|Composition)\b|(?<![\w.])(?<f>Board|Level|Meta|Ads|Tracking|Composition)\.[A-Z]")]
     private static partial Regex FeatureReference();
 
     // A comment, from "//" at the start of a line or after a space, to the end of the line.
