@@ -26,7 +26,7 @@ public sealed partial class LayerTests
         ["GameAudio.cs"] = ["Board"],
         ["Remote/FirebaseInit.cs"] = ["Tracking"],
         ["Save/DataManager.Load.cs"] = ["Level", "Meta"],
-        ["Save/DataManager.Persistence.cs"] = ["Level", "Meta"],
+        ["Save/DataManager.Persistence.cs"] = ["Meta"],
         ["Save/DataManager.Repair.cs"] = ["Level"],
         ["Save/DataManager.Rules.cs"] = ["Board", "Level", "Meta"],
         ["Save/DataManager.cs"] = ["Level", "Meta"],

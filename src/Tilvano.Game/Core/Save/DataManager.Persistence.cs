@@ -105,7 +105,7 @@ public sealed partial class DataManager
         {
             PlayerName = Meta.Challenge.NameGenerator.GeneratePlayerName(),
             CountLevelCompleted = 0,
-            LevelType = Tilvano.Game.Level.LevelType.Relax,
+            LevelType = LevelType.Relax,
             CurrentStageOfMainMode = 1,
             AvatarId = 1,
             Level = 1,
