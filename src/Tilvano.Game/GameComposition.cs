@@ -22,6 +22,7 @@ using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Menus;
 using Tilvano.Game.Meta.Rewards;
+using Tilvano.Game.Meta;
 using Tilvano.Game.Tracking;
 using Tilvano.Game.Tracking.Attribution;
 using Tilvano.Game.Tracking.Debug;
@@ -54,6 +55,7 @@ public static class GameComposition
             ShowStartFailure(world);
             return;
         }
+        MetaGame.InstallGameHost();
         // The watcher belongs to the run, not the scene: it is made before anything of the scene.
         if (InternetChecker.Instance is not { IsAlive: true }) InternetChecker.Bootstrap(world);
 

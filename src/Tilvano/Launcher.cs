@@ -5,6 +5,7 @@ using Tilvano.Engine.Raylib;
 using Tilvano.Engine.Storage;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core;
+using Tilvano.Game.Meta;
 using Tilvano.Scenes;
 
 namespace Tilvano;
@@ -80,6 +81,7 @@ public static class Launcher
         var scene = options.Scene;
         // The game's single objects (save, configuration, popups) belong to this world for the whole run.
         GameSession.Begin(world);
+        MetaGame.InstallGameHost();
         SceneCatalog.RegisterAll(world, options.Level);
         if (!world.Scenes.Has(scene))
         {

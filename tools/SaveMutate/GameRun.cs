@@ -1,4 +1,5 @@
 using Tilvano.Engine.Hosting;
+using Tilvano.Game.Meta;
 using Tilvano.Game;
 using Tilvano.Game.Core;
 
@@ -28,6 +29,7 @@ public sealed class GameRun(HeadlessHost host, IDisposable end) : IDisposable
     {
         var host = new HeadlessHost(home: home) { Draw = false };
         GameSession.Begin(host.World);
+        MetaGame.InstallGameHost();
         return new GameRun(host, new Ending());
     }
 

@@ -1,5 +1,7 @@
 using Tilvano.Engine.Timing;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Journey;
 using Tilvano.Game.Meta.Streak;
 
@@ -10,7 +12,7 @@ namespace Tilvano.Game.Meta;
 /// unlocks, and the configuration assets of the events. The player's state provides it once the save and
 /// the main configuration are loaded; tests provide their own.
 /// </summary>
-public interface IMetaGameHost
+public interface IMetaGameHost : ISaveRules
 {
     /// <summary>Timed events run on the device's local time, daily counters on UTC.</summary>
     IClock Clock { get; }
@@ -34,4 +36,6 @@ public interface IMetaGameHost
     DailyStreakConfig DailyStreakConfig { get; }
 
     AvatarConfig AvatarConfig { get; }
+
+    void ISaveRules.CheckSpecialTileChallenge(LevelPlayingInfo record) => LevelPlayingInfoRules.CheckSpecialTileChallenge(record);
 }

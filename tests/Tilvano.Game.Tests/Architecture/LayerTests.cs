@@ -27,10 +27,8 @@ public sealed partial class LayerTests
         ["Remote/FirebaseInit.cs"] = ["Tracking"],
         ["Save/DataManager.Load.cs"] = ["Level", "Meta"],
         ["Save/DataManager.Persistence.cs"] = ["Meta"],
-        ["Save/DataManager.Repair.cs"] = ["Level"],
         ["Save/DataManager.Rules.cs"] = ["Board", "Level", "Meta"],
         ["Save/DataManager.cs"] = ["Level", "Meta"],
-        ["Save/GameMetaHost.cs"] = ["Board", "Meta"],
         ["Screens/UIManager.Screens.cs"] = ["Level", "Meta"],
         ["Screens/UIManager.cs"] = ["Level", "Meta"],
     };

@@ -7,6 +7,7 @@ using Tilvano.Engine.Storage;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Core;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Meta;
 
 namespace Tilvano.Game.Tests.Core;
 
@@ -34,6 +35,7 @@ public sealed class CoreFixture : IDisposable
             World.Services = EngineServices.Create(World, new AppFolder(Home), environment: name => variables.GetValueOrDefault(name));
         }
         GameSession.Begin(World);
+        MetaGame.InstallGameHost();
         World.Scenes.Register(SceneName, _ => { });
         World.Scenes.Load(SceneName);
         Log.AddSink(Lines);

@@ -2,7 +2,6 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Json;
 using Tilvano.Engine.Storage;
 using Tilvano.Engine.Timing;
-using Tilvano.Game.Meta;
 
 using Tilvano.Game.Core;
 
@@ -38,7 +37,6 @@ public sealed partial class DataManager
         {
             if (instance != null) return instance;
             instance = new DataManager();
-            MetaGame.Host = new GameMetaHost();
             instance.LoadAndInitData();
             return instance;
         }

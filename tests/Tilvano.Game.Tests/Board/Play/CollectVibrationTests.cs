@@ -1,5 +1,6 @@
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
+using Tilvano.Game.Meta;
 
 namespace Tilvano.Game.Tests.Board.Play;
 
@@ -12,6 +13,7 @@ public class CollectVibrationTests
     {
         using var board = new BoardPlayFixture("A _ _ _ A");
         GameSession.Begin(board.Host.World);
+        MetaGame.InstallGameHost();
         try
         {
             DataManager.Instance.IsVibrationEnabled = allowed;

@@ -4,6 +4,7 @@ using Tilvano.Engine.Timing;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Core;
+using Tilvano.Game.Meta;
 using Tilvano.Services.Firebase;
 
 namespace Tilvano.Game.Tests.Core.Fixtures;
@@ -24,6 +25,7 @@ public sealed class SessionFixture : IDisposable
         Clock = new FakeClock(utcStart ?? Start, zone);
         Host = new HeadlessHost(frameSeconds: frameSeconds, clock: Clock, home: Home) { Draw = false };
         GameSession.Begin(Host.World);
+        MetaGame.InstallGameHost();
         Service = new SimulatedFirebaseService(Host.World, script ?? new FirebaseScript());
         FirebaseInit.UseService(Service);
         GameRandom.SeedGlobal(1234);

@@ -2,6 +2,7 @@ using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level.Hud;
 using Tilvano.Game.Level;
+using Tilvano.Game.Meta;
 using Tilvano.Game.Tests.Board.Play;
 
 namespace Tilvano.Game.Tests.Level.Hud;
@@ -13,6 +14,7 @@ public sealed class HudFixture : IDisposable
     {
         Board = new BoardPlayFixture("A B _ _", "_ _ _ _", "A B _ _");
         GameSession.Begin(Board.Host.World);
+        MetaGame.InstallGameHost();
         Flow = new BoardHudFlow(Board.Manager, Board.Grid, stages);
         Hud = GamePlayUITemplate.Build(Board.Host.World, null).GetComponent<GamePlayUIController>()!;
         Hud.flow = Flow;

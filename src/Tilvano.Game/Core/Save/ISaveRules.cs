@@ -1,0 +1,12 @@
+namespace Tilvano.Game.Core.Save;
+
+/// <summary>
+/// What the save's records need from the rest of the game to answer and act: the rules that read the
+/// configuration or the tile catalogue live with their features, which provide them here, so a record
+/// keeps its members and the save knows no feature.
+/// </summary>
+public interface ISaveRules
+{
+    /// <summary>Brings the challenge tiles of a resumed level record into line with the challenge running now.</summary>
+    void CheckSpecialTileChallenge(LevelPlayingInfo record);
+}
