@@ -152,7 +152,7 @@ public static class GameScene
                 ui?.HomePanelController?.popupDailyQuest?.Show();
                 break;
             case "streak":
-                data.DailyStreakData = new Tilvano.Game.Meta.Streak.DailyStreakData
+                data.DailyStreakData = new Tilvano.Game.Core.Save.DailyStreakData
                 {
                     StreakWinDays = 3,
                     LastWinDateString = DateTime.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture),
@@ -182,11 +182,11 @@ public static class GameScene
         var data = DataManager.Instance;
         var ui = UIManager.Instance;
         data.CountLevelCompleted = Math.Max(data.CountLevelCompleted, ApplicationController.CurrentFeatureConfig.LevelUnlockJourney);
-        data.Journey ??= Game.Meta.Journey.JourneyData.CreateEmpty();
+        data.Journey ??= Game.Core.Save.JourneyData.CreateEmpty();
         if (!data.Journey.IsInJourneyTime()) data.Journey.Reset();
         data.Journey.Level = Math.Max(data.Journey.Level, 10);
         data.showedTutorialJourney = which != "tutorial";
-        data.Badge ??= new Game.Meta.Badges.BadgeData();
+        data.Badge ??= new Game.Core.Save.BadgeData();
         if (!data.Badge.BadgeIdsCollected.Contains(1)) data.Badge.BadgeIdsCollected.Add(1);
         T? Screen<T>(string name) where T : class => ui?.Created(name)?.GetComponent<T>();
         switch (which)

@@ -101,7 +101,7 @@ public sealed partial class DataManager
     {
         var fresh = new DataManager
         {
-            PlayerName = Meta.Challenge.NameGenerator.GeneratePlayerName(),
+            PlayerName = NameGenerator.GeneratePlayerName(),
             CountLevelCompleted = 0,
             LevelType = LevelType.Relax,
             CurrentStageOfMainMode = 1,
@@ -128,7 +128,7 @@ public sealed partial class DataManager
             TimePremiumExpired = PackedDate.ToBinary(DateTime.MinValue, Clock.TimeZone),
             TimeRemoveAdsExpired = PackedDate.ToBinary(DateTime.MinValue, Clock.TimeZone),
             IsCompletedTutorialUseShuffle = false,
-            DailyStreakData = Meta.Streak.DailyStreakData.CreateDefault(),
+            DailyStreakData = DailyStreakData.CreateDefault(),
             DataVersion = CURRENT_DATA_VERSION,
         };
         foreach (var type in AllLevelTypes) fresh.AddNewLevelTypeData(type);

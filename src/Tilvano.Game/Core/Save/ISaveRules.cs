@@ -1,3 +1,5 @@
+using Tilvano.Engine.Timing;
+
 namespace Tilvano.Game.Core.Save;
 
 /// <summary>
@@ -7,6 +9,19 @@ namespace Tilvano.Game.Core.Save;
 /// </summary>
 public interface ISaveRules
 {
+    /// <summary>Timed events run on the device's local time, daily counters on UTC.</summary>
+    IClock Clock { get; }
+
+    bool IsJourneyUnlocked();
+
+    bool IsTileChallengeUnlocked();
+
+    /// <summary>Length of a journey's window, in seconds, from the journey configuration.</summary>
+    int JourneyExpiredTimeInSeconds { get; }
+
+    /// <summary>Starts the next listed journey now.</summary>
+    void ResetJourney(JourneyData journey);
+
     /// <summary>Brings the challenge tiles of a resumed level record into line with the challenge running now.</summary>
     void CheckSpecialTileChallenge(LevelPlayingInfo record);
 }

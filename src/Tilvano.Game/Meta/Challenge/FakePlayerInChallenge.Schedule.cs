@@ -1,4 +1,5 @@
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Meta.Challenge;
 

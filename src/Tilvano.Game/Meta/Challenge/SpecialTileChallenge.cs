@@ -1,3 +1,5 @@
+using Tilvano.Game.Core.Save;
+
 namespace Tilvano.Game.Meta.Challenge;
 
 /// <summary>
