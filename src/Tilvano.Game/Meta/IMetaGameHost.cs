@@ -1,6 +1,7 @@
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
+using Tilvano.Game.Meta.Challenge;
 using Tilvano.Game.Meta.Journey;
 using Tilvano.Game.Meta.Streak;
 
@@ -33,6 +34,12 @@ public interface IMetaGameHost : ISaveRules
     int ISaveRules.JourneyExpiredTimeInSeconds => JourneyConfig.ExpiredTimeInSeconds;
 
     void ISaveRules.ResetJourney(JourneyData journey) => JourneyDataRules.Reset(journey);
+
+    int ISaveRules.SpecialTileChallengeExpiredTimeInSeconds => SpecialTileChallengeConfig.ExpiredTimeInSeconds;
+
+    void ISaveRules.ResetSpecialTileChallenge(SpecialTileChallenge challenge) => SpecialTileChallengeRules.Reset(challenge);
+
+    int ISaveRules.DrawAvatarId() => AvatarConfig.GetRandomAvatar().Id;
 
     void ISaveRules.CheckSpecialTileChallenge(LevelPlayingInfo record) => LevelPlayingInfoRules.CheckSpecialTileChallenge(record);
 }

@@ -9,6 +9,7 @@ using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
+using Tilvano.Game.Meta.Challenge;
 using Tilvano.Game.Meta.DailyChallenge;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game;

@@ -114,7 +114,7 @@ public sealed partial class DataManager
             SfxVolume = 1f,
             MusicVolume = 1f,
             DailyQuest = new Meta.Quest.DailyQuest(),
-            SpecialTileChallenge = Meta.Challenge.SpecialTileChallenge.CreateEmpty(),
+            SpecialTileChallenge = SpecialTileChallenge.CreateEmpty(),
             WinStreak = 0,
             Gold = 0,
             DailyChallengeWinCountForRewardBox = 0,

@@ -22,6 +22,15 @@ public interface ISaveRules
     /// <summary>Starts the next listed journey now.</summary>
     void ResetJourney(JourneyData journey);
 
+    /// <summary>Length of a special-tile challenge round, in seconds, from the challenge configuration.</summary>
+    int SpecialTileChallengeExpiredTimeInSeconds { get; }
+
+    /// <summary>Starts a new round of the special-tile challenge now, with a new field of competitors.</summary>
+    void ResetSpecialTileChallenge(SpecialTileChallenge challenge);
+
+    /// <summary>The id of an avatar drawn at random from the avatar catalogue, for a generated competitor.</summary>
+    int DrawAvatarId();
+
     /// <summary>Brings the challenge tiles of a resumed level record into line with the challenge running now.</summary>
     void CheckSpecialTileChallenge(LevelPlayingInfo record);
 }

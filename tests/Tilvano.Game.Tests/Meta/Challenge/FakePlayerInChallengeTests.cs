@@ -1,4 +1,5 @@
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Meta.Challenge;
 using Tilvano.Game.Tests.Meta.Fixtures;
 
