@@ -7,6 +7,7 @@ using Tilvano.Game.Board.View;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
+using Tilvano.Game.Meta.Quest;
 
 namespace Tilvano.Game.Level;
 

@@ -3,6 +3,7 @@ using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Challenge;
 using Tilvano.Game.Meta.Journey;
+using Tilvano.Game.Meta.Quest;
 using Tilvano.Game.Meta.Streak;
 
 namespace Tilvano.Game.Meta;
@@ -40,6 +41,8 @@ public interface IMetaGameHost : ISaveRules
     void ISaveRules.ResetSpecialTileChallenge(SpecialTileChallenge challenge) => SpecialTileChallengeRules.Reset(challenge);
 
     int ISaveRules.DrawAvatarId() => AvatarConfig.GetRandomAvatar().Id;
+
+    void ISaveRules.ResetDailyQuest(DailyQuest quest) => DailyQuestRules.ResetToDefault(quest);
 
     void ISaveRules.CheckSpecialTileChallenge(LevelPlayingInfo record) => LevelPlayingInfoRules.CheckSpecialTileChallenge(record);
 }

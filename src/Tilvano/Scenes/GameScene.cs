@@ -12,6 +12,7 @@ using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Challenge;
 using Tilvano.Game.Meta.DailyChallenge;
 using Tilvano.Game.Meta.Home;
+using Tilvano.Game.Meta.Quest;
 using Tilvano.Game;
 
 namespace Tilvano.Scenes;
@@ -170,7 +171,7 @@ public static class GameScene
                 if (which == "landed") GameManager.Instance?.Invoke(() => ui?.PopupGotRewardController?.OnCloseClicked(), 4.5f);
                 break;
             case "banner":
-                data.DailyQuest?.CheckTask(Tilvano.Game.Board.Config.TaskID.WinLevels);
+                data.DailyQuest?.CheckTask(Tilvano.Game.Core.Save.TaskID.WinLevels);
                 break;
             default:
                 Log.Warning($"[GameScene] No retention popup named '{which}'; try \"quest\", \"streak\", \"spin\", \"spinning\" or \"banner\"");

@@ -25,10 +25,7 @@ public sealed partial class LayerTests
         ["Effects/FlyEffectManager.cs"] = ["Board"],
         ["GameAudio.cs"] = ["Board"],
         ["Remote/FirebaseInit.cs"] = ["Tracking"],
-        ["Save/DataManager.Load.cs"] = ["Level", "Meta"],
-        ["Save/DataManager.Persistence.cs"] = ["Meta"],
-        ["Save/DataManager.Rules.cs"] = ["Board", "Level", "Meta"],
-        ["Save/DataManager.cs"] = ["Level", "Meta"],
+        ["Save/DataManager.Rules.cs"] = ["Board"],
         ["Screens/UIManager.Screens.cs"] = ["Level", "Meta"],
         ["Screens/UIManager.cs"] = ["Level", "Meta"],
     };

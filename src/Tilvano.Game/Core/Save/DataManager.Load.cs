@@ -1,8 +1,6 @@
 using System.Text.Json.Nodes;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Json;
-using Tilvano.Game.Level;
-using Tilvano.Game.Meta.Quest;
 
 namespace Tilvano.Game.Core.Save;
 

@@ -113,7 +113,7 @@ public sealed partial class DataManager
             IsVibrationEnabled = true,
             SfxVolume = 1f,
             MusicVolume = 1f,
-            DailyQuest = new Meta.Quest.DailyQuest(),
+            DailyQuest = new DailyQuest(),
             SpecialTileChallenge = SpecialTileChallenge.CreateEmpty(),
             WinStreak = 0,
             Gold = 0,

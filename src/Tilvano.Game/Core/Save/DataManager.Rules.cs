@@ -2,7 +2,6 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Json;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.App;
-using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Core.Save;
 
@@ -157,7 +156,7 @@ public sealed partial class DataManager
     public void ResetDailyQuestIfNeeded()
     {
         if (DailyQuest?.Stages != null && UtcDayOfYear(DailyQuest.UtcTime) == Clock.UtcNow.DayOfYear) return;
-        DailyQuest ??= new Meta.Quest.DailyQuest();
+        DailyQuest ??= new DailyQuest();
         DailyQuest.ResetToDefault();
         Save();
     }

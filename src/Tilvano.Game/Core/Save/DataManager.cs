@@ -1,7 +1,5 @@
 using System.Text.Json.Serialization;
 using Tilvano.Game.Core.Remote;
-using Tilvano.Game.Level;
-using Tilvano.Game.Meta.Quest;
 
 using Tilvano.Game.Core;
 

@@ -31,6 +31,9 @@ public interface ISaveRules
     /// <summary>The id of an avatar drawn at random from the avatar catalogue, for a generated competitor.</summary>
     int DrawAvatarId();
 
+    /// <summary>Rebuilds the day's quest from the quest plan, every count at 0, stamped with the current UTC time.</summary>
+    void ResetDailyQuest(DailyQuest quest);
+
     /// <summary>Brings the challenge tiles of a resumed level record into line with the challenge running now.</summary>
     void CheckSpecialTileChallenge(LevelPlayingInfo record);
 }

@@ -5,6 +5,7 @@ using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Core.Save;
+using Tilvano.Game.Meta.Quest;
 using Tilvano.Game.Meta.Streak;
 using Tilvano.Game.Tracking;
 

@@ -5,6 +5,7 @@ using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.Art;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Meta.Quest;
 
