@@ -25,7 +25,6 @@ public sealed partial class LayerTests
         ["Effects/FlyEffectManager.cs"] = ["Board"],
         ["GameAudio.cs"] = ["Board"],
         ["Remote/FirebaseInit.cs"] = ["Tracking"],
-        ["Save/DataManager.Rules.cs"] = ["Board"],
         ["Screens/UIManager.Screens.cs"] = ["Level", "Meta"],
         ["Screens/UIManager.cs"] = ["Level", "Meta"],
     };
