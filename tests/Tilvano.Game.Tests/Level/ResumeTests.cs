@@ -1,5 +1,4 @@
 using Tilvano.Game.Core.Save;
-using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Core;
 
 namespace Tilvano.Game.Tests.Level;

@@ -4,7 +4,6 @@ using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Core.Save;
-using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Tests.Board.Play;
 

@@ -1,7 +1,6 @@
 using Tilvano.Game.Core.Debug;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
-using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Level;
 
 namespace Tilvano.Game.Tests.Core.Debug;

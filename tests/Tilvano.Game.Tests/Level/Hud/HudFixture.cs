@@ -1,7 +1,6 @@
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level.Hud;
-using Tilvano.Game.Level;
 using Tilvano.Game.Meta;
 using Tilvano.Game.Tests.Board.Play;
 

@@ -5,7 +5,6 @@ using Tilvano.Game.Board.Touch;
 using Tilvano.Game.Board.View;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
-using Tilvano.Game.Level;
 using Tilvano.Game.Level.Tutorial;
 
 namespace Tilvano.Game.Tests.Level.Tutorial;
