@@ -14,7 +14,7 @@ public static class MetaGame
     /// </summary>
     public static IMetaGameHost Host
     {
-        get => SaveRules.Installed as IMetaGameHost ?? throw new InvalidOperationException("The live events have no host yet: set MetaGame.Host once the save and the configuration are loaded");
+        get => SaveRules.Installed as IMetaGameHost ?? throw new InvalidOperationException("The live events have no host yet: install one (MetaGame.InstallGameHost) when the session begins, before the save loads");
         set => SaveRules.Host = value ?? throw new ArgumentNullException(nameof(value));
     }
 
