@@ -23,6 +23,7 @@ using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Menus;
 using Tilvano.Game.Meta.Rewards;
+using Tilvano.Game.Meta;
 using Tilvano.Game.Tracking;
 using Tilvano.Game.Tracking.Attribution;
 using Tilvano.Game.Tracking.Debug;
@@ -101,10 +102,12 @@ public static class GameComposition
 
     /// <summary>
     /// Fills the frame's seams for the current session: what the frame asks of the features it must not name
-    /// (<see cref="FeatureSeams"/>). The game scene does it as it builds; a test's small world does it too.
+    /// (<see cref="FeatureSeams"/>), and the live events' host, which the save's rules go through. The game
+    /// scene does it as it builds; a test's small world does it too, before the save loads.
     /// </summary>
     public static void Connect()
     {
+        MetaGame.InstallGameHost();
         FeatureSeams.Application = new ApplicationFeatures();
         FeatureSeams.Attribution = new AttributionSide();
         FeatureSeams.Configuration = new MainConfigurationParts();

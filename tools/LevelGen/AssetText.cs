@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Tools.LevelGen;
 

@@ -2,6 +2,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Tools.LevelGen;
 

@@ -1,6 +1,7 @@
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Generator;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Tools.LevelGen;
 

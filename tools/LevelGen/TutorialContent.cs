@@ -1,5 +1,6 @@
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Tools.LevelGen;
 

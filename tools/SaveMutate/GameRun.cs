@@ -28,6 +28,7 @@ public sealed class GameRun(HeadlessHost host, IDisposable end) : IDisposable
     {
         var host = new HeadlessHost(home: home) { Draw = false };
         GameSession.Begin(host.World);
+        GameComposition.Connect();
         return new GameRun(host, new Ending());
     }
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Tilvano.Game.Board.Generator;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Bench.Board;
 

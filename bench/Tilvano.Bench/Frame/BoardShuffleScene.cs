@@ -3,6 +3,7 @@ using Tilvano.Engine;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 
 namespace Tilvano.Bench.Frame;

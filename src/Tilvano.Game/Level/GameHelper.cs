@@ -1,4 +1,5 @@
 using Tilvano.Game.Core.Remote;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Level;

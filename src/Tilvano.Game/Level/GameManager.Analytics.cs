@@ -1,5 +1,6 @@
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Internet;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Level;

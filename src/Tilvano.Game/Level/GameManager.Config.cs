@@ -2,6 +2,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Remote;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Level;

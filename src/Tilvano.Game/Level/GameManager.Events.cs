@@ -4,8 +4,10 @@ using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
+using Tilvano.Game.Meta.Quest;
 
 namespace Tilvano.Game.Level;
 

@@ -3,6 +3,7 @@ using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Level;
 

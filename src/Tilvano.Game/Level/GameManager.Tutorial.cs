@@ -1,5 +1,6 @@
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level.Tutorial;
 
 namespace Tilvano.Game.Level;

@@ -1,5 +1,6 @@
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Level;
 

@@ -1,4 +1,4 @@
-using Tilvano.Game.Core;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Meta;
 
@@ -8,31 +8,23 @@ namespace Tilvano.Game.Meta;
 /// </summary>
 public static class MetaGame
 {
-    /// <summary>What the class keeps for the current game session; a new session starts afresh.</summary>
-    private sealed class SharedValues
-    {
-        public IMetaGameHost? host;
-    }
-
-    private static SharedValues Shared => GameSession.State<SharedValues>();
-
-    private static IMetaGameHost? host
-    {
-        get => Shared.host;
-        set => Shared.host = value;
-    }
-
-    /// <summary>Set at start-up, before any live-event rule runs or the save is written.</summary>
+    /// <summary>
+    /// Set at start-up, before the save loads or any live-event rule runs. The host is kept as the save's
+    /// rules too (<see cref="SaveRules"/>), so the records and the live events always answer to the same one.
+    /// </summary>
     public static IMetaGameHost Host
     {
-        get => host ?? throw new InvalidOperationException("The live events have no host yet: set MetaGame.Host once the save and the configuration are loaded");
-        set => host = value ?? throw new ArgumentNullException(nameof(value));
+        get => SaveRules.Installed as IMetaGameHost ?? throw new InvalidOperationException("The live events have no host yet: install one (MetaGame.InstallGameHost) when the session begins, before the save loads");
+        set => SaveRules.Host = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The host set so far, if any; tests put theirs back through it.</summary>
     internal static IMetaGameHost? Installed
     {
-        get => host;
-        set => host = value;
+        get => SaveRules.Installed as IMetaGameHost;
+        set => SaveRules.Installed = value;
     }
+
+    /// <summary>Makes the game itself (the save document, the main configuration, the session clock) the host of the session.</summary>
+    public static void InstallGameHost() => Host = new GameMetaHost();
 }

@@ -2,6 +2,7 @@ using Tilvano.Engine;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Controller;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 using Tilvano.Game.Level.Hud;
 

@@ -61,7 +61,7 @@ public sealed class FramePopupKeys : Component
         DataManager.Instance.ItemRevive = 0;
         DataManager.Instance.Gold = 500;
         var picture = World.Find("Offscreen Camera")?.GetComponent<Tilvano.Engine.Drawing.Camera>()?.targetTexture;
-        lose?.Show(Tilvano.Game.Level.LevelType.DailyChallenge, 7, picture, 1f);
+        lose?.Show(Tilvano.Game.Core.Save.LevelType.DailyChallenge, 7, picture, 1f);
     }
 
     /// <summary>A first-level loss with no revive item and a tray of five simple faces.</summary>

@@ -9,9 +9,11 @@ using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
+using Tilvano.Game.Meta.Challenge;
 using Tilvano.Game.Meta.DailyChallenge;
 using Tilvano.Game.Meta.Home;
 using Tilvano.Game.Meta.Rewards;
+using Tilvano.Game.Meta.Quest;
 using Tilvano.Game;
 
 namespace Tilvano.Scenes;
@@ -153,7 +155,7 @@ public static class GameScene
                 ui?.HomePanelController?.popupDailyQuest?.Show();
                 break;
             case "streak":
-                data.DailyStreakData = new Tilvano.Game.Meta.Streak.DailyStreakData
+                data.DailyStreakData = new Tilvano.Game.Core.Save.DailyStreakData
                 {
                     StreakWinDays = 3,
                     LastWinDateString = DateTime.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture),
@@ -170,7 +172,7 @@ public static class GameScene
                 if (which == "landed") GameManager.Instance?.Invoke(() => ui?.PopupGotRewardController?.OnCloseClicked(), 4.5f);
                 break;
             case "banner":
-                data.DailyQuest?.CheckTask(Tilvano.Game.Board.Config.TaskID.WinLevels);
+                data.DailyQuest?.CheckTask(Tilvano.Game.Core.Save.TaskID.WinLevels);
                 break;
             default:
                 Log.Warning($"[GameScene] No retention popup named '{which}'; try \"quest\", \"streak\", \"spin\", \"spinning\" or \"banner\"");
@@ -183,11 +185,11 @@ public static class GameScene
         var data = DataManager.Instance;
         var ui = UIManager.Instance;
         data.CountLevelCompleted = Math.Max(data.CountLevelCompleted, ApplicationController.CurrentFeatureConfig.LevelUnlockJourney);
-        data.Journey ??= Game.Meta.Journey.JourneyData.CreateEmpty();
+        data.Journey ??= Game.Core.Save.JourneyData.CreateEmpty();
         if (!data.Journey.IsInJourneyTime()) data.Journey.Reset();
         data.Journey.Level = Math.Max(data.Journey.Level, 10);
         data.showedTutorialJourney = which != "tutorial";
-        data.Badge ??= new Game.Meta.Badges.BadgeData();
+        data.Badge ??= new Game.Core.Save.BadgeData();
         if (!data.Badge.BadgeIdsCollected.Contains(1)) data.Badge.BadgeIdsCollected.Add(1);
         T? Screen<T>(string name) where T : class => ui?.Created(name)?.GetComponent<T>();
         switch (which)

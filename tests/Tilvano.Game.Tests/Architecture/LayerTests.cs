@@ -14,12 +14,6 @@ public sealed partial class LayerTests
     /// <summary>Core files that still reach into features, and which ones.</summary>
     private static readonly Dictionary<string, string[]> KnownDebts = new()
     {
-        ["Save/DataManager.Load.cs"] = ["Level", "Meta"],
-        ["Save/DataManager.Persistence.cs"] = ["Level", "Meta"],
-        ["Save/DataManager.Repair.cs"] = ["Level"],
-        ["Save/DataManager.Rules.cs"] = ["Board", "Level", "Meta"],
-        ["Save/DataManager.cs"] = ["Level", "Meta"],
-        ["Save/GameMetaHost.cs"] = ["Board", "Meta"],
     };
 
     // "using Tilvano.Game.Level;", "Tilvano.Game.Meta.Home.X", or "Level.Popups.X" resolved from inside Tilvano.Game;

@@ -46,7 +46,7 @@ public sealed class ChallengeGameTests
         // Today's spin wheel has been seen and today's win already counted for the streak, so neither the home
         // nor the victory chain opens anything of its own around the round.
         data.SpendSpinPopupAutoShowDay();
-        data.DailyStreakData = new Tilvano.Game.Meta.Streak.DailyStreakData
+        data.DailyStreakData = new Tilvano.Game.Core.Save.DailyStreakData
         {
             StreakWinDays = 1,
             LastWinDateString = first.World.Clock.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture),

@@ -80,7 +80,7 @@ public sealed class GameFixture : IDisposable
     {
         var grid = World.FindFirstObjectByType<Tilvano.Game.Board.Controller.MatchGrid>()!;
         var camera = World.FindObjectsByType<Engine.Drawing.Camera>().Single(c => c.gameObject.name == "Main Camera");
-        var point = camera.WorldToScreenPoint(grid.GridContainer.TransformPoint(grid.matchGridTile!.GetLocalPositionByGridPos(new Tilvano.Game.Board.Model.GridPos(row, col))));
+        var point = camera.WorldToScreenPoint(grid.GridContainer.TransformPoint(grid.matchGridTile!.GetLocalPositionByGridPos(new Tilvano.Game.Core.Save.GridPos(row, col))));
         Host.Tap(new System.Numerics.Vector2(point.X, point.Y));
     }
 

@@ -1,5 +1,6 @@
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Remote;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Core.Fixtures;

@@ -1,5 +1,6 @@
 using Tilvano.Engine.Storage;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Tests.Core;

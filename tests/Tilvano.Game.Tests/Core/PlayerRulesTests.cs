@@ -6,6 +6,7 @@ using Tilvano.Game.Core.Remote;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
+using Tilvano.Game.Meta;
 using Tilvano.Game.Tests.Core.Fixtures;
 
 namespace Tilvano.Game.Tests.Core;

@@ -1,3 +1,4 @@
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level;
 using Tilvano.Game.Level.Popups;

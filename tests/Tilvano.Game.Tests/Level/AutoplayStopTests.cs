@@ -1,4 +1,5 @@
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Tests.Level;

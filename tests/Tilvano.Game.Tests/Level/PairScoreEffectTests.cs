@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 using Tilvano.Game.Meta.Journey;
 using Tilvano.Game.Tests.Level.Popups;

@@ -1,4 +1,4 @@
-using Tilvano.Game.Level;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Tests.Core;
 
 namespace Tilvano.Game.Tests.Level;

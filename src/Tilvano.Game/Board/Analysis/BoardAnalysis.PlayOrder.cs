@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Board.Analysis;
 

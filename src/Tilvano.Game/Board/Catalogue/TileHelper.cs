@@ -1,5 +1,6 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Board.Catalogue;

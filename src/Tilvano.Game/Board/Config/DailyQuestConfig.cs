@@ -1,14 +1,7 @@
 using System.Text.Json.Serialization;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Board.Config;
-
-/// <summary>What a daily quest task counts.</summary>
-public enum TaskID
-{
-    MatchTimes = 1,
-    UseShuffleOrHint = 2,
-    WinLevels = 3,
-}
 
 /// <summary>The daily quest plan: its stages in order, each with its tasks and the items it grants.</summary>
 public sealed class DailyQuestConfig : IAssetValidation

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Board.Config;
 

@@ -5,6 +5,7 @@ using Tilvano.Engine.Routines;
 using Tilvano.Engine.Tweening;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Board.Controller;

@@ -3,6 +3,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.Tweening;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Board.Controller;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilvano.Engine.Tweening;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Board.Controller;
 

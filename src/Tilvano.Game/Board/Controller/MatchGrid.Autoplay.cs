@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilvano.Engine.Routines;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.Touch;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Board.Controller;
 

@@ -2,6 +2,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Drawing;
 using Tilvano.Game.Board.Analysis;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Board.Controller;
 

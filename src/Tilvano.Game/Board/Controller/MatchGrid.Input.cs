@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Board.Controller;
 

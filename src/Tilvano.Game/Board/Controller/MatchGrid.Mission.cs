@@ -3,6 +3,7 @@ using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 using Tilvano.Game.Level.Hud;
 

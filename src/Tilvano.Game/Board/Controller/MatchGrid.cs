@@ -4,6 +4,7 @@ using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.Render;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Board.Controller;

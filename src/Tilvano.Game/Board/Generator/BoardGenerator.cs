@@ -1,6 +1,7 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Board.Generator;
 

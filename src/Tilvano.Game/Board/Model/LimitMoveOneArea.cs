@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Board.Model;
 

@@ -1,3 +1,5 @@
+using Tilvano.Game.Core.Save;
+
 namespace Tilvano.Game.Board.Model;
 
 public partial class MatchGridTile

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Board.Model;
 

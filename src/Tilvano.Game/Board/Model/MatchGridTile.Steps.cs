@@ -1,5 +1,6 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Board.Model;
 

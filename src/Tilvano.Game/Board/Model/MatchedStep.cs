@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Board.Model;
 

@@ -7,6 +7,8 @@ using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Core.Art;
+using Tilvano.Game.Board.Render;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Board.View;

@@ -1,12 +1,6 @@
 using System.Text.Json.Nodes;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Json;
-using Tilvano.Game.Level;
-using Tilvano.Game.Meta.Badges;
-using Tilvano.Game.Meta.Challenge;
-using Tilvano.Game.Meta.Journey;
-using Tilvano.Game.Meta.Quest;
-using Tilvano.Game.Meta.Streak;
 
 namespace Tilvano.Game.Core.Save;
 

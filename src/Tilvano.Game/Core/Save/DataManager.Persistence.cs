@@ -2,7 +2,6 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Json;
 using Tilvano.Engine.Storage;
 using Tilvano.Engine.Timing;
-using Tilvano.Game.Meta;
 
 using Tilvano.Game.Core;
 
@@ -38,7 +37,6 @@ public sealed partial class DataManager
         {
             if (instance != null) return instance;
             instance = new DataManager();
-            MetaGame.Host = new GameMetaHost();
             instance.LoadAndInitData();
             return instance;
         }
@@ -103,9 +101,9 @@ public sealed partial class DataManager
     {
         var fresh = new DataManager
         {
-            PlayerName = Meta.Challenge.NameGenerator.GeneratePlayerName(),
+            PlayerName = NameGenerator.GeneratePlayerName(),
             CountLevelCompleted = 0,
-            LevelType = Tilvano.Game.Level.LevelType.Relax,
+            LevelType = LevelType.Relax,
             CurrentStageOfMainMode = 1,
             AvatarId = 1,
             Level = 1,
@@ -115,8 +113,8 @@ public sealed partial class DataManager
             IsVibrationEnabled = true,
             SfxVolume = 1f,
             MusicVolume = 1f,
-            DailyQuest = new Meta.Quest.DailyQuest(),
-            SpecialTileChallenge = Meta.Challenge.SpecialTileChallenge.CreateEmpty(),
+            DailyQuest = new DailyQuest(),
+            SpecialTileChallenge = SpecialTileChallenge.CreateEmpty(),
             WinStreak = 0,
             Gold = 0,
             DailyChallengeWinCountForRewardBox = 0,
@@ -130,7 +128,7 @@ public sealed partial class DataManager
             TimePremiumExpired = PackedDate.ToBinary(DateTime.MinValue, Clock.TimeZone),
             TimeRemoveAdsExpired = PackedDate.ToBinary(DateTime.MinValue, Clock.TimeZone),
             IsCompletedTutorialUseShuffle = false,
-            DailyStreakData = Meta.Streak.DailyStreakData.CreateDefault(),
+            DailyStreakData = DailyStreakData.CreateDefault(),
             DataVersion = CURRENT_DATA_VERSION,
         };
         foreach (var type in AllLevelTypes) fresh.AddNewLevelTypeData(type);

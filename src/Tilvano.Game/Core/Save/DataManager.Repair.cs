@@ -1,5 +1,3 @@
-using Tilvano.Game.Level;
-
 namespace Tilvano.Game.Core.Save;
 
 public sealed partial class DataManager

@@ -1,8 +1,6 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Json;
-using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.App;
-using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Core.Save;
 
@@ -56,10 +54,6 @@ public sealed partial class DataManager
         return now < premiumWithGrace || now < StoredUtc(TimeRemoveAdsExpired);
     }
 
-    public static bool IsDailyChallengeUnlocked() => Instance.CountLevelCompleted >= GameConfig.Instance.levelUnlockDailyChallenge;
-
-    public static bool IsTaskUnlocked() => Instance.CountLevelCompleted + 1 >= GameConfig.Instance.DailyQuestConfig.UnlockAtLevel;
-
     public static bool IsTileChallengeUnlocked() => Instance.IsTileChallengeUnlockedFor();
 
     public static int GetTileChallengeUnlockLevel() => ApplicationController.CurrentFeatureConfig.LevelUnlockTileChallenge;
@@ -71,20 +65,6 @@ public sealed partial class DataManager
 
     internal bool IsJourneyUnlockedFor() =>
         CountLevelCompleted >= ApplicationController.CurrentFeatureConfig.LevelUnlockJourney || Journey is { HasStarted: true };
-
-    public static bool IsJourneyLimitReached()
-    {
-        var journeys = GameConfig.Instance.journeyConfig?.Journeys;
-        var journey = Instance.Journey;
-        return journeys != null && journey != null && journeys.Count > 0 && journey.CountJourneyEnd >= journeys.Count;
-    }
-
-    public static bool IsNeedShowAskJourneyPopup()
-    {
-        var save = Instance;
-        return IsJourneyUnlocked() && !IsJourneyLimitReached() && save.Journey is { } journey && journey.IsInJourneyTime()
-            && save.AskJourneyPopupShownCount < journey.CountJourneyEnd;
-    }
 
     /// <summary>Free spin first; then spins for an ad, each but the free one followed by a cooldown; five a UTC day.</summary>
     public SpinStatus GetSpinStatus()
@@ -157,7 +137,7 @@ public sealed partial class DataManager
     public void ResetDailyQuestIfNeeded()
     {
         if (DailyQuest?.Stages != null && UtcDayOfYear(DailyQuest.UtcTime) == Clock.UtcNow.DayOfYear) return;
-        DailyQuest ??= new Meta.Quest.DailyQuest();
+        DailyQuest ??= new DailyQuest();
         DailyQuest.ResetToDefault();
         Save();
     }

@@ -1,11 +1,5 @@
 using System.Text.Json.Serialization;
 using Tilvano.Game.Core.Remote;
-using Tilvano.Game.Level;
-using Tilvano.Game.Meta.Badges;
-using Tilvano.Game.Meta.Challenge;
-using Tilvano.Game.Meta.Journey;
-using Tilvano.Game.Meta.Quest;
-using Tilvano.Game.Meta.Streak;
 
 using Tilvano.Game.Core;
 

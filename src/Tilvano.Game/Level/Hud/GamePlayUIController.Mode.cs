@@ -9,6 +9,7 @@ using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
+using Tilvano.Game.Meta;
 
 namespace Tilvano.Game.Level.Hud;
 

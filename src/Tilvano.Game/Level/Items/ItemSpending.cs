@@ -3,6 +3,7 @@ using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
+using Tilvano.Game.Meta.Quest;
 
 namespace Tilvano.Game.Level.Items;
 

@@ -1,5 +1,6 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Core.Remote;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 
 namespace Tilvano.Game.Level.Outcome;

@@ -2,9 +2,11 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Routines;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.App;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
 using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Meta.Rewards;
+using Tilvano.Game.Meta.Challenge;
 using Tilvano.Game.Meta.Streak;
 
 namespace Tilvano.Game.Level.Outcome;

@@ -4,6 +4,9 @@ using Tilvano.Game.Ads;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Remote;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Meta.Quest;
+using Tilvano.Game.Meta.Streak;
 using Tilvano.Game.Tracking;
 
 namespace Tilvano.Game.Level.Outcome;

@@ -13,6 +13,7 @@ using Tilvano.Game.Core.Effects;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
+using Tilvano.Game.Meta.Challenge;
 
 namespace Tilvano.Game.Level.Popups;
 

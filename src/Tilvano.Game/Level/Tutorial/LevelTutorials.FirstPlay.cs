@@ -3,6 +3,7 @@ using Tilvano.Engine.Scene;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.Touch;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Texts;
 using Tilvano.Game.Core;
 

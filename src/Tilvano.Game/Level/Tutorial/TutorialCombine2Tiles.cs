@@ -1,5 +1,6 @@
 using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Level.Tutorial;
 

@@ -5,6 +5,7 @@ using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Level.Tutorial;
 

@@ -3,6 +3,7 @@ using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Core.Popups;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Level.Tutorial;
 

@@ -2,6 +2,7 @@ using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.Touch;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Level.Tutorial;
 

@@ -1,18 +1,20 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Meta.Challenge;
 
-public sealed partial class SpecialTileChallenge
+public static partial class SpecialTileChallengeRules
 {
     /// <summary>
     /// Starts a new round now: score, counters and popup flags cleared, the next challenge taken in turn,
     /// and a new field of competitors drawn from the score band of the player's next level and scaled by
     /// their strength. What carries over (rounds finished, strength, the profile flag, the tiles of the
     /// level in play) is kept. Without a challenge to take, or without any score band while competitors
-    /// are wanted (both refused when the configuration loads), the record is left as it is.
+    /// are wanted (both refused when the configuration loads), the record is left as it is. The record's
+    /// <see cref="SpecialTileChallenge.Reset"/> comes here.
     /// </summary>
-    public void Reset()
+    public static void Reset(SpecialTileChallenge challenge)
     {
         var host = MetaGame.Host;
         var config = host.SpecialTileChallengeConfig;
@@ -28,23 +30,23 @@ public sealed partial class SpecialTileChallenge
             Log.Error("[SpecialTileChallenge] No competitor score band is configured; the challenge stays as it is");
             return;
         }
-        Score = 0;
-        CountLevelPlayFinished = 0;
-        StartTime = host.Clock.LocalNow;
-        IsGotReward = false;
-        HasShowedPopupStart = false;
-        HasEnded = false;
-        OtherPlayers = [];
+        challenge.Score = 0;
+        challenge.CountLevelPlayFinished = 0;
+        challenge.StartTime = host.Clock.LocalNow;
+        challenge.IsGotReward = false;
+        challenge.HasShowedPopupStart = false;
+        challenge.HasEnded = false;
+        challenge.OtherPlayers = [];
         var entries = config.SpecialTileChallenges;
-        SpecialTileChallengeId = entries[(int)(((long)CountChallengeFinished % entries.Count + entries.Count) % entries.Count)].Id;
+        challenge.SpecialTileChallengeId = entries[(int)(((long)challenge.CountChallengeFinished % entries.Count + entries.Count) % entries.Count)].Id;
         for (var id = 1; id <= config.TotalPlayersInChallenge; id++)
         {
             var random = GameRandom.Global;
-            var sessions = Scaled(random.Range(band!.NumOfSessionsFrom, band.NumOfSessionsTo));
-            var levelsPerSession = Scaled(random.Range(band.NumOfLevelPlayPerSessionFrom, band.NumOfLevelPlayPerSessionTo));
-            var interval = Scaled(random.Range(band.SecondsIntervalBetweenLevelPlayFrom, band.SecondsIntervalBetweenLevelPlayTo));
-            var initScore = GetRandomEven(0, band.InitMaxScore);
-            OtherPlayers.Add(new FakePlayerInChallenge(id, sessions, levelsPerSession, interval, StartTime, config.ExpiredTimeInSeconds, initScore));
+            var sessions = Scaled(challenge, random.Range(band!.NumOfSessionsFrom, band.NumOfSessionsTo));
+            var levelsPerSession = Scaled(challenge, random.Range(band.NumOfLevelPlayPerSessionFrom, band.NumOfLevelPlayPerSessionTo));
+            var interval = Scaled(challenge, random.Range(band.SecondsIntervalBetweenLevelPlayFrom, band.SecondsIntervalBetweenLevelPlayTo));
+            var initScore = SpecialTileChallenge.GetRandomEven(0, band.InitMaxScore);
+            challenge.OtherPlayers.Add(new FakePlayerInChallenge(id, sessions, levelsPerSession, interval, challenge.StartTime, config.ExpiredTimeInSeconds, initScore));
         }
     }
 
@@ -63,5 +65,5 @@ public sealed partial class SpecialTileChallenge
     }
 
     /// <summary>A drawn value times the competitors' strength, in single precision, to the nearest integer, halves to even.</summary>
-    private int Scaled(float drawn) => (int)MathF.Round(drawn * OtherPlayerModifier, MidpointRounding.ToEven);
+    private static int Scaled(SpecialTileChallenge challenge, float drawn) => (int)MathF.Round(drawn * challenge.OtherPlayerModifier, MidpointRounding.ToEven);
 }

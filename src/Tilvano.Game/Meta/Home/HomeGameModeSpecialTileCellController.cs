@@ -1,5 +1,6 @@
 using Tilvano.Engine.Routines;
 using Tilvano.Game.Core.Save;
+using Tilvano.Game.Meta.Challenge;
 
 namespace Tilvano.Game.Meta.Home;
 

@@ -1,4 +1,5 @@
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Meta.Journey;
 

@@ -154,7 +154,7 @@ public sealed class PopupVictoryJourney : Component
     {
         if (reward.BadgeId > 0)
         {
-            Data.Badge ??= new Badges.BadgeData();
+            Data.Badge ??= new BadgeData();
             if (!Data.Badge.BadgeIdsCollected.Contains(reward.BadgeId)) Data.Badge.BadgeIdsCollected.Add(reward.BadgeId);
             Data.SaveDurably();
         }

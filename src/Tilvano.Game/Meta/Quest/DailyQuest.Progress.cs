@@ -1,12 +1,13 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
-using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.Save;
 
 using Tilvano.Game.Core;
 
 namespace Tilvano.Game.Meta.Quest;
 
-public sealed partial class DailyQuest
+/// <summary>The daily quest's rules over the saved quest record: the day's stages from the plan, and progress with its banner.</summary>
+public static class DailyQuestRules
 {
     /// <summary>How long the task-progress banner stays, in seconds.</summary>
     public const float BannerSeconds = 2f;
@@ -19,51 +20,58 @@ public sealed partial class DailyQuest
 
     private static SharedValues Shared => GameSession.State<SharedValues>();
 
-    /// <summary>
-    /// Raised at every step of quest progress, for the task-progress banner. Static, because the save
-    /// replaces its quest record at each new day while the banner stays.
-    /// </summary>
-    public static event Action<TaskProgressBanner>? OnTaskProgress
+    extension(DailyQuest)
     {
-        add => Shared.OnTaskProgress += value;
-        remove => Shared.OnTaskProgress -= value;
+        /// <summary>
+        /// Raised at every step of quest progress, for the task-progress banner. Static, because the save
+        /// replaces its quest record at each new day while the banner stays.
+        /// </summary>
+        public static Action<TaskProgressBanner>? OnTaskProgress
+        {
+            get => Shared.OnTaskProgress;
+            set => Shared.OnTaskProgress = value;
+        }
+    }
+
+    extension(DailyQuest quest)
+    {
+        /// <summary>One step for the first unfinished task of this kind in the first stage not yet completed, once the quest is open.</summary>
+        public void CheckTask(TaskID taskId)
+        {
+            if (!IsUnlocked() || CurrentStage(quest) is not { } stage) return;
+            var task = stage.Tasks.Find(t => t.Id == taskId && t.Count < t.Total);
+            if (task != null) Progress(stage, task);
+        }
+
+        /// <summary>
+        /// One step for a collected pair of <paramref name="tileId"/>, when the first unfinished match task of
+        /// the current stage asks for that tile; later match tasks of the stage are not compared.
+        /// </summary>
+        public void TryCheckTaskMatchTimes(int tileId)
+        {
+            if (!IsUnlocked() || CurrentStage(quest) is not { } stage) return;
+            var task = stage.Tasks.Find(t => t.Id == TaskID.MatchTimes && t.Count < t.Total);
+            if (task != null && task.TileId == tileId) Progress(stage, task);
+        }
     }
 
     /// <summary>
     /// Rebuilds the day's stages from the quest plan, every count at 0; a match task gets a simple tile
-    /// drawn from the catalogue. Stamps the reset with the current UTC time.
+    /// drawn from the catalogue. Stamps the reset with the current UTC time. The record's
+    /// <see cref="DailyQuest.ResetToDefault"/> comes here.
     /// </summary>
-    public void ResetToDefault()
+    public static void ResetToDefault(DailyQuest quest)
     {
         var host = MetaGame.Host;
-        UtcTime = host.Clock.UtcNow;
-        Stages = [];
+        quest.UtcTime = host.Clock.UtcNow;
+        quest.Stages = [];
         foreach (var planned in host.DailyQuestConfig.stages)
         {
-            var stage = new Stage { Id = planned.Id, IsGotReward = false, Tasks = [] };
+            var stage = new DailyQuest.Stage { Id = planned.Id, IsGotReward = false, Tasks = [] };
             foreach (var task in planned.tasks)
-                stage.Tasks.Add(new Task { Id = task.Id, Total = task.Total, Count = 0, TileId = task.Id == TaskID.MatchTimes ? DrawSimpleTile() : 0 });
-            Stages.Add(stage);
+                stage.Tasks.Add(new DailyQuest.Task { Id = task.Id, Total = task.Total, Count = 0, TileId = task.Id == TaskID.MatchTimes ? DrawSimpleTile() : 0 });
+            quest.Stages.Add(stage);
         }
-    }
-
-    /// <summary>One step for the first unfinished task of this kind in the first stage not yet completed, once the quest is open.</summary>
-    public void CheckTask(TaskID taskId)
-    {
-        if (!IsUnlocked() || CurrentStage() is not { } stage) return;
-        var task = stage.Tasks.Find(t => t.Id == taskId && t.Count < t.Total);
-        if (task != null) Progress(stage, task);
-    }
-
-    /// <summary>
-    /// One step for a collected pair of <paramref name="tileId"/>, when the first unfinished match task of
-    /// the current stage asks for that tile; later match tasks of the stage are not compared.
-    /// </summary>
-    public void TryCheckTaskMatchTimes(int tileId)
-    {
-        if (!IsUnlocked() || CurrentStage() is not { } stage) return;
-        var task = stage.Tasks.Find(t => t.Id == TaskID.MatchTimes && t.Count < t.Total);
-        if (task != null && task.TileId == tileId) Progress(stage, task);
     }
 
     /// <summary>The quest opens once completed levels + 1 reach the plan's unlock level.</summary>
@@ -73,9 +81,9 @@ public sealed partial class DailyQuest
         return host.CountLevelCompleted + 1 >= host.DailyQuestConfig.UnlockAtLevel;
     }
 
-    private Stage? CurrentStage() => Stages.Find(s => !s.IsCompleted);
+    private static DailyQuest.Stage? CurrentStage(DailyQuest quest) => quest.Stages.Find(s => !s.IsCompleted);
 
-    private static void Progress(Stage stage, Task task)
+    private static void Progress(DailyQuest.Stage stage, DailyQuest.Task task)
     {
         task.Count++;
         // The progress stands even when the plan no longer knows the stage or task; only the banner needs it.

@@ -3,8 +3,8 @@ using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.UI;
 using Tilvano.Game.Board.Catalogue;
-using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.Art;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Meta.Quest;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tilvano.Engine.Localization;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Meta.Quest;
 

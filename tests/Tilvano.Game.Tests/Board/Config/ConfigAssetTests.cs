@@ -1,5 +1,6 @@
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Tests.Board.Fixtures;
 
 namespace Tilvano.Game.Tests.Board.Config;

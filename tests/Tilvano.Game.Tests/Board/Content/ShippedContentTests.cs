@@ -2,6 +2,7 @@ using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Core;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Tests.Board.Fixtures;
 
 namespace Tilvano.Game.Tests.Board.Content;

@@ -1,4 +1,5 @@
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Tests.Board.Fixtures;
 

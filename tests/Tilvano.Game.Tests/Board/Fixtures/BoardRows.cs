@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Tests.Board.Fixtures;

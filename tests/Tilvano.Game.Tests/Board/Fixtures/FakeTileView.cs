@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Tests.Board.Fixtures;
 

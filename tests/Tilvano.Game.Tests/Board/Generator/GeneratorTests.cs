@@ -3,6 +3,7 @@ using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Generator;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Tests.Board.Fixtures;
 
 namespace Tilvano.Game.Tests.Board.Generator;

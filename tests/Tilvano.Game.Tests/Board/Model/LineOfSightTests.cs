@@ -3,6 +3,7 @@ using Tilvano.Engine;
 using Tilvano.Engine.Scene;
 using Tilvano.Engine.Timing;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Tests.Board.Fixtures;
 
 namespace Tilvano.Game.Tests.Board.Model;

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Tests.Board.Fixtures;
 
 namespace Tilvano.Game.Tests.Board.Model;

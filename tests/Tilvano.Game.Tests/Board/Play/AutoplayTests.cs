@@ -1,6 +1,7 @@
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.Touch;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 
 namespace Tilvano.Game.Tests.Board.Play;

@@ -5,6 +5,7 @@ using Tilvano.Engine.Hosting;
 using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Board.Fixtures;
 

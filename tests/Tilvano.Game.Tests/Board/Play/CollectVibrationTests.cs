@@ -12,6 +12,7 @@ public class CollectVibrationTests
     {
         using var board = new BoardPlayFixture("A _ _ _ A");
         GameSession.Begin(board.Host.World);
+        GameComposition.Connect();
         try
         {
             DataManager.Instance.IsVibrationEnabled = allowed;

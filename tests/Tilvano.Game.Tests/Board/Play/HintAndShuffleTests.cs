@@ -3,7 +3,7 @@ using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Board.Controller;
 using Tilvano.Game.Board.Model;
-using Tilvano.Game.Level;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Tests.Board.Play;
 

@@ -1,5 +1,6 @@
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Tests.Board.Play;
 

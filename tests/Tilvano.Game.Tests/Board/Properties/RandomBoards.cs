@@ -1,5 +1,6 @@
 using CsCheck;
 using Tilvano.Game.Board.Model;
+using Tilvano.Game.Core.Save;
 using C = Tilvano.Game.Tests.Board.Fixtures.TestCatalogue;
 
 namespace Tilvano.Game.Tests.Board.Properties;

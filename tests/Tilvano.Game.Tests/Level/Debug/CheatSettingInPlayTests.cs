@@ -1,4 +1,5 @@
 using Tilvano.Game.Core.Debug;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level.Debug;
 using Tilvano.Game.Level;

@@ -1,4 +1,5 @@
 using Tilvano.Engine.Scene;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Level;
 using Tilvano.Game.Level.Hud;
 

@@ -1,7 +1,6 @@
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
 using Tilvano.Game.Level.Hud;
-using Tilvano.Game.Level;
 using Tilvano.Game.Tests.Board.Play;
 
 namespace Tilvano.Game.Tests.Level.Hud;
@@ -13,6 +12,7 @@ public sealed class HudFixture : IDisposable
     {
         Board = new BoardPlayFixture("A B _ _", "_ _ _ _", "A B _ _");
         GameSession.Begin(Board.Host.World);
+        GameComposition.Connect();
         Flow = new BoardHudFlow(Board.Manager, Board.Grid, stages);
         Hud = GamePlayUITemplate.Build(Board.Host.World, null).GetComponent<GamePlayUIController>()!;
         Hud.flow = Flow;

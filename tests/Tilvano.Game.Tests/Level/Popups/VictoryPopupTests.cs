@@ -31,7 +31,7 @@ public sealed class VictoryPopupTests : IDisposable
     private void Show(int completed, int level = 22, int score = 1000)
     {
         DataManager.Instance.CountLevelCompleted = completed;
-        DataManager.Instance.LevelType = Tilvano.Game.Level.LevelType.Expert;
+        DataManager.Instance.LevelType = Tilvano.Game.Core.Save.LevelType.Expert;
         popup.Show(level, score, true);
         popup.OnStartHide = () => calls.Add("start hide");
         popup.OnHide = () => calls.Add("hidden");

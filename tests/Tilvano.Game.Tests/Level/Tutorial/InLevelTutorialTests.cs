@@ -3,8 +3,8 @@ using Tilvano.Engine.Input;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Board.Touch;
 using Tilvano.Game.Board.View;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core;
-using Tilvano.Game.Level;
 using Tilvano.Game.Level.Tutorial;
 
 namespace Tilvano.Game.Tests.Level.Tutorial;

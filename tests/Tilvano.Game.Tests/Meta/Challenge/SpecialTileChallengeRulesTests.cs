@@ -1,3 +1,4 @@
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Meta.Challenge;
 using Tilvano.Game.Tests.Meta.Fixtures;
 

@@ -1,4 +1,5 @@
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Meta.Journey;
 
 namespace Tilvano.Game.Tests.Meta.Fixtures;

@@ -1,4 +1,4 @@
-using Tilvano.Game.Level;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Meta.Menus;
 
 namespace Tilvano.Game.Tests.Meta.Menus;

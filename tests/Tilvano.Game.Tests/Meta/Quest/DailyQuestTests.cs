@@ -1,9 +1,10 @@
 using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Meta.Quest;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Model;
 using Tilvano.Game.Tests.Meta.Fixtures;
-using static Tilvano.Game.Board.Config.TaskID;
+using static Tilvano.Game.Core.Save.TaskID;
 
 namespace Tilvano.Game.Tests.Meta.Quest;
 

@@ -1,4 +1,4 @@
-using Tilvano.Game.Meta.Challenge;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Meta.Challenge.Views;
 
 namespace Tilvano.Game.Tests.Meta.Challenge.Views;

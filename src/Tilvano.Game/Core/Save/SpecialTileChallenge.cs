@@ -1,12 +1,13 @@
-namespace Tilvano.Game.Meta.Challenge;
+namespace Tilvano.Game.Core.Save;
 
 /// <summary>
 /// The special-tile challenge, kept in the save document: the current round's start, the player's score
 /// and counters, the generated competitors, and what carries over from round to round (the number of
 /// rounds finished and the competitors' strength). The rules only answer and act when asked; nothing
-/// here starts or ends a round by itself, and nothing here saves.
+/// here starts or ends a round by itself, and nothing here saves. The rules that read the challenge's
+/// configuration live with the challenge; those the app runs when it opens are reached from here.
 /// </summary>
-public sealed partial class SpecialTileChallenge
+public sealed class SpecialTileChallenge
 {
     /// <summary>Local time the current round started; DateTime.MaxValue while no round ever started.</summary>
     public DateTime StartTime = LiveEventTime.NotStarted;
@@ -42,10 +43,31 @@ public sealed partial class SpecialTileChallenge
     public List<FakePlayerInChallenge> OtherPlayers = [];
 
     /// <summary>The end of the round (the start plus the configured length), DateTime.MaxValue while never started.</summary>
-    public DateTime EndTime => LiveEventTime.EndOf(StartTime, MetaGame.Host.SpecialTileChallengeConfig.ExpiredTimeInSeconds);
+    public DateTime EndTime => LiveEventTime.EndOf(StartTime, SaveRules.Host.SpecialTileChallengeExpiredTimeInSeconds);
 
     public bool HasStarted => LiveEventTime.HasStarted(StartTime);
 
     /// <summary>A challenge that has never started, with competitors at full strength.</summary>
     public static SpecialTileChallenge CreateEmpty() => new();
+
+    /// <summary>Started, and now lies in [start, end).</summary>
+    public bool IsInChallengeTime() => LiveEventTime.IsWithin(StartTime, EndTime, Now);
+
+    /// <summary>Unlocked, started, out of time and ended: the next round is due.</summary>
+    public bool NeedReset() => SaveRules.Host.IsTileChallengeUnlocked() && HasStarted && !IsInChallengeTime() && HasEnded;
+
+    /// <summary>
+    /// Starts a new round now (the challenge's rule, which reads its configuration): score, counters and
+    /// popup flags cleared, the next challenge taken in turn and a new field of competitors drawn.
+    /// </summary>
+    public void Reset() => SaveRules.Host.ResetSpecialTileChallenge(this);
+
+    /// <summary>Brings every competitor up to now, then orders them by score, highest first, equal scores keeping their order.</summary>
+    public void CalculateScoreOfFakePlayers()
+    {
+        foreach (var player in OtherPlayers) player.CalculateScore();
+        OtherPlayers = OtherPlayers.OrderByDescending(p => p.Score).ToList();
+    }
+
+    private static DateTime Now => SaveRules.Host.Clock.LocalNow;
 }

@@ -1,10 +1,11 @@
 using Tilvano.Engine.Timing;
 using Tilvano.Game.Board.Config;
-using Tilvano.Game.Meta;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Core;
 using Tilvano.Game.Meta.Journey;
 using Tilvano.Game.Meta.Streak;
 
-namespace Tilvano.Game.Core.Save;
+namespace Tilvano.Game.Meta;
 
 /// <summary>The live events' view of the game: the session clock, the save document's progress and unlocks, the main configuration.</summary>
 internal sealed class GameMetaHost : IMetaGameHost

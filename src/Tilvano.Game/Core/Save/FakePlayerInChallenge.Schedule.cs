@@ -1,6 +1,6 @@
 using Tilvano.Engine.Diagnostics;
 
-namespace Tilvano.Game.Meta.Challenge;
+namespace Tilvano.Game.Core.Save;
 
 public sealed partial class FakePlayerInChallenge
 {
@@ -21,7 +21,7 @@ public sealed partial class FakePlayerInChallenge
         Id = id;
         PlayerName = random.Value < 0.15f ? NameGenerator.GeneratePlayerName() : NameGenerator.GetRandomPlayerName();
         Score = initScore;
-        AvatarId = MetaGame.Host.AvatarConfig.GetRandomAvatar().Id;
+        AvatarId = SaveRules.Host.DrawAvatarId();
         NumLevelPlayPerSession = numLevelPlayPerSession;
         SecondsIntervalBetweenLevelPlay = secondsIntervalBetweenLevelPlay;
         LevelPlayed = 0;
@@ -41,7 +41,7 @@ public sealed partial class FakePlayerInChallenge
     /// </summary>
     public void CalculateScore()
     {
-        var now = MetaGame.Host.Clock.LocalNow;
+        var now = SaveRules.Host.Clock.LocalNow;
         // A negative spacing can only come from a damaged save; it is read as no spacing.
         var interval = Math.Max(0, SecondsIntervalBetweenLevelPlay);
         foreach (var sessionStart in ListSessionStartTimes)

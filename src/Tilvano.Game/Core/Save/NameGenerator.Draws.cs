@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tilvano.Engine.Diagnostics;
 
-namespace Tilvano.Game.Meta.Challenge;
+namespace Tilvano.Game.Core.Save;
 
 public static partial class NameGenerator
 {

@@ -1,4 +1,4 @@
-namespace Tilvano.Game.Level;
+namespace Tilvano.Game.Core.Save;
 
 /// <summary>The kind of level being played: the three main-mode difficulties and the two side modes.</summary>
 public enum LevelType

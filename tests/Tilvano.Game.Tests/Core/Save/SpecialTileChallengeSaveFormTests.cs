@@ -1,7 +1,7 @@
-using Tilvano.Game.Meta.Challenge;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Tests.Meta.Fixtures;
 
-namespace Tilvano.Game.Tests.Meta.Challenge;
+namespace Tilvano.Game.Tests.Core.Save;
 
 public sealed class SpecialTileChallengeSaveFormTests : MetaTestState
 {

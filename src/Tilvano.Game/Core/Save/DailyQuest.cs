@@ -1,18 +1,23 @@
-using Tilvano.Game.Board.Config;
-
-namespace Tilvano.Game.Meta.Quest;
+namespace Tilvano.Game.Core.Save;
 
 /// <summary>
 /// The day's quest, kept in the save document: the stages built from the quest plan at the last reset,
-/// each with its tasks and their counts. Only the first stage not yet completed makes progress.
+/// each with its tasks and their counts. Only the first stage not yet completed makes progress. The
+/// quest's rules, which read the quest plan, live with the quest.
 /// </summary>
-public sealed partial class DailyQuest
+public sealed class DailyQuest
 {
     /// <summary>UTC time of the last reset.</summary>
     public DateTime UtcTime;
 
     /// <summary>The day's stages, in the plan's order.</summary>
     public List<Stage> Stages = [];
+
+    /// <summary>
+    /// Rebuilds the day's stages from the quest plan, every count at 0, and stamps the reset with the
+    /// current UTC time (the quest's rule, which reads the plan and the tile catalogue).
+    /// </summary>
+    public void ResetToDefault() => SaveRules.Host.ResetDailyQuest(this);
 
     public sealed class Stage
     {

@@ -1,7 +1,7 @@
-using Tilvano.Game.Meta.Journey;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Tests.Meta.Fixtures;
 
-namespace Tilvano.Game.Tests.Meta.Journey;
+namespace Tilvano.Game.Tests.Core.Save;
 
 public sealed class JourneySaveFormTests : MetaTestState
 {

@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
-using Tilvano.Game.Meta.Challenge;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Tests.Meta.Fixtures;
 
-namespace Tilvano.Game.Tests.Meta.Challenge;
+namespace Tilvano.Game.Tests.Core.Save;
 
 public sealed partial class NameGeneratorTests : MetaTestState
 {

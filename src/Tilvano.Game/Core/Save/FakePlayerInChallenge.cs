@@ -1,4 +1,4 @@
-namespace Tilvano.Game.Meta.Challenge;
+namespace Tilvano.Game.Core.Save;
 
 /// <summary>
 /// One generated competitor of the special-tile challenge, kept in the challenge record: a name, an

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 
-namespace Tilvano.Game.Board.Model;
+namespace Tilvano.Game.Core.Save;
 
 /// <summary>
 /// One tile. A shared record: the board's grid, the tile view and candidate lists all hold the same

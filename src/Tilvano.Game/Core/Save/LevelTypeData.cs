@@ -1,4 +1,4 @@
-namespace Tilvano.Game.Level;
+namespace Tilvano.Game.Core.Save;
 
 /// <summary>Per level type: best score, the score carried between the stages of a level, best level started and restarts.</summary>
 public sealed class LevelTypeData

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tilvano.Game.Board.Model;
+namespace Tilvano.Game.Core.Save;
 
 /// <summary>
 /// What the board model needs of the view that shows a tile. The model works without views (every

@@ -1,4 +1,4 @@
-namespace Tilvano.Game.Board.Model;
+namespace Tilvano.Game.Core.Save;
 
 /// <summary>The role of a tile on the board.</summary>
 public enum TileState

@@ -1,6 +1,4 @@
-using Tilvano.Engine.Diagnostics;
-
-namespace Tilvano.Game.Meta.Journey;
+namespace Tilvano.Game.Core.Save;
 
 /// <summary>
 /// The player's current journey, kept in the save document: which listed journey is played, the level
@@ -26,38 +24,19 @@ public sealed class JourneyData
     public bool HasStarted => LiveEventTime.HasStarted(StartTime);
 
     /// <summary>The end of the window (the start plus the configured window), DateTime.MaxValue while never started.</summary>
-    public DateTime EndTime => LiveEventTime.EndOf(StartTime, MetaGame.Host.JourneyConfig.ExpiredTimeInSeconds);
+    public DateTime EndTime => LiveEventTime.EndOf(StartTime, SaveRules.Host.JourneyExpiredTimeInSeconds);
 
     /// <summary>A journey that has never started.</summary>
     public static JourneyData CreateEmpty() => new();
-
-    /// <summary>Seconds left in the window: 0 while never started, negative once it has passed.</summary>
-    public int GetRemainSeconds() =>
-        LiveEventTime.RemainSeconds(StartTime, MetaGame.Host.JourneyConfig.ExpiredTimeInSeconds, Now);
 
     /// <summary>Started, and now lies in [start, end): a clock set back before the start is out of time too.</summary>
     public bool IsInJourneyTime() => LiveEventTime.IsWithin(StartTime, EndTime, Now);
 
     /// <summary>
-    /// Starts the next listed journey now, taking the journeys in turn by the number already ended. The
-    /// journey limit is not tested here. With no journey listed (which the configuration refuses to load)
-    /// the record is left as it is.
+    /// Starts the next listed journey now, taking the journeys in turn by the number already ended (the
+    /// journey's rule, which reads the configured list). The journey limit is not tested here.
     /// </summary>
-    public void Reset()
-    {
-        var journeys = MetaGame.Host.JourneyConfig.Journeys;
-        if (journeys.Count == 0)
-        {
-            Log.Error("[Journey] No journey is configured; the journey stays as it is");
-            return;
-        }
-        // A damaged, negative count still picks a listed journey.
-        var index = (int)(((long)CountJourneyEnd % journeys.Count + journeys.Count) % journeys.Count);
-        Id = journeys[index].Id;
-        Level = 1;
-        StartTime = Now;
-        HasEnded = false;
-    }
+    public void Reset() => SaveRules.Host.ResetJourney(this);
 
     /// <summary>Started, not ended, and out of time.</summary>
     public bool NeedEnd() => HasStarted && !HasEnded && !IsInJourneyTime();
@@ -71,7 +50,7 @@ public sealed class JourneyData
     }
 
     /// <summary>Unlocked, started, out of time and ended: the next journey is due.</summary>
-    public bool NeedReset() => MetaGame.Host.IsJourneyUnlocked() && HasStarted && !IsInJourneyTime() && HasEnded;
+    public bool NeedReset() => SaveRules.Host.IsJourneyUnlocked() && HasStarted && !IsInJourneyTime() && HasEnded;
 
-    private static DateTime Now => MetaGame.Host.Clock.LocalNow;
+    private static DateTime Now => SaveRules.Host.Clock.LocalNow;
 }

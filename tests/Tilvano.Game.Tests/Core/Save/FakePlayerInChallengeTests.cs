@@ -1,8 +1,8 @@
 using Tilvano.Engine.Diagnostics;
-using Tilvano.Game.Meta.Challenge;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Tests.Meta.Fixtures;
 
-namespace Tilvano.Game.Tests.Meta.Challenge;
+namespace Tilvano.Game.Tests.Core.Save;
 
 public sealed class FakePlayerInChallengeTests : MetaTestState
 {

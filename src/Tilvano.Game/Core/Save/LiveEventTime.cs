@@ -1,4 +1,4 @@
-namespace Tilvano.Game.Meta;
+namespace Tilvano.Game.Core.Save;
 
 /// <summary>
 /// Time arithmetic shared by the timed events. DateTime.MaxValue marks an event that has never started;

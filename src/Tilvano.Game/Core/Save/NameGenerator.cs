@@ -1,4 +1,4 @@
-namespace Tilvano.Game.Meta.Challenge;
+namespace Tilvano.Game.Core.Save;
 
 /// <summary>Player names: the coded default name of a new player and the names of generated competitors.</summary>
 public static partial class NameGenerator

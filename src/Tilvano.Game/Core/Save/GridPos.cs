@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Tilvano.Game.Board.Model;
+namespace Tilvano.Game.Core.Save;
 
 /// <summary>A cell of a board: row 0 is the top row, column 0 the left column. Copied, never shared.</summary>
 public struct GridPos : IEquatable<GridPos>
