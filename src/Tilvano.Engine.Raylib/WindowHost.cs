@@ -53,6 +53,7 @@ public sealed class WindowHost
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        StartupTrace.Mark("window opening");
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
         {
@@ -115,6 +116,7 @@ public sealed class WindowHost
             try
             {
                 var started = Stopwatch.GetTimestamp();
+                if (FrameCount == 0) StartupTrace.Mark("first frame begins");
                 World.RunFrame(delta, frame, renderer);
                 audio.Update();
                 work = Stopwatch.GetElapsedTime(started).TotalMilliseconds;

@@ -7,7 +7,8 @@ namespace Tilvano;
 /// presented frame to standard output ("frame N MS INTERVAL": the CPU time of the frame's work, and the time since the previous
 /// frame was presented, in milliseconds), and
 /// "first game frame N" right after the first frame drawn once the screen manager has built every screen
-/// (the home screen for a returning player, the first-play board for a new one). Off by default.
+/// (the home screen for a returning player, the first-play board for a new one), followed by the start-up's
+/// named moments up to then ("startup MS [THREAD] NAME", milliseconds since the process started). Off by default.
 /// </summary>
 public sealed class FrameLog
 {
@@ -16,6 +17,15 @@ public sealed class FrameLog
 
     private readonly System.Diagnostics.Stopwatch sincePresent = new();
     private bool marked;
+
+    /// <summary>Turns on the start-up trace, timed from the process's start; its marks are written with the first game frame.</summary>
+    public void StartTrace()
+    {
+        var sinceStart = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Tilvano.Engine.Diagnostics.StartupTrace.Enable(() => sinceStart + clock.Elapsed.TotalMilliseconds);
+        Tilvano.Engine.Diagnostics.StartupTrace.Mark("trace on");
+    }
 
     public static FrameLog? FromEnvironment() => Environment.GetEnvironmentVariable(Variable) == "1" ? new FrameLog() : null;
 
@@ -30,6 +40,9 @@ public sealed class FrameLog
         {
             marked = true;
             output.WriteLine($"{FirstGameFrame} {frame}");
+            Tilvano.Engine.Diagnostics.StartupTrace.Mark("first game frame");
+            foreach (var (ms, thread, name) in Tilvano.Engine.Diagnostics.StartupTrace.Drain())
+                output.WriteLine($"startup {ms.ToString("F1", culture)} [{thread}] {name}");
         }
         output.Flush();
     }

@@ -40,6 +40,7 @@ public sealed partial class DataManager
             instance = new DataManager();
             MetaGame.Host = new GameMetaHost();
             instance.LoadAndInitData();
+            StartupTrace.Mark("save loaded");
             return instance;
         }
     }
