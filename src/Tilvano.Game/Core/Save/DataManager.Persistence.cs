@@ -57,6 +57,8 @@ public sealed partial class DataManager
 
     private static PreferenceStore Preferences => GameSession.World.Services.Preferences;
     private static SaveJson Json => GameSession.World.Services.Json;
+
+    static DataManager() => SaveJson.UseGeneratedMetadata(SaveJsonContext.Default);
     private static IClock Clock => GameSession.World.Clock;
 
     /// <summary>Writes the session's document (whatever object this is called on) under "Data"; the store is not flushed.</summary>
