@@ -103,6 +103,19 @@ public static class Launcher
     {
         // The game's one random generator belongs to the main loop's flow of control, not to the worker's.
         _ = Tilvano.Engine.Diagnostics.GameRandom.Global;
+        // The shipped fonts open meanwhile on a worker of their own: the first frame lays out text. Should they
+        // fail to open here, the first frame opens them again and fails where it always did.
+        var fonts = Task.Run(() =>
+        {
+            try
+            {
+                _ = world.Text;
+            }
+            catch (Exception)
+            {
+                // Left to the first frame, as above.
+            }
+        });
         return Task.Run(() =>
         {
             try
@@ -116,6 +129,8 @@ public static class Launcher
             }
             world.Scenes.Load(scene);
             StartupTrace.Mark("scene built");
+            fonts.Wait();
+            StartupTrace.Mark("fonts joined");
         });
     }
 
