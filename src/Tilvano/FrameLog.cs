@@ -18,16 +18,23 @@ public sealed class FrameLog
     private readonly System.Diagnostics.Stopwatch sincePresent = new();
     private bool marked;
 
-    /// <summary>Turns on the start-up trace, timed from the process's start; its marks are written with the first game frame.</summary>
-    public void StartTrace()
+    private static DateTime traceOriginUtc;
+
+    public static bool IsOn => Environment.GetEnvironmentVariable(Variable) == "1";
+
+    /// <summary>
+    /// Turns on the start-up trace; its marks are written with the first game frame. The process's start, from which
+    /// they are timed, is read only then, so the trace costs the start itself next to nothing.
+    /// </summary>
+    public static void StartTrace()
     {
-        var sinceStart = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        traceOriginUtc = DateTime.UtcNow;
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        Tilvano.Engine.Diagnostics.StartupTrace.Enable(() => sinceStart + clock.Elapsed.TotalMilliseconds);
-        Tilvano.Engine.Diagnostics.StartupTrace.Mark("trace on");
+        Tilvano.Engine.Diagnostics.StartupTrace.Enable(() => clock.Elapsed.TotalMilliseconds);
+        Tilvano.Engine.Diagnostics.StartupTrace.Mark("main");
     }
 
-    public static FrameLog? FromEnvironment() => Environment.GetEnvironmentVariable(Variable) == "1" ? new FrameLog() : null;
+    public static FrameLog? FromEnvironment() => IsOn ? new FrameLog() : null;
 
     public void OnFramePresented(int frame, double milliseconds)
     {
@@ -40,9 +47,11 @@ public sealed class FrameLog
         {
             marked = true;
             output.WriteLine($"{FirstGameFrame} {frame}");
+            output.Flush();
             Tilvano.Engine.Diagnostics.StartupTrace.Mark("first game frame");
+            var sinceStart = (traceOriginUtc - System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
             foreach (var (ms, thread, name) in Tilvano.Engine.Diagnostics.StartupTrace.Drain())
-                output.WriteLine($"startup {ms.ToString("F1", culture)} [{thread}] {name}");
+                output.WriteLine($"startup {(sinceStart + ms).ToString("F1", culture)} [{thread}] {name}");
         }
         output.Flush();
     }

@@ -53,7 +53,6 @@ public static class Launcher
 
         var frames = options.Frames ?? (options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
         var frameLog = FrameLog.FromEnvironment();
-        frameLog?.StartTrace();
         // The scene is built in the background while the main thread opens the window (see BuildScene).
         var prepared = Task.Run(AssetLoader.PrepareAssetTypes);
         Task? building = null;
