@@ -5,6 +5,7 @@ using Tilvano.Engine.Raylib;
 using Tilvano.Engine.Storage;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core;
+using Tilvano.Game.Core.Save;
 using Tilvano.Scenes;
 
 namespace Tilvano;
@@ -54,7 +55,7 @@ public static class Launcher
         var frames = options.Frames ?? (options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
         var frameLog = FrameLog.FromEnvironment();
         // The scene is built in the background while the main thread opens the window (see BuildScene).
-        var prepared = Task.Run(AssetLoader.PrepareAssetTypes);
+        var prepared = HeadStart("the configuration's reading", AssetLoader.PrepareAssetTypes);
         Task? building = null;
         var host = new WindowHost(new WindowOptions
         {
@@ -102,36 +103,34 @@ public static class Launcher
     {
         // The game's one random generator belongs to the main loop's flow of control, not to the worker's.
         _ = Tilvano.Engine.Diagnostics.GameRandom.Global;
-        // The shipped fonts open meanwhile on a worker of their own: the first frame lays out text. Should they
-        // fail to open here, the first frame opens them again and fails where it always did.
-        var fonts = Task.Run(() =>
-        {
-            try
-            {
-                _ = world.Text;
-            }
-            catch (Exception)
-            {
-                // Left to the first frame, as above.
-            }
-        });
+        // Meanwhile, on workers of their own: the shipped fonts (the first frame lays out text) and the save
+        // document's mapping (the save's first read would build it).
+        var fonts = HeadStart("the fonts", () => _ = world.Text);
+        var mapping = HeadStart("the save's mapping", () => DataManager.PrepareMapping(world.Services.Json));
         return Task.Run(() =>
         {
-            try
-            {
-                prepared.Wait();
-            }
-            catch (AggregateException e)
-            {
-                // Only a head start: the load reads the same metadata itself when it has to.
-                Log.Warning($"Preparing the configuration's reading ahead failed ({e.InnerException?.GetType().Name}); the load does it itself");
-            }
+            prepared.Wait();
             world.Scenes.Load(scene);
             StartupTrace.Mark("scene built");
-            fonts.Wait();
-            StartupTrace.Mark("fonts joined");
+            Task.WaitAll(fonts, mapping);
         });
     }
+
+    /// <summary>
+    /// Work done ahead on a worker thread. Only a head start: should it fail, its first use does it again and
+    /// fails there, as it always did.
+    /// </summary>
+    private static Task HeadStart(string what, Action work) => Task.Run(() =>
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Preparing {what} ahead failed ({e.GetType().Name}); its first use does it itself");
+        }
+    });
 
     /// <summary>Waits for the scene's build; what it threw is thrown here, on the main thread, as if it had run here.</summary>
     private static void Join(Task building)
