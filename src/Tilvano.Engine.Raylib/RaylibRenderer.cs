@@ -20,9 +20,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Font font;
     private bool reportedUnbalancedClip;
 
-    public RaylibRenderer(Resources resources)
+    public RaylibRenderer(Resources resources) : this(new TextureCache(resources)) { }
+
+    /// <param name="tiles">The tile atlas, perhaps already packing in the background (<see cref="TextureAtlas.PackInBackground"/>).</param>
+    internal RaylibRenderer(Resources resources, TextureAtlas tiles) : this(new TextureCache(resources, tiles)) { }
+
+    private RaylibRenderer(TextureCache textures)
     {
-        textures = new TextureCache(resources);
+        this.textures = textures;
         font = RL.GetFontDefault();
     }
 

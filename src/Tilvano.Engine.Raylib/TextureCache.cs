@@ -12,10 +12,13 @@ namespace Tilvano.Engine.Raylib;
 /// uploaded again whenever their version changes; render targets are made at their size. A copy is freed
 /// in the first frame after its texture is released.
 /// </summary>
-internal sealed class TextureCache(Resources resources) : IDisposable
+internal sealed class TextureCache(Resources resources, TextureAtlas tiles) : IDisposable
 {
-    // Tile faces, backgrounds and marks share one texture, so a full board draws without texture switches.
-    private readonly TextureAtlas tiles = new(resources, "art/tiles");
+    /// <summary>Tile faces, backgrounds and marks share one texture, so a full board draws without texture switches.</summary>
+    public static TextureAtlas TileAtlas(Resources resources) => new(resources, "art/tiles");
+
+    public TextureCache(Resources resources) : this(resources, TileAtlas(resources)) { }
+
     private readonly Dictionary<EngineTexture, GpuTexture> entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly List<EngineTexture> dead = [];

@@ -53,6 +53,10 @@ public sealed class WindowHost
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The tile pictures are decoded while the window opens: a new player's first frame draws a board.
+        var tiles = TextureCache.TileAtlas(resources);
+        tiles.PackInBackground();
+        StartupTrace.Mark("window opening");
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
         {
@@ -68,7 +72,7 @@ public sealed class WindowHost
         options.OnWindowOpened?.Invoke();
 
         var exitCode = 0;
-        var renderer = new RaylibRenderer(resources);
+        var renderer = new RaylibRenderer(resources, tiles);
         var audio = new RaylibAudioSink(resources);
         World.Audio = audio;
         try
@@ -115,6 +119,7 @@ public sealed class WindowHost
             try
             {
                 var started = Stopwatch.GetTimestamp();
+                if (FrameCount == 0) StartupTrace.Mark("first frame begins");
                 World.RunFrame(delta, frame, renderer);
                 audio.Update();
                 work = Stopwatch.GetElapsedTime(started).TotalMilliseconds;

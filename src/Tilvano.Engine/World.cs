@@ -80,8 +80,19 @@ public sealed class World
 
     public bool HasServices => services != null;
 
-    /// <summary>The text service on the shipped fonts, opened on first use; its caches age by this world's frames.</summary>
-    public TextEngine Text => field ??= new TextEngine(TextEngine.FontFolderIn(services?.Resources.DataRoot ?? Resources.LocateDataRoot()), () => Time.FrameCount);
+    /// <summary>
+    /// The text service on the shipped fonts, opened on first use; its caches age by this world's frames. The
+    /// opening may happen on a worker thread (a host opens the fonts while its window opens); it happens once.
+    /// </summary>
+    public TextEngine Text => field ?? OpenText(ref field);
+
+    private readonly Lock textOpening = new();
+
+    private TextEngine OpenText(ref TextEngine? text)
+    {
+        lock (textOpening)
+            return text ??= new TextEngine(TextEngine.FontFolderIn(services?.Resources.DataRoot ?? Resources.LocateDataRoot()), () => Time.FrameCount);
+    }
 
     /// <summary>The phase running now; <see cref="FramePhase.Idle"/> between frames.</summary>
     public FramePhase Phase { get; private set; }

@@ -57,6 +57,7 @@ public static class GameComposition
             ShowStartFailure(world);
             return;
         }
+        StartupTrace.Mark("configuration loaded");
         // The watcher belongs to the run, not the scene: it is made before anything of the scene.
         if (InternetChecker.Instance is not { IsAlive: true }) InternetChecker.Bootstrap(world);
 
@@ -95,6 +96,7 @@ public static class GameComposition
         flow.Attach(rig.MatchGrid, rig.Touch, rig.Snapshot, score);
 
         world.CreateObject("ContentReader").AddComponent<ContentReader>();
+        StartupTrace.Mark("managers made");
         var ui = world.CreateObject("UIManager").AddComponent<UIManager>();
         ui.ScoreAndMatchesController = score;
         if (DebugMode.IsOn) flowObject.AddComponent<GameDebugKeys>();

@@ -7,7 +7,8 @@ namespace Tilvano;
 /// presented frame to standard output ("frame N MS INTERVAL": the CPU time of the frame's work, and the time since the previous
 /// frame was presented, in milliseconds), and
 /// "first game frame N" right after the first frame drawn once the screen manager has built every screen
-/// (the home screen for a returning player, the first-play board for a new one). Off by default.
+/// (the home screen for a returning player, the first-play board for a new one), followed by the start-up's
+/// named moments up to then ("startup MS [THREAD] NAME", milliseconds since the process started). Off by default.
 /// </summary>
 public sealed class FrameLog
 {
@@ -17,7 +18,23 @@ public sealed class FrameLog
     private readonly System.Diagnostics.Stopwatch sincePresent = new();
     private bool marked;
 
-    public static FrameLog? FromEnvironment() => Environment.GetEnvironmentVariable(Variable) == "1" ? new FrameLog() : null;
+    private static DateTime traceOriginUtc;
+
+    public static bool IsOn => Environment.GetEnvironmentVariable(Variable) == "1";
+
+    /// <summary>
+    /// Turns on the start-up trace; its marks are written with the first game frame. The process's start, from which
+    /// they are timed, is read only then, so the trace costs the start itself next to nothing.
+    /// </summary>
+    public static void StartTrace()
+    {
+        traceOriginUtc = DateTime.UtcNow;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Tilvano.Engine.Diagnostics.StartupTrace.Enable(() => clock.Elapsed.TotalMilliseconds);
+        Tilvano.Engine.Diagnostics.StartupTrace.Mark("main");
+    }
+
+    public static FrameLog? FromEnvironment() => IsOn ? new FrameLog() : null;
 
     public void OnFramePresented(int frame, double milliseconds)
     {
@@ -30,6 +47,11 @@ public sealed class FrameLog
         {
             marked = true;
             output.WriteLine($"{FirstGameFrame} {frame}");
+            output.Flush();
+            Tilvano.Engine.Diagnostics.StartupTrace.Mark("first game frame");
+            var sinceStart = (traceOriginUtc - System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
+            foreach (var (ms, thread, name) in Tilvano.Engine.Diagnostics.StartupTrace.Drain())
+                output.WriteLine($"startup {(sinceStart + ms).ToString("F1", culture)} [{thread}] {name}");
         }
         output.Flush();
     }

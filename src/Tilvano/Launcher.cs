@@ -5,6 +5,7 @@ using Tilvano.Engine.Raylib;
 using Tilvano.Engine.Storage;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game;
 using Tilvano.Scenes;
 
@@ -54,19 +55,22 @@ public static class Launcher
 
         var frames = options.Frames ?? (options.ScreenshotPath != null ? DefaultScreenshotFrames : null);
         var frameLog = FrameLog.FromEnvironment();
-        // The game's reading metadata is built in the background while the window opens; the scene is built
-        // once the window is up.
-        var prepared = Task.Run(AssetLoader.PrepareAssetTypes);
-        World? world = null;
+        // The scene is built in the background while the main thread opens the window (see BuildScene).
+        var prepared = HeadStart("the configuration's reading", AssetLoader.PrepareAssetTypes);
+        Task? building = null;
         var host = new WindowHost(new WindowOptions
         {
             Width = width, Height = height, Frames = frames, ScreenshotPath = options.ScreenshotPath, OnQuit = OnQuit,
             OnFramePresented = frameLog == null ? null : frameLog.OnFramePresented,
-            OnWindowOpened = () => LoadScene(world!, options.Scene, prepared),
+            OnWindowOpened = () => Join(building!),
         }, resources);
-        world = host.World;
+        StartupTrace.Mark("host made");
         if (!Start(host.World, options, load: false)) return 2;
+        StartupTrace.Mark("started");
+        building = BuildScene(host.World, options.Scene, prepared);
         var code = host.Run();
+        // A window that never opened never joined the build: it ends before the process does, so a save it writes is whole.
+        if (!building.IsCompleted || building.IsFaulted) WaitQuietly(building);
         return code != 0 ? code : host.World.ExitCode;
     }
 
@@ -92,18 +96,62 @@ public static class Launcher
         return true;
     }
 
-    private static void LoadScene(World world, string scene, Task prepared)
+    /// <summary>
+    /// Builds the scene on a worker thread while the main thread opens the window. The build makes no window or
+    /// GL call (the renderer and the audio device are made after it), and the main thread touches nothing of the
+    /// world until it joins the build, once the window is open and before the first frame.
+    /// </summary>
+    private static Task BuildScene(World world, string scene, Task prepared)
+    {
+        // The game's one random generator belongs to the main loop's flow of control, not to the worker's.
+        _ = Tilvano.Engine.Diagnostics.GameRandom.Global;
+        // Meanwhile, on workers of their own: the shipped fonts (the first frame lays out text) and the save
+        // document's mapping (the save's first read would build it).
+        var fonts = HeadStart("the fonts", () => _ = world.Text);
+        var mapping = HeadStart("the save's mapping", () => DataManager.PrepareMapping(world.Services.Json));
+        return Task.Run(() =>
+        {
+            prepared.Wait();
+            world.Scenes.Load(scene);
+            StartupTrace.Mark("scene built");
+            Task.WaitAll(fonts, mapping);
+        });
+    }
+
+    /// <summary>
+    /// Work done ahead on a worker thread. Only a head start: should it fail, its first use does it again and
+    /// fails there, as it always did.
+    /// </summary>
+    private static Task HeadStart(string what, Action work) => Task.Run(() =>
     {
         try
         {
-            prepared.Wait();
+            work();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Preparing {what} ahead failed ({e.GetType().Name}); its first use does it itself");
+        }
+    });
+
+    /// <summary>Waits for the scene's build; what it threw is thrown here, on the main thread, as if it had run here.</summary>
+    private static void Join(Task building)
+    {
+        StartupTrace.Mark("window open");
+        building.GetAwaiter().GetResult();
+        StartupTrace.Mark("scene joined");
+    }
+
+    private static void WaitQuietly(Task building)
+    {
+        try
+        {
+            building.Wait();
         }
         catch (AggregateException e)
         {
-            // Only a head start: the load reads the same metadata itself when it has to.
-            Log.Warning($"Preparing the configuration's reading ahead failed ({e.InnerException?.GetType().Name}); the load does it itself");
+            Log.Exception(e.InnerException ?? e, "Building the scene");
         }
-        world.Scenes.Load(scene);
     }
 
     // The game saved when it heard the pause that comes before this; the host flushes the store next.

@@ -2,6 +2,9 @@ using System.CommandLine;
 using Tilvano;
 using Tilvano.Scenes;
 
+// The start-up benchmark's trace is timed from here on (see FrameLog).
+if (FrameLog.IsOn) FrameLog.StartTrace();
+
 var headless = new Option<bool>("--headless") { Description = "Run without a window: a fake clock at 60 frames per second, no drawing" };
 var frames = new Option<int?>("--frames") { Description = $"Stop after this many frames (headless default {LaunchOptions.DefaultHeadlessFrames}; with --screenshot {Launcher.DefaultScreenshotFrames})" };
 var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame's picture to this PNG file, then exit" };

@@ -31,20 +31,55 @@ public sealed class SaveJson
     public JsonSerializerOptions Options { get; }
 
     /// <summary>The mapper's settings, frozen; <paramref name="zone"/> answers the device zone at each date.</summary>
-    public static JsonSerializerOptions CreateOptions(Func<TimeZoneInfo> zone)
+    /// <param name="generatedMetadata">False maps every kind by reflection, passing over <see cref="UseGeneratedMetadata"/>
+    /// (to check that the generated metadata writes and reads the same).</param>
+    public static JsonSerializerOptions CreateOptions(Func<TimeZoneInfo> zone, bool generatedMetadata = true)
     {
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
             WriteIndented = false,
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { MemberOrder.Apply } },
+            TypeInfoResolver = new RecordResolver(generatedMetadata),
         };
         options.Converters.Add(new SingleConverter());
         options.Converters.Add(new DoubleConverter());
         options.Converters.Add(new RoundTripDateTimeConverter(zone));
         options.MakeReadOnly();
         return options;
+    }
+
+    private static readonly object GeneratedLock = new();
+    private static IJsonTypeInfoResolver[] generated = [];
+
+    /// <summary>
+    /// Gives the mapper compiler-written metadata for some record kinds (a game's save document and its
+    /// records), so they are read and written without building their metadata by reflection at run time. A
+    /// kind that none of them holds is still mapped by reflection; the written form is the same either way.
+    /// Takes effect for the kinds a mapper has not mapped yet.
+    /// </summary>
+    public static void UseGeneratedMetadata(IJsonTypeInfoResolver resolver)
+    {
+        lock (GeneratedLock)
+        {
+            if (!generated.Contains(resolver)) generated = [.. generated, resolver];
+        }
+    }
+
+    /// <summary>The generated metadata first, reflection for the rest; members in the documented order either way.</summary>
+    private sealed class RecordResolver(bool useGenerated) : IJsonTypeInfoResolver
+    {
+        private readonly DefaultJsonTypeInfoResolver reflection = new();
+
+        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+        {
+            JsonTypeInfo? info = null;
+            foreach (var resolver in useGenerated ? generated : [])
+                if ((info = resolver.GetTypeInfo(type, options)) != null) break;
+            info ??= reflection.GetTypeInfo(type, options);
+            MemberOrder.Apply(info);
+            return info;
+        }
     }
 
     public string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);

@@ -14,7 +14,8 @@ public sealed class WebClient : IDisposable
     public static readonly TimeSpan StandardTimeout = TimeSpan.FromSeconds(30);
 
     private readonly MainThreadQueue mainThread;
-    private readonly HttpClient http;
+    // Made at the first request, off the main loop: loading the HTTP stack would otherwise hold up the start.
+    private readonly Lazy<HttpClient> http;
     private readonly HashSet<Task> inFlight = [];
 
     /// <param name="mainThread">The world's main-thread queue, where outcomes are handed over.</param>
@@ -22,11 +23,11 @@ public sealed class WebClient : IDisposable
     public WebClient(MainThreadQueue mainThread, HttpMessageHandler? handler = null)
     {
         this.mainThread = mainThread;
-        http = new HttpClient(handler ?? new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
+        http = new(() => new HttpClient(handler ?? new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
         {
             // Each request carries its own time-out.
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
-        };
+        });
     }
 
     /// <summary>The time-out of requests that set none; a zero or negative value means the standard one.</summary>
@@ -48,7 +49,7 @@ public sealed class WebClient : IDisposable
         // behind frames; only the hand-over below goes to the main loop.
         var transfer = Task.Run(async () =>
         {
-            var response = await WebTransfer.RunAsync(http, snapshot);
+            var response = await WebTransfer.RunAsync(http.Value, snapshot);
             mainThread.Post(() => operation.Complete(response));
         });
         operation.TransferFinished = transfer;
@@ -80,5 +81,8 @@ public sealed class WebClient : IDisposable
         return DefaultTimeout > TimeSpan.Zero ? DefaultTimeout : StandardTimeout;
     }
 
-    public void Dispose() => http.Dispose();
+    public void Dispose()
+    {
+        if (http.IsValueCreated) http.Value.Dispose();
+    }
 }

@@ -1,4 +1,5 @@
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Hosting;
 using Tilvano.Engine.Text;
 
 namespace Tilvano.Engine.Tests.Text;
@@ -76,5 +77,25 @@ public sealed class FontLoadingTests : IDisposable
         Assert.True(log.Contains("No font could be loaded"));
         Assert.True(layout.Height > 0);
         Assert.Null(engine.Rasterize(new TextSettings("Level", 20), TextEffects.None, 1f));
+    }
+}
+
+/// <summary>A host may open a world's fonts on a worker thread while the main thread goes on: the world opens them once.</summary>
+public sealed class TextServiceOpeningTests
+{
+    [Fact]
+    public async Task Threads_asking_for_the_text_service_at_once_all_get_the_one_it_opened()
+    {
+        var host = new HeadlessHost(540, 960);
+        using var start = new Barrier(8);
+
+        var asking = Enumerable.Range(0, 8).Select(_ => Task.Run(() =>
+        {
+            start.SignalAndWait();
+            return host.World.Text;
+        })).ToArray();
+        var seen = await Task.WhenAll(asking);
+
+        Assert.All(seen, text => Assert.Same(host.World.Text, text));
     }
 }

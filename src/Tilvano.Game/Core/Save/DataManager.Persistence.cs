@@ -38,6 +38,7 @@ public sealed partial class DataManager
             if (instance != null) return instance;
             instance = new DataManager();
             instance.LoadAndInitData();
+            StartupTrace.Mark("save loaded");
             return instance;
         }
     }
@@ -54,6 +55,15 @@ public sealed partial class DataManager
 
     private static PreferenceStore Preferences => GameSession.World.Services.Preferences;
     private static SaveJson Json => GameSession.World.Services.Json;
+
+    static DataManager() => SaveJson.UseGeneratedMetadata(SaveJsonContext.Default);
+
+    /// <summary>
+    /// Builds the save document's mapping for <paramref name="json"/> ahead of its first read, touching no stored
+    /// data and no game state, so it may run on any thread: the executable runs it while the window opens, and
+    /// the load that follows finds the work done.
+    /// </summary>
+    public static void PrepareMapping(SaveJson json) => json.Options.GetTypeInfo(typeof(DataManager));
     private static IClock Clock => GameSession.World.Clock;
 
     /// <summary>Writes the session's document (whatever object this is called on) under "Data"; the store is not flushed.</summary>

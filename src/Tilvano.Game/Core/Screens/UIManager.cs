@@ -128,6 +128,7 @@ public sealed partial class UIManager : Component
         if (DebugMode.IsOn && World.FindFirstObjectByType<ClickDetector>() == null)
             World.CreateObject(nameof(ClickDetector)).AddComponent<ClickDetector>();
         isLoaded = true;
+        StartupTrace.Mark("screens built");
         onCompleted?.Invoke();
     }
 
