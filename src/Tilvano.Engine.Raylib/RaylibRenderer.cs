@@ -32,6 +32,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(DrawList list)
     {
         textures.ReleaseDead();
+        textures.UploadAhead();
         Rlgl.DisableBackfaceCulling();
         ClearNewTargets(list.Commands);
         foreach (var pass in list.OffscreenPasses) ClearNewTargets(pass.Commands);

@@ -7,34 +7,99 @@ namespace Tilvano.Engine.Raylib;
 
 /// <summary>
 /// Packs every picture below one data folder into a single GPU texture, so a board of tiles (faces,
-/// backgrounds, marks) draws without switching textures between its quads. Built the first time one of
-/// its pictures is asked for. Pictures keep a padding whose pixels repeat their edges, so filtering at a
+/// backgrounds, marks) draws without switching textures between its quads. The pictures are decoded and
+/// packed on a worker from the moment the atlas is made; the renderer uploads the page a band a frame once it
+/// is packed, and the first time one of its pictures is asked for, whatever is left. Pictures keep a padding whose pixels repeat their edges, so filtering at a
 /// picture's border never picks up its neighbour.
 /// </summary>
-internal sealed class TextureAtlas(Resources resources, string folder) : IDisposable
+internal sealed class TextureAtlas : IDisposable
 {
     private const int PageWidth = 2048;
     private const int Padding = 2;
 
+    private readonly Resources resources;
+    // Decoding and packing the pictures is CPU work: it runs on a worker from the moment the renderer is made,
+    // so the first board (or anything else drawing a tile) only uploads the finished page.
+    private readonly Task<Sheet?> packing;
     private readonly Dictionary<string, (int X, int Y)> places = new(StringComparer.Ordinal);
+    // Rows of the page sent to the GPU in one step, so the upload can be spread over frames.
+    private const int RowsPerStep = 64;
+
     private Texture2D page;
     private bool built;
+    private Sheet? uploading;
+    private int uploadedRows;
 
-    public string Folder { get; } = folder.EndsWith('/') ? folder : folder + "/";
+    private sealed record Sheet(Image Image, Dictionary<string, (int X, int Y)> Places);
+
+    public TextureAtlas(Resources resources, string folder)
+    {
+        this.resources = resources;
+        Folder = folder.EndsWith('/') ? folder : folder + "/";
+        packing = Task.Run(Pack);
+    }
+
+    public string Folder { get; }
 
     public bool Covers(string path) => path.StartsWith(Folder, StringComparison.Ordinal);
 
     /// <summary>The shared texture and where <paramref name="path"/> sits on it, or null when it is not packed.</summary>
     public GpuTexture? Find(string path)
     {
-        if (!built) Build();
+        if (!built) UploadStep(static () => true, wait: true);
         if (!places.TryGetValue(path, out var at) || page.Id == 0) return null;
         return new GpuTexture { Texture = page, IsShared = true, OffsetX = at.X, OffsetY = at.Y, SheetWidth = page.Width, SheetHeight = page.Height };
     }
 
-    private void Build()
+    /// <summary>
+    /// On the main thread: sends the packed page to the GPU a band of rows at a time while
+    /// <paramref name="budgetLeft"/> holds. Without <paramref name="wait"/>, does nothing while the packing is under way.
+    /// </summary>
+    public unsafe void UploadStep(Func<bool> budgetLeft, bool wait = false)
     {
+        if (built || (!wait && !packing.IsCompleted)) return;
+        if (uploading == null)
+        {
+            Sheet? sheet;
+            try
+            {
+                sheet = packing.GetAwaiter().GetResult();
+            }
+            catch (Exception e)
+            {
+                built = true;
+                Log.Warning($"Packing the pictures of '{Folder}' failed ({e.GetType().Name}: {e.Message}); they load one by one");
+                return;
+            }
+            if (sheet == null)
+            {
+                built = true;
+                return;
+            }
+            var id = Rlgl.LoadTexture(null, sheet.Image.Width, sheet.Image.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            page = new Texture2D { Id = id, Width = sheet.Image.Width, Height = sheet.Image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            uploading = sheet;
+        }
+        var image = uploading.Image;
+        while (uploadedRows < image.Height && budgetLeft())
+        {
+            var rows = Math.Min(RowsPerStep, image.Height - uploadedRows);
+            RL.UpdateTextureRec(page, new Rectangle(0, uploadedRows, image.Width, rows), (byte*)image.Data + (long)uploadedRows * image.Width * 4);
+            uploadedRows += rows;
+        }
+        if (uploadedRows < image.Height) return;
         built = true;
+        RL.UnloadImage(image);
+        RL.SetTextureFilter(page, TextureFilter.Bilinear);
+        RL.SetTextureWrap(page, TextureWrap.Clamp);
+        foreach (var (path, at) in uploading.Places) places[path] = at;
+        uploading = null;
+        Log.Info($"Packed {places.Count} pictures of '{Folder}' into one {PageWidth} x {page.Height} texture");
+    }
+
+    // Pure CPU work on the worker: decodes every picture and draws it onto one page, with its padding.
+    private Sheet? Pack()
+    {
         var images = new List<(string Path, Image Image)>();
         foreach (var path in resources.List(Folder.TrimEnd('/'), ".png"))
         {
@@ -45,7 +110,7 @@ internal sealed class TextureAtlas(Resources resources, string folder) : IDispos
             RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             images.Add((path, image));
         }
-        if (images.Count == 0) return;
+        if (images.Count == 0) return null;
 
         // Shelves of the tallest pictures first keep the page small.
         images.Sort((a, b) => b.Image.Height.CompareTo(a.Image.Height));
@@ -65,19 +130,16 @@ internal sealed class TextureAtlas(Resources resources, string folder) : IDispos
         }
         var height = NextPowerOfTwo(y + shelf + Padding);
         var sheet = RL.GenImageColor(PageWidth, height, new Raylib_cs.Color(0, 0, 0, 0));
+        var where = new Dictionary<string, (int X, int Y)>(StringComparer.Ordinal);
         foreach (var (path, image, px, py) in placed)
         {
             var source = new Rectangle(0, 0, image.Width, image.Height);
             foreach (var (dx, dy) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1), (0, 0) })
                 RL.ImageDraw(ref sheet, image, source, new Rectangle(px + dx, py + dy, image.Width, image.Height), Raylib_cs.Color.White);
-            places[path] = (px, py);
+            where[path] = (px, py);
             RL.UnloadImage(image);
         }
-        page = RL.LoadTextureFromImage(sheet);
-        RL.UnloadImage(sheet);
-        RL.SetTextureFilter(page, TextureFilter.Bilinear);
-        RL.SetTextureWrap(page, TextureWrap.Clamp);
-        Log.Info($"Packed {places.Count} pictures of '{Folder}' into one {PageWidth} x {height} texture");
+        return new Sheet(sheet, where);
     }
 
     private static int NextPowerOfTwo(int v)
@@ -89,6 +151,19 @@ internal sealed class TextureAtlas(Resources resources, string folder) : IDispos
 
     public void Dispose()
     {
+        // A page packed but never drawn is freed too.
+        if (!built)
+        {
+            built = true;
+            try
+            {
+                if ((uploading ?? packing.GetAwaiter().GetResult()) is { } sheet) RL.UnloadImage(sheet.Image);
+            }
+            catch (Exception)
+            {
+                // Nothing was made that needs freeing.
+            }
+        }
         if (page.Id != 0) RL.UnloadTexture(page);
         page = default;
     }
