@@ -34,6 +34,8 @@ public sealed class WindowHost
         World = new World(Clock);
         World.Screen.SetSize(options.Width, options.Height);
         World.Services = EngineServices.Create(World, AppFolder.FromEnvironment(), resources);
+        // The window's frames never wait for the disk where the game allows it; exit and pause still flush at once.
+        World.Services.Preferences.WritesInBackground = true;
     }
 
     public RealClock Clock { get; }

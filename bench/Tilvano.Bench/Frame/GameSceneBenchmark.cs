@@ -40,6 +40,8 @@ public static class GameSceneBenchmark
         var world = new World(clock);
         world.Screen.SetSize(SpriteField.ScreenWidth, SpriteField.ScreenHeight);
         world.Services = EngineServices.Create(world, new AppFolder(home));
+        // As the window host does.
+        world.Services.Preferences.WritesInBackground = true;
         GameSession.Begin(world);
         // The executable's game scene: the composition root behind the returning player's loading overlay.
         Tilvano.Scenes.GameScene.Register(world);
@@ -71,6 +73,7 @@ public static class GameSceneBenchmark
         phases.Add(("expert board autoplaying to its end", FrameStats.Of(Frames(3600, () => victory.gameObject.activeInHierarchy))));
         phases.Add(("victory popup, from its opening", FrameStats.Of(Frames(240))));
 
+        world.Shutdown();
         GameSession.End();
         renderer.Dispose();
         Raylib.CloseWindow();
