@@ -22,7 +22,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer(Resources resources) : this(new TextureCache(resources)) { }
 
-    /// <param name="tiles">The tile atlas, perhaps already packing in the background (<see cref="TextureAtlas.PackInBackground"/>).</param>
+    /// <param name="tiles">The tile atlas, made ahead so that its packing is already under way.</param>
     internal RaylibRenderer(Resources resources, TextureAtlas tiles) : this(new TextureCache(resources, tiles)) { }
 
     private RaylibRenderer(TextureCache textures)
@@ -37,6 +37,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(DrawList list)
     {
         textures.ReleaseDead();
+        textures.UploadAhead();
         Rlgl.DisableBackfaceCulling();
         ClearNewTargets(list.Commands);
         foreach (var pass in list.OffscreenPasses) ClearNewTargets(pass.Commands);

@@ -7,55 +7,97 @@ namespace Tilvano.Engine.Raylib;
 
 /// <summary>
 /// Packs every picture below one data folder into a single GPU texture, so a board of tiles (faces,
-/// backgrounds, marks) draws without switching textures between its quads. Built the first time one of
-/// its pictures is asked for. Pictures keep a padding whose pixels repeat their edges, so filtering at a
-/// picture's border never picks up its neighbour. The pictures can be decoded and laid out on a worker thread
-/// ahead of that (<see cref="PackInBackground"/>); only the upload, at first use, is the GPU's.
+/// backgrounds, marks) draws without switching textures between its quads. The pictures are decoded and
+/// packed on a worker from the moment the atlas is made; the renderer uploads the page a band a frame once it
+/// is packed, and the first time one of its pictures is asked for, whatever is left. Pictures keep a padding whose pixels repeat their edges, so filtering at a
+/// picture's border never picks up its neighbour.
 /// </summary>
-internal sealed class TextureAtlas(Resources resources, string folder) : IDisposable
+internal sealed class TextureAtlas : IDisposable
 {
     private const int PageWidth = 2048;
     private const int Padding = 2;
 
-    /// <summary>The pictures laid out on one image, still in main memory.</summary>
-    private sealed record Sheet(Image Image, List<(string Path, int X, int Y)> Places);
-
+    private readonly Resources resources;
+    // Decoding and packing the pictures is CPU work: it runs on a worker from the moment the renderer is made,
+    // so the first board (or anything else drawing a tile) only uploads the finished page.
+    private readonly Task<Sheet?> packing;
     private readonly Dictionary<string, (int X, int Y)> places = new(StringComparer.Ordinal);
-    private Task<Sheet?>? packing;
+    // Rows of the page sent to the GPU in one step, so the upload can be spread over frames.
+    private const int RowsPerStep = 64;
+
     private Texture2D page;
     private bool built;
+    private Sheet? uploading;
+    private int uploadedRows;
 
-    public string Folder { get; } = folder.EndsWith('/') ? folder : folder + "/";
+    private sealed record Sheet(Image Image, Dictionary<string, (int X, int Y)> Places);
+
+    public TextureAtlas(Resources resources, string folder)
+    {
+        this.resources = resources;
+        Folder = folder.EndsWith('/') ? folder : folder + "/";
+        packing = Task.Run(Pack);
+    }
+
+    public string Folder { get; }
 
     public bool Covers(string path) => path.StartsWith(Folder, StringComparison.Ordinal);
 
     /// <summary>The shared texture and where <paramref name="path"/> sits on it, or null when it is not packed.</summary>
     public GpuTexture? Find(string path)
     {
-        if (!built) Build();
+        if (!built) UploadStep(static () => true, wait: true);
         if (!places.TryGetValue(path, out var at) || page.Id == 0) return null;
         return new GpuTexture { Texture = page, IsShared = true, OffsetX = at.X, OffsetY = at.Y, SheetWidth = page.Width, SheetHeight = page.Height };
     }
 
     /// <summary>
-    /// Decodes and lays out the pictures on a worker thread: image calls only, no GPU state, so it may run while
-    /// the window opens. The first use waits for it, and what it threw is thrown there.
+    /// On the main thread: sends the packed page to the GPU a band of rows at a time while
+    /// <paramref name="budgetLeft"/> holds. Without <paramref name="wait"/>, does nothing while the packing is under way.
     /// </summary>
-    public void PackInBackground() => packing ??= Task.Run(Pack);
-
-    private void Build()
+    public unsafe void UploadStep(Func<bool> budgetLeft, bool wait = false)
     {
+        if (built || (!wait && !packing.IsCompleted)) return;
+        if (uploading == null)
+        {
+            Sheet? sheet;
+            try
+            {
+                sheet = packing.GetAwaiter().GetResult();
+            }
+            catch (Exception e)
+            {
+                built = true;
+                Log.Warning($"Packing the pictures of '{Folder}' failed ({e.GetType().Name}: {e.Message}); they load one by one");
+                return;
+            }
+            if (sheet == null)
+            {
+                built = true;
+                return;
+            }
+            var id = Rlgl.LoadTexture(null, sheet.Image.Width, sheet.Image.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            page = new Texture2D { Id = id, Width = sheet.Image.Width, Height = sheet.Image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            uploading = sheet;
+        }
+        var image = uploading.Image;
+        while (uploadedRows < image.Height && budgetLeft())
+        {
+            var rows = Math.Min(RowsPerStep, image.Height - uploadedRows);
+            RL.UpdateTextureRec(page, new Rectangle(0, uploadedRows, image.Width, rows), (byte*)image.Data + (long)uploadedRows * image.Width * 4);
+            uploadedRows += rows;
+        }
+        if (uploadedRows < image.Height) return;
         built = true;
-        var sheet = packing != null ? packing.GetAwaiter().GetResult() : Pack();
-        if (sheet == null) return;
-        foreach (var (path, x, y) in sheet.Places) places[path] = (x, y);
-        page = RL.LoadTextureFromImage(sheet.Image);
-        RL.UnloadImage(sheet.Image);
+        RL.UnloadImage(image);
         RL.SetTextureFilter(page, TextureFilter.Bilinear);
         RL.SetTextureWrap(page, TextureWrap.Clamp);
-        Log.Info($"Packed {places.Count} pictures of '{Folder}' into one {PageWidth} x {sheet.Image.Height} texture");
+        foreach (var (path, at) in uploading.Places) places[path] = at;
+        uploading = null;
+        Log.Info($"Packed {places.Count} pictures of '{Folder}' into one {PageWidth} x {page.Height} texture");
     }
 
+    // Pure CPU work on the worker: decodes every picture and draws it onto one page, with its padding.
     private Sheet? Pack()
     {
         var images = new List<(string Path, Image Image)>();
@@ -88,16 +130,16 @@ internal sealed class TextureAtlas(Resources resources, string folder) : IDispos
         }
         var height = NextPowerOfTwo(y + shelf + Padding);
         var sheet = RL.GenImageColor(PageWidth, height, new Raylib_cs.Color(0, 0, 0, 0));
-        var places = new List<(string Path, int X, int Y)>(placed.Count);
+        var where = new Dictionary<string, (int X, int Y)>(StringComparer.Ordinal);
         foreach (var (path, image, px, py) in placed)
         {
             var source = new Rectangle(0, 0, image.Width, image.Height);
             foreach (var (dx, dy) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1), (0, 0) })
                 RL.ImageDraw(ref sheet, image, source, new Rectangle(px + dx, py + dy, image.Width, image.Height), Raylib_cs.Color.White);
-            places.Add((path, px, py));
+            where[path] = (px, py);
             RL.UnloadImage(image);
         }
-        return new Sheet(sheet, places);
+        return new Sheet(sheet, where);
     }
 
     private static int NextPowerOfTwo(int v)
@@ -109,8 +151,19 @@ internal sealed class TextureAtlas(Resources resources, string folder) : IDispos
 
     public void Dispose()
     {
-        // A sheet packed but never uploaded is freed too; a packing that failed has nothing to free.
-        if (!built && packing is { IsCompletedSuccessfully: true, Result: { } unused }) RL.UnloadImage(unused.Image);
+        // A page packed but never drawn is freed too.
+        if (!built)
+        {
+            built = true;
+            try
+            {
+                if ((uploading ?? packing.GetAwaiter().GetResult()) is { } sheet) RL.UnloadImage(sheet.Image);
+            }
+            catch (Exception)
+            {
+                // Nothing was made that needs freeing.
+            }
+        }
         if (page.Id != 0) RL.UnloadTexture(page);
         page = default;
     }

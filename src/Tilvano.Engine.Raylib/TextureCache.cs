@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Storage;
@@ -10,21 +11,79 @@ namespace Tilvano.Engine.Raylib;
 /// GPU copies of the engine's textures. Pictures from <c>data/</c> load on first use (a missing or
 /// unreadable file is reported once and drawn as a magenta placeholder); pictures made at run time are
 /// uploaded again whenever their version changes; render targets are made at their size. A copy is freed
-/// in the first frame after its texture is released.
+/// in the first frame after its texture is released. The shipped pictures are decoded on a worker from the
+/// start and uploaded a few a frame, within <see cref="UploadBudgetMilliseconds"/>, so the first frame of a
+/// screen finds its pictures on the GPU.
 /// </summary>
-internal sealed class TextureCache(Resources resources, TextureAtlas tiles) : IDisposable
+internal sealed class TextureCache : IDisposable
 {
-    /// <summary>Tile faces, backgrounds and marks share one texture, so a full board draws without texture switches.</summary>
+    /// <summary>Time a frame may spend uploading pictures decoded ahead of their first draw.</summary>
+    public const double UploadBudgetMilliseconds = 1.0;
+
+    // The hub's and the board's pictures first: they are the first to be drawn.
+    private static readonly string[] FirstFolders = ["art/home", "art/ui", "art/board", "art/fx"];
+
+    private readonly Resources resources;
+    // Tile faces, backgrounds and marks share one texture, so a full board draws without texture switches.
+    private readonly TextureAtlas tiles;
+    private readonly Dictionary<EngineTexture, GpuTexture> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly List<EngineTexture> dead = [];
+    private readonly ConcurrentQueue<(string Path, Image Image)> decoded = new();
+    private readonly Dictionary<string, Texture2D> ahead = new(StringComparer.Ordinal);
+    private readonly Task decoding;
+    private volatile bool disposed;
+    private readonly Func<bool> budgetLeft;
+    private long uploadStart;
+    private Texture2D placeholder;
+
+    /// <summary>Tile faces, backgrounds and marks share one texture, so a full board draws without texture switches; it starts packing as it is made.</summary>
     public static TextureAtlas TileAtlas(Resources resources) => new(resources, "art/tiles");
 
     public TextureCache(Resources resources) : this(resources, TileAtlas(resources)) { }
 
-    private readonly Dictionary<EngineTexture, GpuTexture> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
-    private readonly List<EngineTexture> dead = [];
-    private Texture2D placeholder;
+    /// <param name="tiles">The tile atlas, made ahead (while the window opens) so its packing is under way.</param>
+    public TextureCache(Resources resources, TextureAtlas tiles)
+    {
+        this.resources = resources;
+        this.tiles = tiles;
+        decoding = Task.Run(DecodeAhead);
+        budgetLeft = () => System.Diagnostics.Stopwatch.GetElapsedTime(uploadStart).TotalMilliseconds < UploadBudgetMilliseconds;
+    }
 
     public int Count => entries.Count;
+
+    // On the worker: every shipped picture outside the atlas, decoded to CPU memory, the first folders first.
+    private void DecodeAhead()
+    {
+        var paths = resources.List("art", ".png").Where(p => !tiles.Covers(p))
+            .OrderBy(p => Array.FindIndex(FirstFolders, f => p.StartsWith(f + "/", StringComparison.Ordinal)) is var i and >= 0 ? i : FirstFolders.Length)
+            .ToList();
+        foreach (var path in paths)
+        {
+            if (disposed) return;
+            if (resources.FullPath(path) is not { } full) continue;
+            var image = RL.LoadImage(full);
+            // A picture that does not decode is left to the first draw, which reports it.
+            if (image.Width <= 0) continue;
+            decoded.Enqueue((path, image));
+        }
+    }
+
+    /// <summary>Uploads pictures decoded ahead until the frame's budget is spent; the renderer calls it once per frame.</summary>
+    public void UploadAhead()
+    {
+        uploadStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        tiles.UploadStep(budgetLeft);
+        while (budgetLeft() && decoded.TryDequeue(out var item))
+        {
+            var texture = RL.LoadTextureFromImage(item.Image);
+            RL.UnloadImage(item.Image);
+            if (!RL.IsTextureValid(texture)) continue;
+            Smooth(texture);
+            ahead[item.Path] = texture;
+        }
+    }
 
     /// <summary>Frees the copies of released textures; the renderer calls it once per frame.</summary>
     public void ReleaseDead()
@@ -73,6 +132,7 @@ internal sealed class TextureCache(Resources resources, TextureAtlas tiles) : ID
     private GpuTexture LoadFile(string path)
     {
         if (tiles.Covers(path) && tiles.Find(path) is { } packed) return packed;
+        if (ahead.Remove(path, out var uploaded)) return new GpuTexture { Texture = uploaded };
         var full = resources.FullPath(path);
         if (full == null || !File.Exists(full))
             return Placeholder($"Texture '{path}' not found in the data folder; drawing a placeholder");
@@ -142,6 +202,11 @@ internal sealed class TextureCache(Resources resources, TextureAtlas tiles) : ID
 
     public void Dispose()
     {
+        disposed = true;
+        decoding.Wait();
+        while (decoded.TryDequeue(out var item)) RL.UnloadImage(item.Image);
+        foreach (var texture in ahead.Values) RL.UnloadTexture(texture);
+        ahead.Clear();
         foreach (var entry in entries.Values) Unload(entry);
         entries.Clear();
         if (placeholder.Id != 0) RL.UnloadTexture(placeholder);

@@ -34,6 +34,8 @@ public sealed class WindowHost
         World = new World(Clock);
         World.Screen.SetSize(options.Width, options.Height);
         World.Services = EngineServices.Create(World, AppFolder.FromEnvironment(), resources);
+        // The window's frames never wait for the disk where the game allows it; exit and pause still flush at once.
+        World.Services.Preferences.WritesInBackground = true;
     }
 
     public RealClock Clock { get; }
@@ -55,7 +57,6 @@ public sealed class WindowHost
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The tile pictures are decoded while the window opens: a new player's first frame draws a board.
         var tiles = TextureCache.TileAtlas(resources);
-        tiles.PackInBackground();
         StartupTrace.Mark("window opening");
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())

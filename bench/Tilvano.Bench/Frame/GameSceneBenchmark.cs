@@ -41,15 +41,28 @@ public static class GameSceneBenchmark
         var world = new World(clock);
         world.Screen.SetSize(SpriteField.ScreenWidth, SpriteField.ScreenHeight);
         world.Services = EngineServices.Create(world, new AppFolder(home));
+        // As the window host does.
+        world.Services.Preferences.WritesInBackground = true;
         GameSession.Begin(world);
-        world.Scenes.Register("game", GameComposition.Build);
-        world.Scenes.Load("game");
+        // The executable's game scene: the composition root behind the returning player's loading overlay.
+        Tilvano.Scenes.GameScene.Register(world);
+        world.Scenes.Load(Tilvano.Scenes.GameScene.Name);
         var renderer = new RaylibRenderer(new Resources(Resources.LocateDataRoot()));
         var phases = new List<(string Name, FrameStats Stats)>();
         var timer = new FrameTimer(world, clock, renderer);
-        List<double> Frames(int count, Func<bool>? until = null, Action<int>? everyFrame = null) => timer.Run(count, 0, until, everyFrame);
+        var frameLog = Environment.GetEnvironmentVariable("TILVANO_BENCH_FRAMELOG") == "1";
+        List<double> Frames(int count, Func<bool>? until = null, Action<int>? everyFrame = null)
+        {
+            var times = timer.Run(count, 0, until, everyFrame);
+            // With the frame log on, each frame's time is listed under its phase, to find the spikes.
+            if (frameLog)
+                for (var i = 0; i < times.Count; i++)
+                    Console.WriteLine(FormattableString.Invariant($"phase {phases.Count} frame {i} {times[i]:F3}"));
+            return times;
+        }
 
-        phases.Add(("home screen, from the first frame (the loading bar, then the hub; 7 s)", FrameStats.Of(Frames(420))));
+        phases.Add(("first frame (the screen manager builds every screen)", FrameStats.Of(Frames(1))));
+        phases.Add(("home screen after the first frame (the loading bar, then the hub; 7 s)", FrameStats.Of(Frames(419))));
         var flow = GameManager.Instance!;
         DataManager.Instance.LevelTypeOfMainMode = LevelType.Expert;
         UIManager.Instance?.HomePanelController?.gameObject.SetActive(false);
@@ -61,6 +74,7 @@ public static class GameSceneBenchmark
         phases.Add(("expert board autoplaying to its end", FrameStats.Of(Frames(3600, () => victory.gameObject.activeInHierarchy))));
         phases.Add(("victory popup, from its opening", FrameStats.Of(Frames(240))));
 
+        world.Shutdown();
         GameSession.End();
         renderer.Dispose();
         Raylib.CloseWindow();

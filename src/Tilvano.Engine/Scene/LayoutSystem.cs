@@ -23,7 +23,18 @@ public interface ILayoutSelfController : ILayoutController
 public sealed class LayoutSystem
 {
     private readonly World world;
-    private readonly List<(ILayoutController Controller, int Depth)> buffer = [];
+    private readonly List<(ILayoutController Controller, int Depth, int Order)> buffer = [];
+    private bool running;
+
+    // By depth, self-sizing before child-placing on one object, then hierarchy order: a total order, so the
+    // sort in place gives what a stable sort would, without allocating each frame.
+    private static readonly Comparison<(ILayoutController Controller, int Depth, int Order)> ByPass = (a, b) =>
+    {
+        var c = a.Depth.CompareTo(b.Depth);
+        if (c != 0) return c;
+        c = SelfFirst(a.Controller).CompareTo(SelfFirst(b.Controller));
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
+    };
 
     internal LayoutSystem(World world) => this.world = world;
 
@@ -32,26 +43,40 @@ public sealed class LayoutSystem
         foreach (var canvas in world.Drawing.Canvases)
             if (canvas.isActiveAndEnabled) canvas.FitToScreen();
 
-        buffer.Clear();
+        // A controller that forces a layout from inside the pass gets a list of its own.
+        var list = running ? [] : buffer;
+        list.Clear();
         foreach (var root in world.Roots)
-            Collect(root.transform, 0);
-        if (buffer.Count == 0) return;
-        // Stable order: by depth, self-sizing before child-placing on one object, then hierarchy order.
-        var ordered = buffer.Select((b, i) => (b, i)).OrderBy(x => x.b.Depth).ThenBy(x => x.b.Controller is ILayoutSelfController ? 0 : 1).ThenBy(x => x.i);
-        foreach (var ((controller, _), _) in ordered)
+            Collect(root.transform, 0, list);
+        if (list.Count == 0) return;
+        list.Sort(ByPass);
+        var outer = running;
+        running = true;
+        try
         {
-            try { controller.SetLayout(); }
-            catch (Exception e) { world.ReportException(e, $"Layout of '{controller}' failed"); }
+            foreach (var (controller, _, _) in list)
+            {
+                try { controller.SetLayout(); }
+                catch (Exception e) { world.ReportException(e, $"Layout of '{controller}' failed"); }
+            }
+        }
+        finally
+        {
+            running = outer;
         }
     }
 
-    private void Collect(Transform node, int depth)
+    private static int SelfFirst(ILayoutController controller) => controller is ILayoutSelfController ? 0 : 1;
+
+    private static void Collect(Transform node, int depth, List<(ILayoutController Controller, int Depth, int Order)> list)
     {
         var go = node.gameObject;
         if (!go.activeInHierarchy || !go.IsAlive) return;
-        foreach (var c in go.Components)
-            if (c is ILayoutController lc && c.isActiveAndEnabled) buffer.Add((lc, depth));
+        // By index: the walk runs over the whole tree every frame and allocates nothing.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutController lc && components[i].isActiveAndEnabled) list.Add((lc, depth, list.Count));
         foreach (var child in node.children)
-            Collect(child, depth + 1);
+            Collect(child, depth + 1, list);
     }
 }

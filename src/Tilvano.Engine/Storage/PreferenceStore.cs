@@ -24,6 +24,8 @@ public sealed class PreferenceStore
     private bool refusalLogged;
     // The backup file could not be read: what it holds is unknown, so this run never replaces it.
     private bool backupRefused;
+    // The last write handed to the worker by FlushInBackground; every later flush waits for it.
+    private Task pendingWrite = Task.CompletedTask;
 
     /// <summary>Opens the store kept in <paramref name="filePath"/>, reading it (or its backup) at once.</summary>
     public PreferenceStore(string filePath) : this(filePath, File.ReadAllBytes) { }
@@ -121,6 +123,7 @@ public sealed class PreferenceStore
     /// </summary>
     public bool Flush()
     {
+        WaitForWrites();
         lock (gate)
         {
             if (WritesRefused != null)
@@ -143,6 +146,60 @@ public sealed class PreferenceStore
                 Log.Error($"Preferences could not be written to '{FilePath}': {e.Message}; changes kept in memory");
                 return false;
             }
+        }
+    }
+
+    /// <summary>
+    /// When on, <see cref="FlushInBackground"/> writes on a worker; when off (the default, and in the headless
+    /// host, whose runs are stepped frame by frame), it is a plain <see cref="Flush"/>. The window host turns it on.
+    /// </summary>
+    public bool WritesInBackground { get; set; }
+
+    /// <summary>
+    /// Makes every change so far durable without making the frame wait for the disk: the file's bytes are
+    /// taken now and written on a worker, one write after another, when <see cref="WritesInBackground"/> is on.
+    /// A later <see cref="Flush"/> (at pause and at exit) waits for it first. A write that fails is logged and
+    /// its changes stay unsaved, for the next flush.
+    /// </summary>
+    public void FlushInBackground()
+    {
+        if (!WritesInBackground || WritesRefused != null)
+        {
+            Flush();
+            return;
+        }
+        lock (gate)
+        {
+            if (!dirty && !keepBackup) return;
+            var bytes = PreferenceFile.Write(values);
+            var backup = keepBackup || backupRefused ? null : BackupPath;
+            var keptBackup = keepBackup;
+            dirty = false;
+            keepBackup = false;
+            pendingWrite = pendingWrite.ContinueWith(_ => WriteTaken(bytes, backup, keptBackup), CancellationToken.None,
+                TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Returns once every write <see cref="FlushInBackground"/> handed to the worker is done.</summary>
+    public void WaitForWrites() => pendingWrite.Wait();
+
+    // On the worker: the bytes FlushInBackground took; on a failure the store is marked unsaved again.
+    private void WriteTaken(byte[] bytes, string? backup, bool keptBackup)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            AtomicFile.Write(FilePath, bytes, backup);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lock (gate)
+            {
+                dirty = true;
+                keepBackup |= keptBackup;
+            }
+            Log.Error($"Preferences could not be written to '{FilePath}': {e.Message}; changes kept in memory");
         }
     }
 

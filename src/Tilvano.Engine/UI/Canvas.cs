@@ -124,22 +124,24 @@ public sealed class Canvas : Component
         if (!go.activeInHierarchy || !go.IsAlive) return;
         var saved = context.Alpha;
         var scopes = 0;
-        foreach (var c in go.Components)
+        // By index: this walk runs over every drawn node each frame and allocates nothing.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is ICanvasDrawScope scope && c.isActiveAndEnabled)
+            if (components[i] is ICanvasDrawScope scope && components[i].isActiveAndEnabled)
             {
                 scope.Enter(context);
                 scopes++;
             }
         }
-        foreach (var c in go.Components)
-            if (c is Graphic g && g.isActiveAndEnabled) g.Emit(context);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.isActiveAndEnabled) g.Emit(context);
         foreach (var child in node.children)
             DrawNode(child, context);
         if (scopes > 0)
         {
-            foreach (var c in go.Components.Reverse())
-                if (c is ICanvasDrawScope scope && c.isActiveAndEnabled) scope.Exit(context);
+            for (var i = components.Count - 1; i >= 0; i--)
+                if (components[i] is ICanvasDrawScope scope && components[i].isActiveAndEnabled) scope.Exit(context);
         }
         context.Alpha = saved;
     }

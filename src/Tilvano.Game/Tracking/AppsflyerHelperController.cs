@@ -89,6 +89,7 @@ public sealed class AppsflyerHelperController : Component, IConversionDataListen
         }
         _instance = this;
         World.DontDestroyOnLoad(gameObject);
+        RevenueRecordsWarmup.Start();
     }
 
     protected override void Start() => StartCoroutine(StartSdk());

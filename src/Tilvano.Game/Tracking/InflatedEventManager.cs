@@ -77,7 +77,8 @@ public static class InflatedEventDataManager
     {
         var preferences = GameSession.World.Services.Preferences;
         preferences.SetString(InflatedEventKeys.PREFS_KEY, JsonSerializer.Serialize(Data));
-        preferences.Flush();
+        // Saved after every paid impression: in the window the disk is written on a worker, not in the frame.
+        preferences.FlushInBackground();
     }
 
     /// <summary>Starts the record afresh and removes the stored one; only the debug tools do this.</summary>

@@ -126,7 +126,8 @@ public static class TamselBiddingDataManager
     {
         var preferences = GameSession.World.Services.Preferences;
         preferences.SetString(VQ_DATA_KEY, JsonSerializer.Serialize(Data));
-        preferences.Flush();
+        // Saved after every paid impression: in the window the disk is written on a worker, not in the frame.
+        preferences.FlushInBackground();
     }
 
     /// <summary>Today's local date, for the day-1 revenue.</summary>

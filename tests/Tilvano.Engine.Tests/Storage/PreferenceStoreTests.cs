@@ -191,6 +191,56 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_flush_in_the_background_takes_the_values_of_its_moment_and_the_next_flush_waits_for_it()
+    {
+        var store = Open();
+        store.WritesInBackground = true;
+        store.SetInt("Level", 1);
+        store.FlushInBackground();
+        Assert.False(store.HasUnsavedChanges);
+        store.SetInt("Level", 2);
+        store.SetInt("Gold", 5);
+        store.FlushInBackground();
+        store.SetInt("Level", 3);
+
+        // Waits for both writes, then writes what came after them.
+        Assert.True(store.Flush());
+
+        Assert.Equal(3, Open().GetInt("Level", 0));
+        var backup = new PreferenceStore(store.BackupPath);
+        Assert.Equal(2, backup.GetInt("Level", 0));
+        Assert.Equal(5, backup.GetInt("Gold", 0));
+        Assert.False(File.Exists(StorePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_write_refused_on_the_worker_keeps_the_changes_for_the_next_flush()
+    {
+        var store = Open();
+        store.WritesInBackground = true;
+        store.SetInt("Level", 9);
+        // A folder where the temporary file must go makes the write fail.
+        Directory.CreateDirectory(StorePath + ".tmp");
+        using var log = new LogCapture();
+        store.FlushInBackground();
+        store.WaitForWrites();
+        Assert.True(store.HasUnsavedChanges);
+        Assert.True(log.Contains(LogLevel.Error, StorePath));
+        Directory.Delete(StorePath + ".tmp");
+        Assert.True(store.Flush());
+        Assert.Equal(9, Open().GetInt("Level", 0));
+    }
+
+    [Fact]
+    public void Without_writes_in_the_background_a_flush_in_the_background_writes_at_once()
+    {
+        var store = Open();
+        store.SetInt("Level", 4);
+        store.FlushInBackground();
+        Assert.Equal(4, Open().GetInt("Level", 0));
+    }
+
+    [Fact]
     public void The_backup_file_stays_readable_beside_a_good_main_file()
     {
         var store = SavedTwice();

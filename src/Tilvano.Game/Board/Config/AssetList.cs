@@ -33,6 +33,9 @@ public sealed class AssetList<T> : IList<T?>, IReadOnlyList<T?> where T : class
 
     public static implicit operator AssetList<T>(List<T?> assets) => new(assets);
 
+    /// <summary>The loader that reads the slots of a list read from a file; null for a list made in code.</summary>
+    internal AssetLoader? Loader => loader;
+
     public int Count => items.Count;
 
     bool ICollection<T?>.IsReadOnly => false;

@@ -24,6 +24,7 @@ public sealed class AssetLoader
     private readonly HashSet<string> inProgress = new(StringComparer.Ordinal);
     private readonly Stack<string> readingPaths = new();
     private readonly HashSet<string> skipped = new(StringComparer.Ordinal);
+    private AssetReadAhead? readAhead;
 
     /// <param name="catalogue">When given, the tile ids of every level are checked against it.</param>
     public AssetLoader(Resources resources, TileConfig? catalogue = null)
@@ -159,17 +160,38 @@ public sealed class AssetLoader
         }
     }
 
+    /// <summary>
+    /// Starts reading the groups at <paramref name="groupPaths"/> and parsing their levels on a worker, a few
+    /// slots ahead of a walk that reports each slot through the handle; loads then take what it finished.
+    /// </summary>
+    internal AssetReadAhead StartReadingAhead(IReadOnlyList<string?> groupPaths)
+    {
+        readAhead?.Stop();
+        return readAhead = AssetReadAhead.Start(Resources, groupPaths);
+    }
+
+    /// <summary>Ends the reading ahead; loads read their files themselves again.</summary>
+    internal void StopReadingAhead()
+    {
+        readAhead?.Stop();
+        readAhead = null;
+    }
+
     /// <summary>Every asset of one kind in a folder, in path order; a malformed file fails the whole folder.</summary>
     public List<T> LoadFolder<T>(string folder) where T : class =>
         Resources.List(folder, ".json").Select(Load<T>).ToList();
 
     private T Read<T>(string path) where T : class
     {
-        var text = Resources.LoadText(path) ?? throw new AssetLoadException(path, "is missing or unreadable");
-        T? asset;
+        // A level the worker parsed ahead is the same object the text would give; the checks below still run here.
+        T? asset = typeof(T) == typeof(LevelConfig) ? readAhead?.TakeLevel(path) as T : null;
         try
         {
-            asset = JsonSerializer.Deserialize<T>(text, JsonOptions);
+            if (asset == null)
+            {
+                var text = readAhead?.TakeText(path) ?? Resources.LoadText(path) ?? throw new AssetLoadException(path, "is missing or unreadable");
+                asset = JsonSerializer.Deserialize<T>(text, JsonOptions);
+            }
         }
         catch (JsonException e)
         {

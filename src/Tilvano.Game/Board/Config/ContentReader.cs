@@ -6,7 +6,8 @@ namespace Tilvano.Game.Board.Config;
 /// Reads the level groups and levels the main configuration names, a few files a frame, after the game has
 /// drawn its first frame: start-up waits for none of them, a level is usually read before it is played, and a
 /// damaged file is named in the log within the first seconds of a run, as if all had been read at start.
-/// Stops by itself once every slot has been read.
+/// Stops by itself once every slot has been read. The files are read and the levels parsed on a worker a few
+/// slots ahead of the walk (<see cref="AssetReadAhead"/>), so a frame of the walk mostly checks finished levels.
 /// </summary>
 public sealed class ContentReader : Component
 {
@@ -14,6 +15,7 @@ public sealed class ContentReader : Component
     public const int SlotsPerFrame = 10;
 
     private IEnumerator<bool>? reading;
+    private AssetLoader? readingAhead;
     private bool pastFirstFrame;
 
     protected override void Update()
@@ -29,23 +31,37 @@ public sealed class ContentReader : Component
         for (var i = 0; i < SlotsPerFrame; i++)
             if (!reading.MoveNext())
             {
+                StopReadingAhead();
                 enabled = false;
                 return;
             }
     }
 
-    // One step per slot read; a group's levels follow the group.
-    private static IEnumerable<bool> Read(GameConfig config)
+    protected override void OnDestroy() => StopReadingAhead();
+
+    private void StopReadingAhead()
     {
-        foreach (var list in config.GroupLists())
+        readingAhead?.StopReadingAhead();
+        readingAhead = null;
+    }
+
+    // One step per slot read; a group's levels follow the group. The worker is told of every slot walked.
+    private IEnumerable<bool> Read(GameConfig config)
+    {
+        var lists = config.GroupLists().ToList();
+        readingAhead = lists.Select(l => l.Loader).FirstOrDefault(l => l != null);
+        var ahead = readingAhead?.StartReadingAhead([.. lists.SelectMany(l => Enumerable.Range(0, l.Count).Select(l.PathAt))]);
+        foreach (var list in lists)
             for (var g = 0; g < list.Count; g++)
             {
                 var group = list[g];
+                ahead?.Walked();
                 yield return true;
                 if (group == null) continue;
                 for (var l = 0; l < group.levelConfigs.Count; l++)
                 {
                     _ = group.levelConfigs[l];
+                    ahead?.Walked();
                     yield return true;
                 }
             }

@@ -32,7 +32,7 @@ public static class QXConstant
             {
                 Shared._isFirstOpen = true;
                 prefs.SetInt(FIRST_OPEN_KEY, 1);
-                prefs.Flush();
+                prefs.FlushInBackground();
             }
             return Shared._isFirstOpen;
         }

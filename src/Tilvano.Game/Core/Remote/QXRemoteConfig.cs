@@ -311,7 +311,7 @@ public static class QXConversionData
             }
             var prefs = GameSession.World.Services.Preferences;
             prefs.SetString(PREFS_KEY, JsonSerializer.Serialize(new { items }));
-            prefs.Flush();
+            prefs.FlushInBackground();
         }
         catch (Exception e)
         {

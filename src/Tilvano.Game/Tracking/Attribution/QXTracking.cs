@@ -116,7 +116,7 @@ public static class QXTracking
         {
             Log.Info("QXAttribution CallAppOpen: success");
             Prefs.SetInt(QXConstant.TRACKED_APP_OPEN_KEY, 1);
-            Prefs.Flush();
+            Prefs.FlushInBackground();
         }
     }
 
@@ -158,7 +158,7 @@ public static class QXTracking
         if (!send.Delivered) yield break;
         Log.Info("QXAttribution CallTrackMMP: success");
         Prefs.SetInt(QXConstant.TRACKED_MMP_KEY, 1);
-        Prefs.Flush();
+        Prefs.FlushInBackground();
     }
 
     /// <summary>Takes the given app-instance id, the known one, or asks the analytics service, no longer than <paramref name="limit"/>.</summary>

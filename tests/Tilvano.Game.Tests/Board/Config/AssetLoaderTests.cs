@@ -197,6 +197,67 @@ public sealed class AssetLoaderTests : BoardTestState
         Assert.Contains("config/none.json", error.Message);
     }
 
+    private static readonly string[] ReadAheadGroups = ["groups/g.json", "groups/h.json"];
+
+    // Two groups over a good level, one that parses but breaks a rule, one that does not parse, and empty slots.
+    private void WriteReadAheadGroups()
+    {
+        Write("levels/good.json", $$"""{"totalRows": 2, "totalCols": 3, "tiles": [{{GoodTile}}]}""");
+        Write("levels/broken.json", """{"totalRows": 2, "totalCols": 2, "tiles": [{"GridPos": {"row": 5, "col": 0}, "TileId": 3}]}""");
+        Write("levels/malformed.json", """{"totalRows": 2, "totalCols": 2, "tiles": [""");
+        Write("groups/g.json", """{"groupName": "g", "levelConfigs": ["levels/good.json", "levels/broken.json", null]}""");
+        Write("groups/h.json", """{"groupName": "h", "levelConfigs": ["levels/malformed.json", "levels/good.json", "levels/absent.json"]}""");
+    }
+
+    [Fact]
+    public async Task The_worker_reading_ahead_offers_the_levels_it_could_parse_and_nothing_it_could_not_and_logs_nothing()
+    {
+        WriteReadAheadGroups();
+        var loader = new AssetLoader(new Resources(root), Catalogue);
+        // Both groups and their six slots are within the worker's lead: it reads them all without waiting for the walk.
+        var ahead = loader.StartReadingAhead(ReadAheadGroups);
+        await ahead.Completion;
+
+        Assert.NotNull(ahead.TakeText("groups/g.json"));
+        Assert.NotNull(ahead.TakeLevel("levels/good.json"));
+        Assert.NotNull(ahead.TakeLevel("levels/broken.json"));
+        Assert.Null(ahead.TakeLevel("levels/malformed.json"));
+        Assert.Null(ahead.TakeLevel("levels/absent.json"));
+        // Taken once: the loader's cache holds it from then on.
+        Assert.Null(ahead.TakeLevel("levels/good.json"));
+        Assert.DoesNotContain(LogLines.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public async Task Groups_read_ahead_give_the_same_levels_and_the_same_error_lines_as_groups_read_on_the_spot()
+    {
+        WriteReadAheadGroups();
+        var (plainLevels, plainErrors) = ReadAheadGroupsWith(new AssetLoader(new Resources(root), Catalogue));
+        var loader = new AssetLoader(new Resources(root), Catalogue);
+        await loader.StartReadingAhead(ReadAheadGroups).Completion;
+
+        var (levels, errors) = ReadAheadGroupsWith(loader);
+
+        Assert.Equal(plainLevels, levels);
+        Assert.Equal(plainErrors, errors);
+        Assert.Equal(3, errors.Count);
+        loader.StopReadingAhead();
+    }
+
+    // Every slot of both groups, each level as its JSON (or "empty"), and the error lines the reading wrote.
+    private (List<string> Levels, List<string> Errors) ReadAheadGroupsWith(AssetLoader loader)
+    {
+        var before = LogLines.Lines.Count;
+        var levels = new List<string>();
+        foreach (var path in ReadAheadGroups)
+        {
+            var group = loader.Load<LevelGroupConfig>(path);
+            for (var i = 0; i < group.levelConfigs.Count; i++)
+                levels.Add(group.levelConfigs[i] is { } level ? level.name + " " + System.Text.Json.JsonSerializer.Serialize(level, AssetLoader.JsonOptions) : "empty");
+        }
+        return (levels, LogLines.Lines.Skip(before).Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList());
+    }
+
     public override void Dispose()
     {
         base.Dispose();

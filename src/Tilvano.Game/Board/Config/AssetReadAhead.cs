@@ -1,0 +1,128 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using Tilvano.Engine.Storage;
+
+namespace Tilvano.Game.Board.Config;
+
+/// <summary>
+/// Reads the files of level groups and parses their levels on a worker, at most <see cref="Lead"/> slots ahead
+/// of the content reader's walk on the main thread, so the walk mostly takes finished levels. Only pure work
+/// happens here: a file that cannot be read or parsed is simply not offered, and the main thread reads it the
+/// usual way, with the usual error line. Nothing the worker makes is seen by the game until the main thread
+/// takes it.
+/// </summary>
+internal sealed class AssetReadAhead
+{
+    /// <summary>Slots (a group or a level) the worker may be ahead of the walk.</summary>
+    public const int Lead = 60;
+
+    private static readonly JsonDocumentOptions DocumentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private readonly Resources resources;
+    private readonly ConcurrentDictionary<string, string> texts = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, LevelConfig> levels = new(StringComparer.Ordinal);
+    private readonly SemaphoreSlim lead = new(Lead);
+    private readonly CancellationTokenSource stop = new();
+
+    private AssetReadAhead(Resources resources) => this.resources = resources;
+
+    /// <summary>Starts the worker over the groups at <paramref name="groupPaths"/>, in the walk's order (null: an empty slot).</summary>
+    public static AssetReadAhead Start(Resources resources, IReadOnlyList<string?> groupPaths)
+    {
+        var ahead = new AssetReadAhead(resources);
+        ahead.Completion = Task.Run(() => ahead.Run(groupPaths));
+        return ahead;
+    }
+
+    /// <summary>Done once the worker has read every slot or was stopped.</summary>
+    public Task Completion { get; private set; } = Task.CompletedTask;
+
+    /// <summary>The main thread has walked one more slot: the worker may read one more.</summary>
+    public void Walked() => lead.Release();
+
+    /// <summary>Ends the worker and drops what nobody took.</summary>
+    public void Stop()
+    {
+        stop.Cancel();
+        texts.Clear();
+        levels.Clear();
+    }
+
+    /// <summary>The text of a group's file, read ahead, or null when the worker has not read it.</summary>
+    public string? TakeText(string path) => texts.TryRemove(path, out var text) ? text : null;
+
+    /// <summary>A level parsed ahead, or null when the worker has not parsed it (or could not).</summary>
+    public LevelConfig? TakeLevel(string path) => levels.TryRemove(path, out var level) ? level : null;
+
+    // One permit per slot, in the walk's order: a group, then each of its levels.
+    private async Task Run(IReadOnlyList<string?> groupPaths)
+    {
+        try
+        {
+            foreach (var group in groupPaths)
+            {
+                await lead.WaitAsync(stop.Token).ConfigureAwait(false);
+                if (group == null || ReadText(group) is not { } text) continue;
+                texts[group] = text;
+                foreach (var level in LevelPathsIn(text))
+                {
+                    await lead.WaitAsync(stop.Token).ConfigureAwait(false);
+                    if (level == null || levels.ContainsKey(level) || ReadText(level) is not { } levelText) continue;
+                    if (Parse(levelText) is { } parsed) levels.TryAdd(level, parsed);
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // The walk is over.
+        }
+    }
+
+    private string? ReadText(string path)
+    {
+        try
+        {
+            return resources.FullPath(path) is { } full ? File.ReadAllText(full) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    // The level paths a group's file names, as its list is read: anything but a string is an empty slot.
+    private static List<string?> LevelPathsIn(string groupText)
+    {
+        var paths = new List<string?>();
+        try
+        {
+            using var doc = JsonDocument.Parse(groupText, DocumentOptions);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object
+                || !doc.RootElement.TryGetProperty("levelConfigs", out var list)
+                || list.ValueKind != JsonValueKind.Array) return paths;
+            foreach (var entry in list.EnumerateArray())
+                paths.Add(entry.ValueKind == JsonValueKind.String ? entry.GetString() : null);
+        }
+        catch (JsonException)
+        {
+            // The main thread reads the group and names the fault.
+        }
+        return paths;
+    }
+
+    private static LevelConfig? Parse(string text)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<LevelConfig>(text, AssetLoader.JsonOptions);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            return null;
+        }
+    }
+}
