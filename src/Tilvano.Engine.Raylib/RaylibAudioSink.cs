@@ -34,6 +34,19 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
 
     public bool HasDevice { get; }
 
+    /// <summary>The music asked for last and not stopped, device or not.</summary>
+    public string? CurrentMusic { get; private set; }
+
+    /// <summary>
+    /// Carries over what the sink in use before this one was asked (the world's stand-in, while the scene was
+    /// built before the window and its device were there): the categories' volumes and the music playing.
+    /// </summary>
+    public void TakeOver(IAudioSink before)
+    {
+        foreach (var category in new[] { "BGM", "SFX" }) SetCategoryVolume(category, before.GetCategoryVolume(category));
+        if (before is RecordingAudioSink { CurrentMusic: { } clip } stand) PlayMusic(clip, stand.CurrentMusicVolume);
+    }
+
     public void PlaySfx(string clip, float volume = 1f)
     {
         if (!HasDevice || Voice(clip) is not { } sound) return;
@@ -43,11 +56,12 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
 
     public void PlayMusic(string clip, float volume = 1f)
     {
+        CurrentMusic = clip;
         musicVolume = Math.Clamp(volume, 0f, 1f);
         if (!HasDevice) return;
         if (clip != musicClip)
         {
-            StopMusic();
+            StopStream();
             if (FindClip(clip) is not { } path) return;
             var stream = RL.LoadMusicStream(path);
             if (!RL.IsMusicValid(stream))
@@ -64,6 +78,12 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
     }
 
     public void StopMusic()
+    {
+        CurrentMusic = null;
+        StopStream();
+    }
+
+    private void StopStream()
     {
         if (musicClip == null) return;
         RL.StopMusicStream(music);

@@ -75,6 +75,8 @@ public sealed class WindowHost
         var exitCode = 0;
         var renderer = new RaylibRenderer(resources, tiles);
         var audio = new RaylibAudioSink(resources);
+        // The scene was built before the device was there: its music and volumes went to the stand-in.
+        audio.TakeOver(World.Audio);
         World.Audio = audio;
         try
         {

@@ -26,11 +26,15 @@ public sealed class RecordingAudioSink : IAudioSink
 
     public string? CurrentMusic { get; private set; }
 
+    /// <summary>The volume <see cref="CurrentMusic"/> was asked to play at.</summary>
+    public float CurrentMusicVolume { get; private set; } = 1f;
+
     public void PlaySfx(string clip, float volume = 1f) => Played.Add(("SFX", clip, volume));
 
     public void PlayMusic(string clip, float volume = 1f)
     {
         CurrentMusic = clip;
+        CurrentMusicVolume = volume;
         Played.Add(("BGM", clip, volume));
     }
 
