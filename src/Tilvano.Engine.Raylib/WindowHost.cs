@@ -67,10 +67,11 @@ public sealed class WindowHost
         // A smaller window asked for on the command line is kept; the player cannot shrink below it.
         RL.SetWindowMinSize(Math.Min(MinimumWidth, options.Width), Math.Min(MinimumHeight, options.Height));
         RL.SetExitKey(KeyboardKey.Null);
-        X11Connection.Watch(ConnectionLost, () => windowLost = true);
         input.Open();
         RL.SetTargetFPS(options.TargetFps);
         options.OnWindowOpened?.Invoke();
+        // Watched only once the world is the main thread's alone: a lost connection saves through it.
+        X11Connection.Watch(ConnectionLost, () => windowLost = true);
 
         var exitCode = 0;
         var renderer = new RaylibRenderer(resources, tiles);
