@@ -45,7 +45,8 @@ public sealed class AttributionGameTests
                 Assert.Equal("spring_user", DataManager.Instance.UserSource);
 
                 MakerServerFixture.RunUntil(first.Host, () => server.ReceivedOn(MakerDevServer.AppOpenPath).Count == 2, 1500);
-                first.Host.Step(120);
+                // The answers are read before the run ends, however slow the machine.
+                MakerServerFixture.Settle(first.Host, 120);
                 foreach (var secret in new[] { server.BaseUrl, MakerServerFixture.AppSetId })
                     Assert.DoesNotContain(first.Lines.Lines, line => line.Message.Contains(secret, StringComparison.Ordinal));
             }

@@ -38,12 +38,13 @@ public sealed class MakerServerGameTests
         using var game = new GameFixture(new Dictionary<string, string>
         {
             ["exchange.host"] = host,
-            ["exchange.timeoutSeconds"] = "2",
+            // Time-outs far beyond a busy machine's answer: a time-out would fall back to the packaged rates.
+            ["exchange.timeoutSeconds"] = "15",
             ["firebase.auth.idToken"] = MakerServerFixture.IdToken,
             ["firebase.projectId"] = MakerServerFixture.ProjectId,
             ["purchaseReport.host"] = host,
             ["purchaseReport.apiKey"] = MakerServerFixture.ApiKey,
-            ["purchaseReport.timeoutSeconds"] = "2",
+            ["purchaseReport.timeoutSeconds"] = "15",
         });
         game.Host.RunUntil(() => FirebaseInit.isFirebaseInitialized, 100);
 

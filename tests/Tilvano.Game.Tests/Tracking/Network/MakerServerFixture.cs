@@ -86,6 +86,16 @@ public sealed class MakerServerFixture : IDisposable
         }
     }
 
+    /// <summary>Steps <paramref name="host"/> <paramref name="frames"/> frames, each after the transfers in flight have finished, as <see cref="RunUntil(Engine.Hosting.HeadlessHost, Func{bool}, int)"/> does.</summary>
+    public static void Settle(Engine.Hosting.HeadlessHost host, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Assert.True(Task.WaitAll(host.World.Services.Web.TransfersInFlight(), Patience), "a transfer outlived its time-out");
+            host.Step();
+        }
+    }
+
     /// <summary>Starts <paramref name="start"/> inside a frame, as game code runs, and steps until it ends.</summary>
     public T Run<T>(Func<Task<T>> start)
     {
