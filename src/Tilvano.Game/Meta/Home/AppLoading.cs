@@ -40,12 +40,14 @@ public sealed class AppLoading : Component, ILoadingScreen
 
     // The hub's first show draws its texts in one frame; the bar's frames rasterise them ahead, one a frame.
     private IEnumerator<bool>? hubTexts;
+    private int hubTextsFrame;
 
     public void StartProgressBar()
     {
         Log.Info("AppLoading: StartProgressBar");
         // Put up before the screen manager built the screens, the overlay finds the hub only now.
         hubTexts = (homePanelController ?? UIManager.Instance?.HomePanelController)?.PrepareFirstShowTexts().GetEnumerator();
+        hubTextsFrame = World.Time.FrameCount;
         if (progressBarSlider == null)
         {
             OnFilled();
@@ -56,7 +58,8 @@ public sealed class AppLoading : Component, ILoadingScreen
 
     protected override void Update()
     {
-        if (hubTexts == null) return;
+        // The frame the bar starts in is the one that built every screen: the walk begins in the next.
+        if (hubTexts == null || World.Time.FrameCount == hubTextsFrame) return;
         // A label already cached, or with nothing to draw, costs next to nothing: the walk goes on to one that draws.
         while (hubTexts.MoveNext())
             if (hubTexts.Current) return;
