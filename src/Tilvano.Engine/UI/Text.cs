@@ -119,6 +119,31 @@ public class Text : Graphic, Layout.ILayoutElement
         context.AddQuad(transform, new Rect(left, top - height, width, height), texture, new Rect(0, 0, texture.Width, texture.Height), EffectiveColor);
     }
 
+    /// <summary>
+    /// Lays out and rasterises the label as it stands, active or not, so that its first drawing finds the
+    /// raster in the text cache: at the pixels per unit its canvas gives it now, times <paramref name="relativeScale"/>
+    /// for a label that will first be drawn at another size (a logo entering from twice its size). With
+    /// <paramref name="scaling"/>, at the step a label drawn while its scale changes uses. True when it drew a
+    /// new raster; false when there is nothing to draw or the cache had it. Changes nothing of the label's.
+    /// </summary>
+    public bool Prepare(float relativeScale = 1f, bool scaling = false)
+    {
+        if (string.IsNullOrEmpty(text)) return false;
+        var rect = rectTransform.rect;
+        var settings = SettingsFor(rect, SizeFor(rect));
+        var canvas = gameObject.GetComponentInParent<Canvas>();
+        var camera = canvas == null || canvas.renderMode == RenderMode.ScreenSpaceOverlay ? null : canvas.worldCamera ?? World.Drawing.MainCamera;
+        Vector2 ToPixels(Vector3 point) => camera == null ? new Vector2(point.X, point.Y) : camera.ToPixels(new Vector2(point.X, point.Y));
+        var scale = Vector2.Distance(ToPixels(transform.TransformPoint(Vector3.Zero)), ToPixels(transform.TransformPoint(Vector3.UnitY))) * relativeScale;
+        if (scale < 1e-3f) return false;
+        var exact = MathF.Round(scale * 1000f) / 1000f;
+        var drawn = World.Text.RasterizeCount;
+        World.Text.Rasterize(settings, Effects, scaling ? ScalingStep(exact) : exact);
+        return World.Text.RasterizeCount > drawn;
+    }
+
+    private static float ScalingStep(float exact) => MathF.Pow(2f, MathF.Ceiling(MathF.Log2(exact) * 4f) / 4f);
+
     private float SizeFor(Rect rect)
     {
         if (singleLine) return OneLineSizeFor(rect);
@@ -164,6 +189,6 @@ public class Text : Graphic, Layout.ILayoutElement
             lastScale = exact;
             lastScaleFrame = frame;
         }
-        return scaleMoving ? MathF.Pow(2f, MathF.Ceiling(MathF.Log2(exact) * 4f) / 4f) : exact;
+        return scaleMoving ? ScalingStep(exact) : exact;
     }
 }

@@ -145,6 +145,35 @@ public sealed class TextWidgetTests
     }
 
     [Fact]
+    public void A_label_prepared_while_hidden_draws_its_entrance_from_twice_its_size_from_the_cache()
+    {
+        var label = AddLabel("Welcome back", scaleFactor: 1.35f);
+        label.gameObject.SetActive(false);
+        host.Step();
+
+        Assert.True(label.Prepare(2f));
+        var quarterOctave = MathF.Pow(2f, 0.25f);
+        for (var scale = 1f; scale < 2f * quarterOctave; scale *= quarterOctave) label.Prepare(scale, scaling: true);
+        Assert.True(label.Prepare());
+        Assert.False(label.Prepare());
+        var prepared = host.World.Text.RasterizeCount;
+        Assert.Equal(0, host.Renderer.LastFrame.Count(c => c.Kind == DrawKind.Quad));
+
+        label.gameObject.SetActive(true);
+        for (var f = 0; f <= 20; f++)
+        {
+            var s = 2f - f / 20f;
+            label.transform.localScale = new Vector3(s, s, 1);
+            host.Step();
+        }
+        host.Step();
+
+        Assert.Equal(prepared, host.World.Text.RasterizeCount);
+        Assert.Equal(1.35f, label.DrawnRaster!.PixelScale, 0.001f);
+        Assert.False(host.World.CreateUIObject("Empty").AddComponent<Label>().Prepare());
+    }
+
+    [Fact]
     public void Preferred_sizes_measure_the_text_and_best_fit_reports_the_size_it_chose()
     {
         var label = AddLabel("Match three tiles of a kind", size: new Vector2(120, 400));

@@ -38,6 +38,32 @@ public sealed class AppLoadingTests
     }
 
     [Fact]
+    public void While_the_bar_fills_it_rasterises_the_hubs_labels_and_the_logos_entrance_ahead_one_a_frame_leaving_the_hub_as_it_was()
+    {
+        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());
+        AppLoading.PutUp(fx.World);
+        fx.Host.Step();
+        var home = UIManager.Instance!.HomePanelController!;
+        var labels = home.gameObject.GetComponentsInChildren<Text>(includeInactive: true).ToList();
+        var written = labels.Select(l => l.text).ToList();
+        var logo = home.homeLogoCanvasGroup!.gameObject.GetComponentsInChildren<Text>(includeInactive: true).First();
+        var counts = new List<int> { fx.World.Text.RasterizeCount };
+        for (var frame = 0; frame < 100; frame++)
+        {
+            fx.Host.Step();
+            counts.Add(fx.World.Text.RasterizeCount);
+        }
+
+        Assert.All(counts.Zip(counts.Skip(1)), c => Assert.InRange(c.Second - c.First, 0, 1));
+        Assert.True(counts[^1] - counts[0] >= 5, $"{counts[^1] - counts[0]} rasters drawn ahead");
+        // Each is in the text cache now: preparing it again draws nothing.
+        Assert.All(labels, l => Assert.False(l.Prepare(), l.text));
+        Assert.False(logo.Prepare(2f));
+        Assert.False(home.gameObject.activeSelf);
+        Assert.Equal(written, labels.Select(l => l.text));
+    }
+
+    [Fact]
     public void A_level_started_before_the_bar_is_full_keeps_the_board_and_the_overlay_only_goes()
     {
         using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());

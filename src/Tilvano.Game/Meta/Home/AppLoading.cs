@@ -38,9 +38,16 @@ public sealed class AppLoading : Component, ILoadingScreen
         return loading;
     }
 
+    // The hub's first show draws its texts in one frame; the bar's frames rasterise them ahead, one a frame.
+    private IEnumerator<bool>? hubTexts;
+    private int hubTextsFrame;
+
     public void StartProgressBar()
     {
         Log.Info("AppLoading: StartProgressBar");
+        // Put up before the screen manager built the screens, the overlay finds the hub only now.
+        hubTexts = (homePanelController ?? UIManager.Instance?.HomePanelController)?.PrepareFirstShowTexts().GetEnumerator();
+        hubTextsFrame = World.Time.FrameCount;
         if (progressBarSlider == null)
         {
             OnFilled();
@@ -49,9 +56,22 @@ public sealed class AppLoading : Component, ILoadingScreen
         progressBarSlider.ValueTo(1f, FillSeconds).SetEase(Ease.InQuad).LinkTo(gameObject).OnComplete(OnFilled);
     }
 
+    protected override void Update()
+    {
+        // The frame the bar starts in is the one that built every screen: the walk begins in the next.
+        if (hubTexts == null || World.Time.FrameCount == hubTextsFrame) return;
+        // A label already cached, or with nothing to draw, costs next to nothing: the walk goes on to one that draws.
+        while (hubTexts.MoveNext())
+            if (hubTexts.Current) return;
+        hubTexts.Dispose();
+        hubTexts = null;
+    }
+
     // The desktop renderer has no shader variants to warm up: the bar's end goes straight to the set-up.
     private void OnFilled()
     {
+        hubTexts?.Dispose();
+        hubTexts = null;
         var flow = GameManager.Instance;
         flow?.Init();
         // A level started meanwhile (a picture run, a test) keeps the board: the hub does not open over it.
