@@ -26,7 +26,7 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAs
     [JsonInclude] public SolveLevelData? solveLevelData;
     // A level read from its file keeps its tiles packed in one array of plain values until its tile records
     // are first asked for: the game reads every shipped level in its first seconds and keeps them all, and
-    // each garbage collection then copies a few thousand arrays instead of a few hundred thousand records.
+    // each garbage collection then copies a few thousand arrays instead of some 80 000 tile records.
     private List<TileData>? tileList = [];
     private PackedTile[]? packedTiles;
 
@@ -35,14 +35,14 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAs
     {
         get
         {
-            if (tileList == null)
+            if (tileList == null && packedTiles != null)
             {
-                var unpacked = new List<TileData>(packedTiles!.Length);
+                var unpacked = new List<TileData>(packedTiles.Length);
                 foreach (var packed in packedTiles) unpacked.Add(packed.ToTile());
                 tileList = unpacked;
                 packedTiles = null;
             }
-            return tileList;
+            return tileList!;
         }
         set
         {
