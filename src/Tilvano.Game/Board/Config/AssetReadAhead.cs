@@ -71,8 +71,8 @@ internal sealed class AssetReadAhead
                 foreach (var level in LevelPathsIn(text))
                 {
                     await lead.WaitAsync(stop.Token).ConfigureAwait(false);
-                    if (level == null || levels.ContainsKey(level) || ReadText(level) is not { } levelText) continue;
-                    if (Parse(levelText) is { } parsed) levels.TryAdd(level, parsed);
+                    if (level == null || levels.ContainsKey(level) || ReadBytes(level) is not { } levelBytes) continue;
+                    if (Parse(levelBytes) is { } parsed) levels.TryAdd(level, parsed);
                 }
             }
         }
@@ -87,6 +87,19 @@ internal sealed class AssetReadAhead
         try
         {
             return resources.FullPath(path) is { } full ? File.ReadAllText(full) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    // A level's file as it lies on disk: parsed straight from its UTF-8, with no text made of it in between.
+    private byte[]? ReadBytes(string path)
+    {
+        try
+        {
+            return resources.FullPath(path) is { } full ? File.ReadAllBytes(full) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -114,11 +127,11 @@ internal sealed class AssetReadAhead
         return paths;
     }
 
-    private static LevelConfig? Parse(string text)
+    private static LevelConfig? Parse(byte[] utf8)
     {
         try
         {
-            return JsonSerializer.Deserialize<LevelConfig>(text, AssetLoader.JsonOptions);
+            return JsonSerializer.Deserialize<LevelConfig>(utf8, AssetLoader.JsonOptions);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {

@@ -8,7 +8,7 @@ namespace Tilvano.Game.Board.Config;
 /// One designed board: its size and its tile records (cells without a record are empty). Read-only at run
 /// time: a level in play works on copies of the tiles.
 /// </summary>
-public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAsset
+public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAsset, IJsonOnDeserialized
 {
     /// <summary>
     /// The most rows or columns a board may have. Shipped boards have at most 12; anything far beyond fits no
@@ -24,15 +24,57 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAs
 
     [JsonInclude] public GenerateLevelConfig? generateConfig;
     [JsonInclude] public SolveLevelData? solveLevelData;
-    [JsonInclude, JsonRequired] public List<TileData> tiles = [];
-    [JsonInclude] public List<OldNormalTile> oldNormalTiles_thunder = [];
+    // A level read from its file keeps its tiles packed in one array of plain values until its tile records
+    // are first asked for: the game reads every shipped level in its first seconds and keeps them all, and
+    // each garbage collection then copies a few thousand arrays instead of some 80 000 tile records.
+    private List<TileData>? tileList = [];
+    private PackedTile[]? packedTiles;
+
+    [JsonInclude, JsonRequired, JsonPropertyOrder(1)]
+    public List<TileData> tiles
+    {
+        get
+        {
+            if (tileList == null && packedTiles != null)
+            {
+                var unpacked = new List<TileData>(packedTiles.Length);
+                foreach (var packed in packedTiles) unpacked.Add(packed.ToTile());
+                tileList = unpacked;
+                packedTiles = null;
+            }
+            return tileList!;
+        }
+        set
+        {
+            tileList = value;
+            packedTiles = null;
+        }
+    }
+
+    [JsonInclude, JsonPropertyOrder(2)] public List<OldNormalTile> oldNormalTiles_thunder = [];
 
     /// <summary>Copies of every tile, in order, so the level in play never changes the asset.</summary>
     public List<TileData> GetTilesClone()
     {
+        if (packedTiles is { } packedOnly)
+        {
+            var fresh = new List<TileData>(packedOnly.Length);
+            foreach (var packed in packedOnly) fresh.Add(packed.ToTile());
+            return fresh;
+        }
         var copies = new List<TileData>(tiles.Count);
         foreach (var tile in tiles) copies.Add(tile.Clone());
         return copies;
+    }
+
+    // A list with a missing record stays as read, for the check to name it.
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        if (tileList == null || tileList.Contains(null!)) return;
+        var packed = new PackedTile[tileList.Count];
+        for (var i = 0; i < packed.Length; i++) packed[i] = new PackedTile(tileList[i]);
+        packedTiles = packed;
+        tileList = null;
     }
 
     public int CountTilesNotObstacle() => tiles.Count(t => !t.IsObstacle());
@@ -47,25 +89,37 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAs
         if (totalRows is < 1 or > MaxBoardSide) problems.Add("totalRows", $"must be from 1 to {MaxBoardSide}, not {totalRows}");
         if (totalCols is < 1 or > MaxBoardSide) problems.Add("totalCols", $"must be from 1 to {MaxBoardSide}, not {totalCols}");
         if (!Enum.IsDefined(journeyLevelType)) problems.Add("journeyLevelType", $"has no kind {(int)journeyLevelType}");
-        var seen = new HashSet<GridPos>();
-        for (var i = 0; i < tiles.Count; i++)
+        // Packed tiles are checked as they are, so checking a level read from its file makes no tile records;
+        // a tile's member name is written only for a fault.
+        var count = packedTiles?.Length ?? tiles.Count;
+        var seen = new HashSet<GridPos>(count);
+        for (var i = 0; i < count; i++)
         {
-            var member = $"tiles[{i}]";
-            var tile = tiles[i];
-            if (tile == null)
+            var tile = packedTiles is { } packed ? packed[i] : tiles[i] is { } record ? new PackedTile(record) : (PackedTile?)null;
+            if (tile is not { } t)
             {
-                problems.Add(member, "is null");
+                problems.Add($"tiles[{i}]", "is null");
                 continue;
             }
-            var pos = tile.GridPos;
+            var pos = t.GridPos;
             if (pos.row < 0 || pos.row >= totalRows || pos.col < 0 || pos.col >= totalCols)
-                problems.Add(member + ".GridPos", $"{pos} lies outside the {totalRows} x {totalCols} board");
+                problems.Add($"tiles[{i}].GridPos", $"{pos} lies outside the {totalRows} x {totalCols} board");
             else if (!seen.Add(pos))
-                problems.Add(member + ".GridPos", $"{pos} holds a tile already");
-            if (!Enum.IsDefined(tile.tileState)) problems.Add(member + ".tileState", $"has no state {(int)tile.tileState}");
-            if (tile.lockSteps < 0) problems.Add(member + ".lockSteps", $"must not be negative, not {tile.lockSteps}");
-            if (problems.Catalogue is { } catalogue && !catalogue.ContainsTile(tile.TileId))
-                problems.Add(member + ".TileId", $"tile id {tile.TileId} is not in the tile catalogue");
+                problems.Add($"tiles[{i}].GridPos", $"{pos} holds a tile already");
+            if (!Enum.IsDefined(t.TileState)) problems.Add($"tiles[{i}].tileState", $"has no state {(int)t.TileState}");
+            if (t.LockSteps < 0) problems.Add($"tiles[{i}].lockSteps", $"must not be negative, not {t.LockSteps}");
+            if (problems.Catalogue is { } catalogue && !catalogue.ContainsTile(t.TileId))
+                problems.Add($"tiles[{i}].TileId", $"tile id {t.TileId} is not in the tile catalogue");
         }
+    }
+
+    /// <summary>A tile of a level as its file gives it, with no view and no play order.</summary>
+    private readonly record struct PackedTile(GridPos GridPos, int TileId, TileState TileState, int LockSteps)
+    {
+        public PackedTile(TileData tile) : this(tile.GridPos, tile.TileId, tile.tileState, tile.lockSteps)
+        {
+        }
+
+        public TileData ToTile() => new(GridPos, TileId, TileState, LockSteps);
     }
 }

@@ -301,16 +301,28 @@ public static class QXConversionData
     {
         try
         {
-            var items = new List<Dictionary<string, string>>();
-            foreach (var (key, value) in map)
+            // Written member by member ({"items":[{"key":..,"value":..},..]}): the record is saved once, in the
+            // middle of play, where building the serializer's metadata for it would hold up a frame.
+            var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+            using (var writer = new Utf8JsonWriter(buffer))
             {
-                if (string.IsNullOrEmpty(key) || !CONVERSION_FIELDS.Contains(key) || value is bool) continue;
-                var text = TextOf(value);
-                if (string.IsNullOrEmpty(text)) continue;
-                items.Add(new Dictionary<string, string> { ["key"] = key, ["value"] = text });
+                writer.WriteStartObject();
+                writer.WriteStartArray("items");
+                foreach (var (key, value) in map)
+                {
+                    if (string.IsNullOrEmpty(key) || !CONVERSION_FIELDS.Contains(key) || value is bool) continue;
+                    var text = TextOf(value);
+                    if (string.IsNullOrEmpty(text)) continue;
+                    writer.WriteStartObject();
+                    writer.WriteString("key", key);
+                    writer.WriteString("value", text);
+                    writer.WriteEndObject();
+                }
+                writer.WriteEndArray();
+                writer.WriteEndObject();
             }
             var prefs = GameSession.World.Services.Preferences;
-            prefs.SetString(PREFS_KEY, JsonSerializer.Serialize(new { items }));
+            prefs.SetString(PREFS_KEY, System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan));
             prefs.FlushInBackground();
         }
         catch (Exception e)

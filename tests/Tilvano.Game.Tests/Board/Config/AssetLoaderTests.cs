@@ -3,6 +3,7 @@ using Tilvano.Engine.Storage;
 using Tilvano.Game.Board.Catalogue;
 using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core;
+using Tilvano.Game.Core.Save;
 using Tilvano.Game.Tests.Board.Fixtures;
 
 namespace Tilvano.Game.Tests.Board.Config;
@@ -98,6 +99,27 @@ public sealed class AssetLoaderTests : BoardTestState
         Assert.Contains("groups/g.json", line);
         Assert.Equal(3, group.levelConfigs[2]!.totalRows);
         Assert.Same(group.levelConfigs[1], loader.Load<LevelConfig>("levels/good.json"));
+    }
+
+    [Fact]
+    public void A_read_level_gives_its_tiles_as_written_and_keeps_one_list_of_them()
+    {
+        Write("levels/two.json", """{"totalRows": 2, "totalCols": 2, "tiles": [{"GridPos": {"row": 1, "col": 0}, "TileId": 3, "tileState": 3, "lockSteps": 4}, {"GridPos": {"row": 0, "col": 1}, "TileId": 5}]}""");
+        var level = new AssetLoader(new Resources(root), Catalogue).Load<LevelConfig>("levels/two.json");
+        static (int, int, int, TileState, int) Fields(TileData t) => (t.GridPos.row, t.GridPos.col, t.TileId, t.tileState, t.lockSteps);
+        (int, int, int, TileState, int)[] written = [(1, 0, 3, TileState.Lock, 4), (0, 1, 5, TileState.Normal, 0)];
+
+        var clones = level.GetTilesClone();
+        Assert.Equal(written, clones.Select(Fields));
+        Assert.Equal(-1, clones[0].GetPlayOrderByAI());
+        var tiles = level.tiles;
+        Assert.Equal(written, tiles.Select(Fields));
+        Assert.Same(tiles, level.tiles);
+        Assert.DoesNotContain(level.GetTilesClone(), tiles.Contains);
+
+        tiles[1].lockSteps = 2;
+        Assert.Equal(2, level.tiles[1].lockSteps);
+        Assert.Equal(2, level.GetTilesClone()[1].lockSteps);
     }
 
     public static TheoryData<string, string> DamagedLevelLists => new()
