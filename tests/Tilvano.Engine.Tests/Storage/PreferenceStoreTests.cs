@@ -172,16 +172,24 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(log.Contains(StorePath));
     }
 
-    [Fact]
-    public void A_refused_write_keeps_the_changes_for_the_next_flush()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_refused_write_keeps_the_changes_for_the_next_flush(bool onTheWorker)
     {
         var store = Open();
+        store.WritesInBackground = onTheWorker;
         store.SetInt("Level", 9);
         // A folder where the temporary file must go makes the write fail.
         Directory.CreateDirectory(StorePath + ".tmp");
         using var log = new LogCapture();
 
-        Assert.False(store.Flush());
+        if (onTheWorker)
+        {
+            store.FlushInBackground();
+            store.WaitForWrites();
+        }
+        else Assert.False(store.Flush());
         Assert.True(store.HasUnsavedChanges);
         Assert.True(log.Contains(LogLevel.Error, StorePath));
 
@@ -211,24 +219,6 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2, backup.GetInt("Level", 0));
         Assert.Equal(5, backup.GetInt("Gold", 0));
         Assert.False(File.Exists(StorePath + ".tmp"));
-    }
-
-    [Fact]
-    public void A_write_refused_on_the_worker_keeps_the_changes_for_the_next_flush()
-    {
-        var store = Open();
-        store.WritesInBackground = true;
-        store.SetInt("Level", 9);
-        // A folder where the temporary file must go makes the write fail.
-        Directory.CreateDirectory(StorePath + ".tmp");
-        using var log = new LogCapture();
-        store.FlushInBackground();
-        store.WaitForWrites();
-        Assert.True(store.HasUnsavedChanges);
-        Assert.True(log.Contains(LogLevel.Error, StorePath));
-        Directory.Delete(StorePath + ".tmp");
-        Assert.True(store.Flush());
-        Assert.Equal(9, Open().GetInt("Level", 0));
     }
 
     [Fact]
