@@ -136,11 +136,14 @@ public class Text : Graphic, Layout.ILayoutElement
         Vector2 ToPixels(Vector3 point) => camera == null ? new Vector2(point.X, point.Y) : camera.ToPixels(new Vector2(point.X, point.Y));
         var scale = Vector2.Distance(ToPixels(transform.TransformPoint(Vector3.Zero)), ToPixels(transform.TransformPoint(Vector3.UnitY))) * relativeScale;
         if (scale < 1e-3f) return false;
-        var exact = MathF.Round(scale * 1000f) / 1000f;
+        var exact = Exact(scale);
         var drawn = World.Text.RasterizeCount;
         World.Text.Rasterize(settings, Effects, scaling ? ScalingStep(exact) : exact);
         return World.Text.RasterizeCount > drawn;
     }
+
+    /// <summary>A measured scale rounded as rasters are keyed, so a scale that wobbles in its last digits reuses one raster.</summary>
+    private static float Exact(float measured) => MathF.Round(measured * 1000f) / 1000f;
 
     private static float ScalingStep(float exact) => MathF.Pow(2f, MathF.Ceiling(MathF.Log2(exact) * 4f) / 4f);
 
@@ -181,7 +184,7 @@ public class Text : Graphic, Layout.ILayoutElement
     /// </summary>
     private float RasterScale(float measured)
     {
-        var exact = MathF.Round(measured * 1000f) / 1000f;
+        var exact = Exact(measured);
         var frame = World.Time.FrameCount;
         if (lastScaleFrame != frame)
         {

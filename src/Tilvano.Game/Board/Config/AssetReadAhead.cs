@@ -82,24 +82,17 @@ internal sealed class AssetReadAhead
         }
     }
 
-    private string? ReadText(string path)
-    {
-        try
-        {
-            return resources.FullPath(path) is { } full ? File.ReadAllText(full) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    private string? ReadText(string path) => ReadQuietly(path, File.ReadAllText);
 
     // A level's file as it lies on disk: parsed straight from its UTF-8, with no text made of it in between.
-    private byte[]? ReadBytes(string path)
+    private byte[]? ReadBytes(string path) => ReadQuietly(path, File.ReadAllBytes);
+
+    // Without a word: a file the worker cannot read is read again on the main thread, which names the fault.
+    private T? ReadQuietly<T>(string path, Func<string, T> read) where T : class
     {
         try
         {
-            return resources.FullPath(path) is { } full ? File.ReadAllBytes(full) : null;
+            return resources.FullPath(path) is { } full ? read(full) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
