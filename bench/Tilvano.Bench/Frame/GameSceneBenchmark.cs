@@ -51,13 +51,16 @@ public static class GameSceneBenchmark
         var phases = new List<(string Name, FrameStats Stats)>();
         var timer = new FrameTimer(world, clock, renderer);
         var frameLog = Environment.GetEnvironmentVariable("TILVANO_BENCH_FRAMELOG") == "1";
+        if (frameLog) timer.Details = [];
         List<double> Frames(int count, Func<bool>? until = null, Action<int>? everyFrame = null)
         {
+            timer.Details?.Clear();
             var times = timer.Run(count, 0, until, everyFrame);
-            // With the frame log on, each frame's time is listed under its phase, to find the spikes.
+            // With the frame log on, each frame's time is listed under its phase, with what the renderer took of it
+            // and the collections that ran in it (young/middle/full counts and the pause), to find the spikes.
             if (frameLog)
                 for (var i = 0; i < times.Count; i++)
-                    Console.WriteLine(FormattableString.Invariant($"phase {phases.Count} frame {i} {times[i]:F3}"));
+                    Console.WriteLine(FormattableString.Invariant($"phase {phases.Count} frame {i} {times[i]:F3}{timer.Details![i]}"));
             return times;
         }
 
