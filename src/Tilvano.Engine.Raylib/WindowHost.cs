@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Tilvano.Engine.Diagnostics;
+using Tilvano.Engine.Memory;
 using Tilvano.Engine.Storage;
 using RL = Raylib_cs.Raylib;
 
@@ -36,6 +37,8 @@ public sealed class WindowHost
         World.Services = EngineServices.Create(World, AppFolder.FromEnvironment(), resources);
         // The window's frames never wait for the disk where the game allows it; exit and pause still flush at once.
         World.Services.Preferences.WritesInBackground = true;
+        // Young collections come often and small, at the ends of frames, instead of rarely and long.
+        World.Collections.BudgetBytes = CollectionPacer.WindowBudgetBytes;
     }
 
     public RealClock Clock { get; }

@@ -3,6 +3,7 @@ using Tilvano.Engine.Audio;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Drawing;
 using Tilvano.Engine.Input;
+using Tilvano.Engine.Memory;
 using Tilvano.Engine.Physics;
 using Tilvano.Engine.Routines;
 using Tilvano.Engine.Scene;
@@ -18,7 +19,8 @@ namespace Tilvano.Engine;
 /// world and calls <see cref="RunFrame"/> once per frame. Frame phases, in order:
 /// 1 advance time; 2 read input; 3 event system; 4 pending Start; 5 Update; 6 main-thread queue;
 /// 7 routines; 8 tweens (scaled, then unscaled); 9 LateUpdate; 10 layout; 11 draw; 12 end-of-frame
-/// routines; 13 deferred destruction. An object created during frame N first updates in frame N + 1.
+/// routines; 13 deferred destruction, then the young collection when the host has paced them
+/// (<see cref="Collections"/>). An object created during frame N first updates in frame N + 1.
 /// </summary>
 public sealed class World
 {
@@ -62,6 +64,7 @@ public sealed class World
     public Screen Screen { get; }
     public Templates Templates { get; }
     public Scenes Scenes { get; }
+    public CollectionPacer Collections { get; } = new();
     public IAudioSink Audio { get; set; } = new RecordingAudioSink();
 
     private EngineServices? services;
@@ -145,6 +148,7 @@ public sealed class World
             Phase = FramePhase.Destruction;
             RunDelayedDestroys();
             FlushDestroyed();
+            Collections.EndOfFrame();
         }
         finally
         {

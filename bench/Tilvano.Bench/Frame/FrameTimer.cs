@@ -15,8 +15,8 @@ public sealed class FrameTimer(World world, FakeClock clock, RaylibRenderer rend
     private readonly TimedRenderer timed = new(renderer);
 
     /// <summary>
-    /// What each timed frame spent handing its draw list to the renderer and what the garbage collector did in it,
-    /// kept only when asked for (the frame log).
+    /// What each timed frame spent handing its draw list to the renderer, what it allocated on the main thread and
+    /// what the garbage collector did in it, kept only when asked for (the frame log).
     /// </summary>
     public List<string>? Details { get; set; }
 
@@ -35,12 +35,13 @@ public sealed class FrameTimer(World world, FakeClock clock, RaylibRenderer rend
             var gen1 = GC.CollectionCount(1);
             var gen2 = GC.CollectionCount(2);
             var paused = GC.GetTotalPauseDuration();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             everyFrame?.Invoke(f);
             timed.Milliseconds = 0;
             world.RunFrame(1 / 60.0, input, timed);
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            Details?.Add(FormattableString.Invariant($" render {timed.Milliseconds:F3}") + Describe(GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2, GC.GetTotalPauseDuration() - paused));
+            Details?.Add(FormattableString.Invariant($" render {timed.Milliseconds:F3} allocated {(GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0:F1} KB") + Describe(GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2, GC.GetTotalPauseDuration() - paused));
             Raylib.EndDrawing();
             if (f >= skip) times.Add(elapsed);
         }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tilvano.Engine;
+using Tilvano.Engine.Memory;
 using Tilvano.Engine.Raylib;
 using Tilvano.Engine.Storage;
 using Tilvano.Engine.Timing;
@@ -43,6 +44,7 @@ public static class GameSceneBenchmark
         world.Services = EngineServices.Create(world, new AppFolder(home));
         // As the window host does.
         world.Services.Preferences.WritesInBackground = true;
+        world.Collections.BudgetBytes = CollectionPacer.WindowBudgetBytes;
         GameSession.Begin(world);
         // The executable's game scene: the composition root behind the returning player's loading overlay.
         Tilvano.Scenes.GameScene.Register(world);
@@ -56,8 +58,8 @@ public static class GameSceneBenchmark
         {
             timer.Details?.Clear();
             var times = timer.Run(count, 0, until, everyFrame);
-            // With the frame log on, each frame's time is listed under its phase, with what the renderer took of it
-            // and the collections that ran in it (young/middle/full counts and the pause), to find the spikes.
+            // With the frame log on, each frame's time is listed under its phase, with what the renderer took of it,
+            // what the frame allocated and the collections that ran in it (young/middle/full counts and the pause), to find the spikes.
             if (frameLog)
                 for (var i = 0; i < times.Count; i++)
                     Console.WriteLine(FormattableString.Invariant($"phase {phases.Count} frame {i} {times[i]:F3}{timer.Details![i]}"));

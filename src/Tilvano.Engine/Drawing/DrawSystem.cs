@@ -16,6 +16,8 @@ public sealed class DrawSystem
     private readonly HashSet<Renderer> renderers = [];
     private readonly List<Item> sortBuffer = [];
     private readonly List<Camera> offscreenRequests = [];
+    private readonly List<Camera> screenCameras = [];
+    private readonly List<Canvas> overlayCanvases = [];
     private readonly DrawContext context = new();
     private long nextSequence;
 
@@ -67,17 +69,38 @@ public sealed class DrawSystem
         }
         offscreenRequests.Clear();
 
-        var screenCameras = Cameras.Where(c => c.isActiveAndEnabled && c.targetTexture == null).OrderBy(c => c.depth).ToList();
+        // Kept in buffers of the draw system's own, so a frame allocates nothing here; both sorts are stable,
+        // so equal depths and orders keep the order of registration.
+        screenCameras.Clear();
+        foreach (var c in Cameras)
+            if (c.isActiveAndEnabled && c.targetTexture == null) screenCameras.Add(c);
+        StableSort(screenCameras, static (a, b) => a.depth.CompareTo(b.depth));
         list.ClearColor = screenCameras.Count > 0 ? screenCameras[0].backgroundColor : Color.black;
         foreach (var cam in screenCameras)
             DrawCamera(cam, list.Commands, includeCanvases: true);
 
-        foreach (var canvas in Canvases.Where(c => c.isActiveAndEnabled && c.renderMode == RenderMode.ScreenSpaceOverlay && c.isRootCanvas).OrderBy(c => c.sortingOrder))
+        overlayCanvases.Clear();
+        foreach (var c in Canvases)
+            if (c.isActiveAndEnabled && c.renderMode == RenderMode.ScreenSpaceOverlay && c.isRootCanvas) overlayCanvases.Add(c);
+        StableSort(overlayCanvases, static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
+        foreach (var canvas in overlayCanvases)
         {
             context.Begin(list.Commands, null);
             canvas.Draw(context);
         }
         return list;
+    }
+
+    /// <summary>An insertion sort: stable, and the lists are a handful of cameras or canvases.</summary>
+    private static void StableSort<T>(List<T> items, Comparison<T> compare)
+    {
+        for (var i = 1; i < items.Count; i++)
+        {
+            var item = items[i];
+            var j = i - 1;
+            for (; j >= 0 && compare(items[j], item) > 0; j--) items[j + 1] = items[j];
+            items[j + 1] = item;
+        }
     }
 
     private readonly record struct Item(int GroupLayer, int GroupOrder, long GroupSequence, int Layer, int Order, long Sequence, Renderer? Renderer, Canvas? Canvas);

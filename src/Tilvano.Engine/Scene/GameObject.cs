@@ -60,7 +60,7 @@ public sealed class GameObject
     /// <summary>Kept when a scene is loaded; lives for the whole run.</summary>
     public bool IsPersistent { get; internal set; }
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>
     /// Turns the object on or off. Turning on wakes and enables its components (and those below it that

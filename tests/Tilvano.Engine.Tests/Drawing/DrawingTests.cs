@@ -87,6 +87,45 @@ public class DrawingTests
     }
 
     [Fact]
+    public void Overlays_draw_in_sort_order_and_equal_orders_in_the_order_they_were_made()
+    {
+        Color Overlay(int order, float shade)
+        {
+            var go = host.World.CreateUIObject($"overlay {order} {shade}");
+            go.AddComponent<Canvas>().sortingOrder = order;
+            var panel = host.World.CreateUIObject("panel", go.transform);
+            var color = new Color(shade, shade, shade);
+            panel.AddComponent<Image>().color = color;
+            return color;
+        }
+        var a = Overlay(2, 0.1f);
+        var b = Overlay(0, 0.2f);
+        var c = Overlay(2, 0.3f);
+        var d = Overlay(1, 0.4f);
+        var e = Overlay(0, 0.5f);
+
+        Assert.Equal([b, e, d, a, c], DrawnColors());
+    }
+
+    [Fact]
+    public void Screen_cameras_draw_in_ascending_depth_and_the_first_clears_the_screen()
+    {
+        camera.depth = 5;
+        camera.backgroundColor = new Color(1, 0, 0);
+        camera.cullingMask = 1 << 0;
+        var under = host.World.CreateObject("Under Camera").AddComponent<Camera>();
+        under.depth = -1;
+        under.backgroundColor = new Color(0, 0, 1);
+        under.cullingMask = 1 << 3;
+        var mine = Sprite("main's", 0, new Color(0, 1, 0));
+        var theirs = Sprite("under's", 0, new Color(1, 1, 0));
+        theirs.gameObject.layer = 3;
+
+        Assert.Equal([theirs.color, mine.color], DrawnColors());
+        Assert.Equal(new Color(0, 0, 1), host.World.Drawing.List.ClearColor);
+    }
+
+    [Fact]
     public void Nine_slice_keeps_corners_and_stretches_the_middle()
     {
         var tex = Texture.FromPixels(30, 30, new byte[30 * 30 * 4]);

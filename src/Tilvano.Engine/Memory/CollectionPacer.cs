@@ -1,0 +1,56 @@
+namespace Tilvano.Engine.Memory;
+
+/// <summary>
+/// Keeps the collections that pause a frame short. The runtime sizes its young generation from the processor's
+/// cache (16 MB on a 32 MB cache), and a young collection walks everything allocated since the last one, live or
+/// dead: on such a machine each one held a frame for 7 to 20 ms. With a budget set, the world collects the young
+/// generation at the end of any frame after which the process has allocated that much since the last collection,
+/// so each one has a small young generation to walk (about a millisecond for 2 MB). The first frame, which builds
+/// the game's screens, ends with one full collection: what it built lives for the run, and is not copied again
+/// by the collections of the frames after it. Off (a budget of 0) unless the host turns it on: the window does,
+/// tests and tools leave the runtime to its own pacing.
+/// </summary>
+public sealed class CollectionPacer
+{
+    /// <summary>The window's budget: the pause stays near a millisecond, and a steady scene rarely reaches it.</summary>
+    public const long WindowBudgetBytes = 2 * 1024 * 1024;
+
+    private long allocatedAtLast;
+    private int countAtLast;
+    private bool settled;
+
+    /// <summary>Bytes allocated after which the next frame end collects the young generation; 0 leaves it to the runtime.</summary>
+    public long BudgetBytes { get; set; }
+
+    /// <summary>Young collections this pacer asked for so far.</summary>
+    public int Collections { get; private set; }
+
+    /// <summary>Called at the end of each frame.</summary>
+    internal void EndOfFrame()
+    {
+        if (BudgetBytes <= 0) return;
+        if (!settled)
+        {
+            settled = true;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            Restart();
+            return;
+        }
+        if (GC.CollectionCount(0) != countAtLast)
+        {
+            // The runtime collected on its own since the last look: count the budget from there.
+            Restart();
+            return;
+        }
+        if (GC.GetTotalAllocatedBytes() - allocatedAtLast < BudgetBytes) return;
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        Collections++;
+        Restart();
+    }
+
+    private void Restart()
+    {
+        countAtLast = GC.CollectionCount(0);
+        allocatedAtLast = GC.GetTotalAllocatedBytes();
+    }
+}
