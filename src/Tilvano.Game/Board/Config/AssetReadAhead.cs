@@ -28,6 +28,12 @@ internal sealed class AssetReadAhead
     private readonly SemaphoreSlim lead = new(Lead);
     private readonly CancellationTokenSource stop = new();
 
+    // Far beyond any level: a larger file is left to the main thread's reading, which names it.
+    private const int MaxLevelBytes = 16 * 1024 * 1024;
+
+    // Owned by the worker's walk, which reads one file after another.
+    private byte[] buffer = new byte[64 * 1024];
+
     private AssetReadAhead(Resources resources) => this.resources = resources;
 
     /// <summary>Starts the worker over the groups at <paramref name="groupPaths"/>, in the walk's order (null: an empty slot).</summary>
@@ -71,8 +77,8 @@ internal sealed class AssetReadAhead
                 foreach (var level in LevelPathsIn(text))
                 {
                     await lead.WaitAsync(stop.Token).ConfigureAwait(false);
-                    if (level == null || levels.ContainsKey(level) || ReadBytes(level) is not { } levelBytes) continue;
-                    if (Parse(levelBytes) is { } parsed) levels.TryAdd(level, parsed);
+                    if (level == null || levels.ContainsKey(level) || ReadBytes(level) is not { } length) continue;
+                    if (Parse(buffer.AsSpan(0, length)) is { } parsed) levels.TryAdd(level, parsed);
                 }
             }
         }
@@ -84,8 +90,27 @@ internal sealed class AssetReadAhead
 
     private string? ReadText(string path) => ReadQuietly(path, File.ReadAllText);
 
-    // A level's file as it lies on disk: parsed straight from its UTF-8, with no text made of it in between.
-    private byte[]? ReadBytes(string path) => ReadQuietly(path, File.ReadAllBytes);
+    // A level's file as it lies on disk, into the worker's one buffer (the walk reads some 2 000 of them): parsed
+    // straight from its UTF-8, with no text made of it in between. Null when it cannot be read, as for the text.
+    private int? ReadBytes(string path)
+    {
+        try
+        {
+            if (resources.FullPath(path) is not { } full) return null;
+            using var file = File.OpenHandle(full);
+            var length = RandomAccess.GetLength(file);
+            if (length > MaxLevelBytes) return null;
+            if (buffer.Length < length) buffer = new byte[Math.Max(length, buffer.Length * 2)];
+            var read = 0;
+            while (read < length && RandomAccess.Read(file, buffer.AsSpan(read, (int)length - read), read) is var n and > 0)
+                read += n;
+            return read;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     // Without a word: a file the worker cannot read is read again on the main thread, which names the fault.
     private T? ReadQuietly<T>(string path, Func<string, T> read) where T : class
@@ -120,7 +145,7 @@ internal sealed class AssetReadAhead
         return paths;
     }
 
-    private static LevelConfig? Parse(byte[] utf8)
+    private static LevelConfig? Parse(ReadOnlySpan<byte> utf8)
     {
         try
         {

@@ -1,0 +1,104 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Tilvano.Game.Core.Save;
+
+namespace Tilvano.Game.Board.Config;
+
+/// <summary>
+/// Reads a level file's tile records as the general reader does (the same members, the same refusals: a missing
+/// cell or id, a member it does not know, a value of the wrong kind), without its bookkeeping: the general reader
+/// makes a boxed cell and two bit sets for every tile, and the game reads some 80 000 tiles in its first
+/// seconds. Written as the general writer writes them.
+/// </summary>
+internal sealed class LevelTileConverter : JsonConverter<TileData>
+{
+    public override TileData Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        Expect(ref reader, JsonTokenType.StartObject, nameof(TileData));
+        GridPos? cell = null;
+        int? id = null;
+        var tile = new TileData();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+        {
+            var member = reader.GetString();
+            reader.Read();
+            switch (member)
+            {
+                case nameof(TileData.GridPos):
+                    cell = ReadCell(ref reader);
+                    break;
+                case nameof(TileData.TileId):
+                    id = ReadInt(ref reader, nameof(TileData.TileId));
+                    break;
+                case nameof(TileData.tileState):
+                    tile.tileState = (TileState)ReadInt(ref reader, nameof(TileData.tileState));
+                    break;
+                case nameof(TileData.lockSteps):
+                    tile.lockSteps = ReadInt(ref reader, nameof(TileData.lockSteps));
+                    break;
+                default:
+                    throw Unknown(member, nameof(TileData));
+            }
+        }
+        if (cell == null || id == null)
+            throw Missing(nameof(TileData), cell == null ? nameof(TileData.GridPos) : nameof(TileData.TileId));
+        tile.GridPos = cell.Value;
+        tile.TileId = id.Value;
+        return tile;
+    }
+
+    public override void Write(Utf8JsonWriter writer, TileData value, JsonSerializerOptions options)
+    {
+        writer.WriteStartObject();
+        writer.WritePropertyName(nameof(TileData.GridPos));
+        writer.WriteStartObject();
+        writer.WriteNumber(nameof(GridPos.row), value.GridPos.row);
+        writer.WriteNumber(nameof(GridPos.col), value.GridPos.col);
+        writer.WriteEndObject();
+        writer.WriteNumber(nameof(TileData.TileId), value.TileId);
+        writer.WriteNumber(nameof(TileData.tileState), (int)value.tileState);
+        writer.WriteNumber(nameof(TileData.lockSteps), value.lockSteps);
+        writer.WriteEndObject();
+    }
+
+    private static GridPos ReadCell(ref Utf8JsonReader reader)
+    {
+        Expect(ref reader, JsonTokenType.StartObject, nameof(GridPos));
+        int? row = null;
+        int? col = null;
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+        {
+            var member = reader.GetString();
+            reader.Read();
+            switch (member)
+            {
+                case nameof(GridPos.row):
+                    row = ReadInt(ref reader, nameof(GridPos.row));
+                    break;
+                case nameof(GridPos.col):
+                    col = ReadInt(ref reader, nameof(GridPos.col));
+                    break;
+                default:
+                    throw Unknown(member, nameof(GridPos));
+            }
+        }
+        if (row == null || col == null) throw Missing(nameof(GridPos), row == null ? nameof(GridPos.row) : nameof(GridPos.col));
+        return new GridPos(row.Value, col.Value);
+    }
+
+    private static int ReadInt(ref Utf8JsonReader reader, string member) =>
+        reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var value)
+            ? value
+            : throw new JsonException($"The JSON value of '{member}' could not be converted to a whole number.");
+
+    private static void Expect(ref Utf8JsonReader reader, JsonTokenType token, string type)
+    {
+        if (reader.TokenType != token) throw new JsonException($"The JSON value could not be converted to {type}.");
+    }
+
+    private static JsonException Unknown(string? member, string type) =>
+        new($"The JSON property '{member}' could not be mapped to any .NET member contained in type '{type}'.");
+
+    private static JsonException Missing(string type, string member) =>
+        new($"JSON deserialization for type '{type}' was missing required properties including: '{member}'.");
+}
