@@ -28,8 +28,8 @@ internal sealed class AssetReadAhead
     private readonly SemaphoreSlim lead = new(Lead);
     private readonly CancellationTokenSource stop = new();
 
-    // Far beyond any level: a larger file is left to the main thread's reading, which names it.
-    private const int MaxLevelBytes = 16 * 1024 * 1024;
+    // Far beyond any group or level: a larger file is left to the main thread's reading, which names it.
+    private const int MaxFileBytes = 16 * 1024 * 1024;
 
     // Owned by the worker's walk, which reads one file after another.
     private byte[] buffer = new byte[64 * 1024];
@@ -88,10 +88,23 @@ internal sealed class AssetReadAhead
         }
     }
 
-    private string? ReadText(string path) => ReadQuietly(path, File.ReadAllText);
+    // A group's text decoded from the worker's buffer, with none of a text reader's growing copies in between; a
+    // file that does not begin as UTF-8 does is read the usual way.
+    private string? ReadText(string path)
+    {
+        if (ReadBytes(path) is not { } length) return null;
+        var bytes = buffer.AsSpan(0, length);
+        if (bytes.StartsWith(Utf8Mark)) return System.Text.Encoding.UTF8.GetString(bytes[Utf8Mark.Length..]);
+        if (bytes.StartsWith(Utf16LittleMark) || bytes.StartsWith(Utf16BigMark)) return ReadQuietly(path, File.ReadAllText);
+        return System.Text.Encoding.UTF8.GetString(bytes);
+    }
 
-    // A level's file as it lies on disk, into the worker's one buffer (the walk reads some 2 000 of them): parsed
-    // straight from its UTF-8, with no text made of it in between. Null when it cannot be read, as for the text.
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
+    private static ReadOnlySpan<byte> Utf16LittleMark => [0xFF, 0xFE];
+    private static ReadOnlySpan<byte> Utf16BigMark => [0xFE, 0xFF];
+
+    // A file as it lies on disk, into the worker's one buffer (the walk reads some 2 000 of them): a level is parsed
+    // straight from its UTF-8, with no text made of it in between. Null when it cannot be read.
     private int? ReadBytes(string path)
     {
         try
@@ -99,7 +112,7 @@ internal sealed class AssetReadAhead
             if (resources.FullPath(path) is not { } full) return null;
             using var file = File.OpenHandle(full);
             var length = RandomAccess.GetLength(file);
-            if (length > MaxLevelBytes) return null;
+            if (length > MaxFileBytes) return null;
             if (buffer.Length < length) buffer = new byte[Math.Max(length, buffer.Length * 2)];
             var read = 0;
             while (read < length && RandomAccess.Read(file, buffer.AsSpan(read, (int)length - read), read) is var n and > 0)

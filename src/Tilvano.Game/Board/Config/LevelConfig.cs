@@ -92,7 +92,9 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAs
         // Packed tiles are checked as they are, so checking a level read from its file makes no tile records;
         // a tile's member name is written only for a fault.
         var count = packedTiles?.Length ?? tiles.Count;
-        var seen = new HashSet<GridPos>(count);
+        // One set per thread, emptied for each level: the game checks some 2 000 levels in its first seconds.
+        var seen = SeenCells ??= [];
+        seen.Clear();
         for (var i = 0; i < count; i++)
         {
             var tile = packedTiles is { } packed ? packed[i] : tiles[i] is { } record ? new PackedTile(record) : (PackedTile?)null;
@@ -112,6 +114,8 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAs
                 problems.Add($"tiles[{i}].TileId", $"tile id {t.TileId} is not in the tile catalogue");
         }
     }
+
+    [ThreadStatic] private static HashSet<GridPos>? SeenCells;
 
     /// <summary>A tile of a level as its file gives it, with no view and no play order.</summary>
     private readonly record struct PackedTile(GridPos GridPos, int TileId, TileState TileState, int LockSteps)

@@ -18,27 +18,14 @@ internal sealed class LevelTileConverter : JsonConverter<TileData>
         GridPos? cell = null;
         int? id = null;
         var tile = new TileData();
+        // Member names are compared as they lie in the file: no text is made of them.
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
-            var member = reader.GetString();
-            reader.Read();
-            switch (member)
-            {
-                case nameof(TileData.GridPos):
-                    cell = ReadCell(ref reader);
-                    break;
-                case nameof(TileData.TileId):
-                    id = ReadInt(ref reader, nameof(TileData.TileId));
-                    break;
-                case nameof(TileData.tileState):
-                    tile.tileState = (TileState)ReadInt(ref reader, nameof(TileData.tileState));
-                    break;
-                case nameof(TileData.lockSteps):
-                    tile.lockSteps = ReadInt(ref reader, nameof(TileData.lockSteps));
-                    break;
-                default:
-                    throw Unknown(member, nameof(TileData));
-            }
+            if (reader.ValueTextEquals("GridPos"u8)) cell = ReadCell(ref Next(ref reader));
+            else if (reader.ValueTextEquals("TileId"u8)) id = ReadInt(ref Next(ref reader), nameof(TileData.TileId));
+            else if (reader.ValueTextEquals("tileState"u8)) tile.tileState = (TileState)ReadInt(ref Next(ref reader), nameof(TileData.tileState));
+            else if (reader.ValueTextEquals("lockSteps"u8)) tile.lockSteps = ReadInt(ref Next(ref reader), nameof(TileData.lockSteps));
+            else throw Unknown(reader.GetString(), nameof(TileData));
         }
         if (cell == null || id == null)
             throw Missing(nameof(TileData), cell == null ? nameof(TileData.GridPos) : nameof(TileData.TileId));
@@ -68,22 +55,19 @@ internal sealed class LevelTileConverter : JsonConverter<TileData>
         int? col = null;
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
-            var member = reader.GetString();
-            reader.Read();
-            switch (member)
-            {
-                case nameof(GridPos.row):
-                    row = ReadInt(ref reader, nameof(GridPos.row));
-                    break;
-                case nameof(GridPos.col):
-                    col = ReadInt(ref reader, nameof(GridPos.col));
-                    break;
-                default:
-                    throw Unknown(member, nameof(GridPos));
-            }
+            if (reader.ValueTextEquals("row"u8)) row = ReadInt(ref Next(ref reader), nameof(GridPos.row));
+            else if (reader.ValueTextEquals("col"u8)) col = ReadInt(ref Next(ref reader), nameof(GridPos.col));
+            else throw Unknown(reader.GetString(), nameof(GridPos));
         }
         if (row == null || col == null) throw Missing(nameof(GridPos), row == null ? nameof(GridPos.row) : nameof(GridPos.col));
         return new GridPos(row.Value, col.Value);
+    }
+
+    // From a member's name to its value.
+    private static ref Utf8JsonReader Next(ref Utf8JsonReader reader)
+    {
+        reader.Read();
+        return ref reader;
     }
 
     private static int ReadInt(ref Utf8JsonReader reader, string member) =>

@@ -227,16 +227,20 @@ public sealed class AssetLoaderTests : BoardTestState
         Assert.Contains("config/none.json", error.Message);
     }
 
-    private static readonly string[] ReadAheadGroups = ["groups/g.json", "groups/h.json"];
+    private static readonly string[] ReadAheadGroups = ["groups/g.json", "groups/h.json", "groups/wide.json"];
 
-    // Two groups over a good level, one that parses but breaks a rule, one that does not parse, and empty slots.
+    private const string WideGroup = """{"groupName": "wé", "levelConfigs": ["levels/good.json"]}""";
+
+    // Groups over a good level, one that parses but breaks a rule, one that does not parse, and empty slots; one
+    // group begins with the UTF-8 mark and one is written in UTF-16.
     private void WriteReadAheadGroups()
     {
         Write("levels/good.json", $$"""{"totalRows": 2, "totalCols": 3, "tiles": [{{GoodTile}}]}""");
         Write("levels/broken.json", """{"totalRows": 2, "totalCols": 2, "tiles": [{"GridPos": {"row": 5, "col": 0}, "TileId": 3}]}""");
         Write("levels/malformed.json", """{"totalRows": 2, "totalCols": 2, "tiles": [""");
         Write("groups/g.json", """{"groupName": "g", "levelConfigs": ["levels/good.json", "levels/broken.json", null]}""");
-        Write("groups/h.json", """{"groupName": "h", "levelConfigs": ["levels/malformed.json", "levels/good.json", "levels/absent.json"]}""");
+        Write("groups/h.json", """{"groupName": "h", "levelConfigs": ["levels/malformed.json", "levels/good.json", "levels/absent.json"]}""", new System.Text.UTF8Encoding(true));
+        Write("groups/wide.json", WideGroup, System.Text.Encoding.Unicode);
     }
 
     [Fact]
@@ -249,6 +253,8 @@ public sealed class AssetLoaderTests : BoardTestState
         await ahead.Completion;
 
         Assert.NotNull(ahead.TakeText("groups/g.json"));
+        Assert.StartsWith("{", ahead.TakeText("groups/h.json"));
+        Assert.Equal(WideGroup, ahead.TakeText("groups/wide.json"));
         Assert.NotNull(ahead.TakeLevel("levels/good.json"));
         Assert.NotNull(ahead.TakeLevel("levels/broken.json"));
         Assert.Null(ahead.TakeLevel("levels/malformed.json"));
@@ -294,10 +300,11 @@ public sealed class AssetLoaderTests : BoardTestState
         Directory.Delete(root, recursive: true);
     }
 
-    private void Write(string path, string text)
+    private void Write(string path, string text, System.Text.Encoding? encoding = null)
     {
         var full = Path.Combine(root, path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
+        if (encoding == null) File.WriteAllText(full, text);
+        else File.WriteAllText(full, text, encoding);
     }
 }
