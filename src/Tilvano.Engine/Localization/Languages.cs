@@ -15,11 +15,16 @@ public static class Languages
         "ar", "ckb", "dv", "fa", "he", "ps", "sd", "ug", "ur", "yi",
     };
 
+    // Asked by the mirrored layouts every frame: the primary code is looked up where it lies in the full one.
+    private static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> RightToLeftByPrimary =
+        RightToLeft.GetAlternateLookup<ReadOnlySpan<char>>();
+
     /// <summary>True when text in the language of <paramref name="code"/> ("ar", "fa-IR") runs right to left.</summary>
     public static bool IsRightToLeft(string? code)
     {
         if (string.IsNullOrWhiteSpace(code)) return false;
-        var dash = code.IndexOfAny(['-', '_']);
-        return RightToLeft.Contains(dash < 0 ? code : code[..dash]);
+        var span = code.AsSpan();
+        var dash = span.IndexOfAny('-', '_');
+        return RightToLeftByPrimary.Contains(dash < 0 ? span : span[..dash]);
     }
 }

@@ -8,9 +8,16 @@ namespace Tilvano.Engine.Storage;
 /// </summary>
 public sealed class Resources
 {
-    public Resources(string dataRoot) => DataRoot = Path.GetFullPath(dataRoot);
+    public Resources(string dataRoot)
+    {
+        DataRoot = Path.GetFullPath(dataRoot);
+        rootWithSeparator = DataRoot.EndsWith(Path.DirectorySeparatorChar) ? DataRoot : DataRoot + Path.DirectorySeparatorChar;
+    }
 
     public string DataRoot { get; }
+
+    // What every full path inside the data folder begins with.
+    private readonly string rootWithSeparator;
 
     /// <summary>
     /// The shipped data folder: <c>$TILVANO_DATA</c> when set, else <c>data/</c> beside the program, else the
@@ -33,8 +40,7 @@ public sealed class Resources
     {
         if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path)) return null;
         var full = Path.GetFullPath(Path.Combine(DataRoot, path));
-        var root = DataRoot.EndsWith(Path.DirectorySeparatorChar) ? DataRoot : DataRoot + Path.DirectorySeparatorChar;
-        return full.StartsWith(root, StringComparison.Ordinal) ? full : null;
+        return full.StartsWith(rootWithSeparator, StringComparison.Ordinal) ? full : null;
     }
 
     public bool Exists(string path) => FullPath(path) is { } full && File.Exists(full);
