@@ -6,8 +6,8 @@ namespace Tilvano.Engine.Memory;
 /// dead: on such a machine each one held a frame for 7 to 20 ms. With a budget set, the world collects the young
 /// generation at the end of any frame after which the process has allocated that much since the last collection,
 /// so each one has a small young generation to walk (about a millisecond for 2 MB). The first frame, which builds
-/// the game's screens, ends with one full collection: what it built lives for the run, and is not copied again
-/// by the collections of the frames after it. Off (a budget of 0) unless the host turns it on: the window does,
+/// the game's screens, ends with full collections that move what it built into the oldest generation: it lives
+/// for the run, and is not copied again by the collections of the frames after it. Off (a budget of 0) unless the host turns it on: the window does,
 /// tests and tools leave the runtime to its own pacing.
 /// </summary>
 public sealed class CollectionPacer
@@ -32,6 +32,8 @@ public sealed class CollectionPacer
         if (!settled)
         {
             settled = true;
+            // Twice: the first moves the young objects up one generation, the second into the oldest.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             Restart();
             return;

@@ -20,6 +20,7 @@ public sealed class Settings
 
     private readonly Dictionary<string, string> values;
     private readonly Func<string, string?> environment;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> variableNames = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Reads the settings file; a missing or malformed file logs and leaves only the environment and the
@@ -77,7 +78,8 @@ public sealed class Settings
 
     private string? Raw(string key)
     {
-        var fromEnvironment = environment(VariableFor(key));
+        // Some settings are read every frame: each key's variable name is made once.
+        var fromEnvironment = environment(variableNames.GetOrAdd(key, VariableFor));
         if (!string.IsNullOrEmpty(fromEnvironment)) return fromEnvironment;
         return values.GetValueOrDefault(key);
     }

@@ -13,12 +13,12 @@ public class CollectionPacerTests
     }
 
     [Fact]
-    public void With_a_budget_the_world_ends_the_first_frame_with_a_full_collection_and_later_frames_with_young_ones()
+    public void With_a_budget_what_the_first_frame_built_moves_to_the_oldest_generation_and_later_frames_collect_young_ones()
     {
         host.World.Collections.BudgetBytes = 1024 * 1024;
-        var full = GC.CollectionCount(2);
+        var built = new List<int> { 1, 2, 3 };
         host.Step();
-        Assert.True(GC.CollectionCount(2) > full, "the first frame ends with a full collection");
+        Assert.Equal(GC.MaxGeneration, GC.GetGeneration(built));
 
         // The runtime may collect on its own in between (the budget then counts from there): a few rounds at most.
         for (var round = 0; round < 5 && host.World.Collections.Collections == 0; round++)
