@@ -30,7 +30,7 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAs
     private List<TileData>? tileList = [];
     private PackedTile[]? packedTiles;
 
-    [JsonInclude, JsonRequired, JsonPropertyOrder(1)]
+    [JsonIgnore]
     public List<TileData> tiles
     {
         get
@@ -48,6 +48,22 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAs
         {
             tileList = value;
             packedTiles = null;
+        }
+    }
+
+    /// <summary>The tiles as the level's file holds them: a well-formed list is read straight into the packed array (<see cref="LevelTilesConverter"/>).</summary>
+    [JsonInclude, JsonRequired, JsonPropertyOrder(1), JsonPropertyName("tiles"), JsonConverter(typeof(LevelTilesConverter))]
+    internal StoredTiles storedTiles
+    {
+        get => new(packedTiles, tileList);
+        set
+        {
+            if (value.Packed is { } packed)
+            {
+                packedTiles = packed;
+                tileList = null;
+            }
+            else tiles = value.Records!;
         }
     }
 
@@ -117,8 +133,11 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAs
 
     [ThreadStatic] private static HashSet<GridPos>? SeenCells;
 
+    /// <summary>The level's tiles either packed or as records (a list with a missing record stays as read).</summary>
+    internal sealed record StoredTiles(PackedTile[]? Packed, List<TileData>? Records);
+
     /// <summary>A tile of a level as its file gives it, with no view and no play order.</summary>
-    private readonly record struct PackedTile(GridPos GridPos, int TileId, TileState TileState, int LockSteps)
+    internal readonly record struct PackedTile(GridPos GridPos, int TileId, TileState TileState, int LockSteps)
     {
         public PackedTile(TileData tile) : this(tile.GridPos, tile.TileId, tile.tileState, tile.lockSteps)
         {

@@ -14,37 +14,46 @@ internal sealed class LevelTileConverter : JsonConverter<TileData>
 {
     public override TileData Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
+        var tile = ReadTile(ref reader);
+        return new TileData(tile.GridPos, tile.TileId, tile.TileState, tile.LockSteps);
+    }
+
+    public override void Write(Utf8JsonWriter writer, TileData value, JsonSerializerOptions options) =>
+        WriteTile(writer, new LevelConfig.PackedTile(value));
+
+    /// <summary>One tile record, the reader on its opening brace.</summary>
+    internal static LevelConfig.PackedTile ReadTile(ref Utf8JsonReader reader)
+    {
         Expect(ref reader, JsonTokenType.StartObject, nameof(TileData));
         GridPos? cell = null;
         int? id = null;
-        var tile = new TileData();
+        var state = TileState.Normal;
+        var lockSteps = 0;
         // Member names are compared as they lie in the file: no text is made of them.
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
             if (reader.ValueTextEquals("GridPos"u8)) cell = ReadCell(ref Next(ref reader));
             else if (reader.ValueTextEquals("TileId"u8)) id = ReadInt(ref Next(ref reader), nameof(TileData.TileId));
-            else if (reader.ValueTextEquals("tileState"u8)) tile.tileState = (TileState)ReadInt(ref Next(ref reader), nameof(TileData.tileState));
-            else if (reader.ValueTextEquals("lockSteps"u8)) tile.lockSteps = ReadInt(ref Next(ref reader), nameof(TileData.lockSteps));
+            else if (reader.ValueTextEquals("tileState"u8)) state = (TileState)ReadInt(ref Next(ref reader), nameof(TileData.tileState));
+            else if (reader.ValueTextEquals("lockSteps"u8)) lockSteps = ReadInt(ref Next(ref reader), nameof(TileData.lockSteps));
             else throw Unknown(reader.GetString(), nameof(TileData));
         }
         if (cell == null || id == null)
             throw Missing(nameof(TileData), cell == null ? nameof(TileData.GridPos) : nameof(TileData.TileId));
-        tile.GridPos = cell.Value;
-        tile.TileId = id.Value;
-        return tile;
+        return new LevelConfig.PackedTile(cell.Value, id.Value, state, lockSteps);
     }
 
-    public override void Write(Utf8JsonWriter writer, TileData value, JsonSerializerOptions options)
+    internal static void WriteTile(Utf8JsonWriter writer, LevelConfig.PackedTile tile)
     {
         writer.WriteStartObject();
         writer.WritePropertyName(nameof(TileData.GridPos));
         writer.WriteStartObject();
-        writer.WriteNumber(nameof(GridPos.row), value.GridPos.row);
-        writer.WriteNumber(nameof(GridPos.col), value.GridPos.col);
+        writer.WriteNumber(nameof(GridPos.row), tile.GridPos.row);
+        writer.WriteNumber(nameof(GridPos.col), tile.GridPos.col);
         writer.WriteEndObject();
-        writer.WriteNumber(nameof(TileData.TileId), value.TileId);
-        writer.WriteNumber(nameof(TileData.tileState), (int)value.tileState);
-        writer.WriteNumber(nameof(TileData.lockSteps), value.lockSteps);
+        writer.WriteNumber(nameof(TileData.TileId), tile.TileId);
+        writer.WriteNumber(nameof(TileData.tileState), (int)tile.TileState);
+        writer.WriteNumber(nameof(TileData.lockSteps), tile.LockSteps);
         writer.WriteEndObject();
     }
 
