@@ -15,18 +15,24 @@ internal static class PreferenceFile
     private const string Ints = "ints";
     private const string Floats = "floats";
 
+    // The game writes its whole store at each save: the buffer and the writer are kept, one pair per thread, so
+    // a save makes only the array it hands on.
+    [ThreadStatic] private static System.Buffers.ArrayBufferWriter<byte>? Buffer;
+    [ThreadStatic] private static Utf8JsonWriter? Writer;
+
     public static byte[] Write(IReadOnlyDictionary<string, object> values)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-        {
-            writer.WriteStartObject();
-            WriteSection<string>(writer, Strings, values, (w, v) => w.WriteStringValue(v));
-            WriteSection<int>(writer, Ints, values, (w, v) => w.WriteNumberValue(v));
-            WriteSection<float>(writer, Floats, values, WriteFloat);
-            writer.WriteEndObject();
-        }
-        return buffer.ToArray();
+        var buffer = Buffer ??= new System.Buffers.ArrayBufferWriter<byte>(16 * 1024);
+        buffer.ResetWrittenCount();
+        var writer = Writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        WriteSection<string>(writer, Strings, values, (w, v) => w.WriteStringValue(v));
+        WriteSection<int>(writer, Ints, values, (w, v) => w.WriteNumberValue(v));
+        WriteSection<float>(writer, Floats, values, WriteFloat);
+        writer.WriteEndObject();
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
     }
 
     private static void WriteSection<T>(Utf8JsonWriter writer, string name, IReadOnlyDictionary<string, object> values, Action<Utf8JsonWriter, T> write)

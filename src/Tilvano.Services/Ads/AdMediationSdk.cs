@@ -30,6 +30,9 @@ public sealed class AdMediationSdk
     private bool tickPosted;
     private long sequence;
 
+    // Posted every frame while a load waits: made once.
+    private readonly Action tick;
+
     private sealed record PendingLoad(FullScreenAdChannel Channel, string AdUnitId, double DueAt, long Sequence);
 
     public AdMediationSdk(MainThreadQueue mainThread, IClock clock, Settings? settings = null)
@@ -37,6 +40,7 @@ public sealed class AdMediationSdk
         this.mainThread = mainThread;
         this.clock = clock;
         this.settings = settings;
+        tick = Tick;
         random = new Random(settings?.GetInt("ads.sim.seed", 1) ?? 1);
         Interstitial = new FullScreenAdChannel(this, rewarded: false);
         Rewarded = new FullScreenAdChannel(this, rewarded: true);
@@ -147,7 +151,7 @@ public sealed class AdMediationSdk
         pending.Add(new PendingLoad(channel, adUnitId, clock.MonotonicSeconds + behaviour.LoadSeconds, sequence++));
         if (tickPosted) return;
         tickPosted = true;
-        mainThread.Post(Tick);
+        mainThread.Post(tick);
     }
 
     // Runs in the main-thread phase of every frame while a load waits for its answer.
@@ -155,8 +159,12 @@ public sealed class AdMediationSdk
     {
         tickPosted = false;
         var now = clock.MonotonicSeconds;
-        var due = pending.Where(p => p.DueAt <= now).OrderBy(p => p.DueAt).ThenBy(p => p.Sequence).ToList();
-        foreach (var load in due)
+        // Looked at every frame while a load waits: the answers due, if any, are gathered without a query.
+        List<PendingLoad>? due = null;
+        foreach (var p in pending)
+            if (p.DueAt <= now) (due ??= []).Add(p);
+        due?.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence));
+        foreach (var load in due ?? [])
         {
             pending.Remove(load);
             var behaviour = BehaviourOf(load.AdUnitId);
@@ -166,7 +174,7 @@ public sealed class AdMediationSdk
         }
         if (pending.Count == 0 || tickPosted) return;
         tickPosted = true;
-        mainThread.Post(Tick);
+        mainThread.Post(tick);
     }
 
     private double Number(string key, double fallback) => settings?.GetDouble(key, fallback) ?? fallback;

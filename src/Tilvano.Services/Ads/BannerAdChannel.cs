@@ -21,7 +21,14 @@ public sealed class BannerAdChannel
     private double dueAt = double.PositiveInfinity;
     private bool tickPosted;
 
-    internal BannerAdChannel(AdMediationSdk sdk) => this.sdk = sdk;
+    internal BannerAdChannel(AdMediationSdk sdk)
+    {
+        this.sdk = sdk;
+        tick = Tick;
+    }
+
+    // Posted every frame while a refresh is due: made once.
+    private readonly Action tick;
 
     public string? AdUnitId { get; private set; }
 
@@ -97,7 +104,7 @@ public sealed class BannerAdChannel
         dueAt = sdk.Now + afterSeconds;
         if (tickPosted) return;
         tickPosted = true;
-        sdk.Post(Tick);
+        sdk.Post(tick);
     }
 
     private void Tick()
@@ -107,7 +114,7 @@ public sealed class BannerAdChannel
         if (sdk.Now < dueAt)
         {
             tickPosted = true;
-            sdk.Post(Tick);
+            sdk.Post(tick);
             return;
         }
         var behaviour = sdk.BehaviourOf(id);
