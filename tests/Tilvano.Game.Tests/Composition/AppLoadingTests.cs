@@ -64,6 +64,27 @@ public sealed class AppLoadingTests
     }
 
     [Fact]
+    public void When_the_hub_shows_under_the_overlay_every_label_it_shows_is_drawn_ahead_the_texts_the_show_writes_included()
+    {
+        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());
+        var loading = AppLoading.PutUp(fx.World)!;
+        fx.Host.Step();
+        var home = UIManager.Instance!.HomePanelController!;
+        var shown = false;
+        // The headless host draws nothing: only the bar's walk rasterises, so a label the show finds uncached would draw in its first frame.
+        while (!shown)
+        {
+            fx.Host.Step();
+            shown = home.gameObject.activeSelf;
+        }
+
+        Assert.True(loading.IsAlive);
+        var labels = home.gameObject.GetComponentsInChildren<Text>().Where(l => l.isActiveAndEnabled && l.text.Length > 0).ToList();
+        Assert.Contains(labels, l => l.text == "Level " + DataManager.Instance.Level);
+        Assert.All(labels, l => Assert.False(l.Prepare(), $"'{l.text}' ({l.gameObject.name}) was not drawn ahead"));
+    }
+
+    [Fact]
     public void A_level_started_before_the_bar_is_full_keeps_the_board_and_the_overlay_only_goes()
     {
         using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());

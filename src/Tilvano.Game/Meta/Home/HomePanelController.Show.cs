@@ -1,5 +1,4 @@
 using Tilvano.Engine.Tweening;
-using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Texts;
@@ -31,7 +30,7 @@ public sealed partial class HomePanelController
         leaveFx?.SetActive(true);
         lightFxCg?.FadeTo(1f, 0.25f);
         gameObject.SetActive(true);
-        if (startGameText != null) startGameText.text = GameTexts.Format("Level {0}", data.Level);
+        if (startGameText != null) startGameText.text = LevelCaption;
 
         uiContainerTop?.MoveAnchoredYTo(originalYUIContainerTop, BarsSeconds).SetEase(Ease.OutQuad);
         uiContainerBottom?.MoveAnchoredYTo(originalYUIContainerBottom, BarsSeconds).SetEase(Ease.OutQuad);
@@ -69,13 +68,13 @@ public sealed partial class HomePanelController
     private void RefreshDailyChallengeGate()
     {
         var unlocked = DataManager.IsDailyChallengeUnlocked();
-        Gate(btnDailyChallenge, lockedDailyChallengeUI, txtLockedDailyChallengeText, unlocked, GameConfig.Instance.levelUnlockDailyChallenge);
+        Gate(btnDailyChallenge, lockedDailyChallengeUI, txtLockedDailyChallengeText, unlocked, DailyChallengeGateLevels);
     }
 
     private void RefreshDailyQuestGate()
     {
         var unlocked = DataManager.IsTaskUnlocked();
-        Gate(dailyQuestButton, lockedDailyQuestUI, txtLockedDailyQuestText, unlocked, GameConfig.Instance.DailyQuestConfig.UnlockAtLevel - 1);
+        Gate(dailyQuestButton, lockedDailyQuestUI, txtLockedDailyQuestText, unlocked, DailyQuestGateLevels);
         CheckShowDailyQuestRedDot();
     }
 
@@ -88,7 +87,7 @@ public sealed partial class HomePanelController
             button.interactable = unlocked;
         }
         locked?.SetActive(!unlocked);
-        if (lockText != null) lockText.text = GameTexts.Format("UI/X Levels", levels);
+        if (lockText != null) lockText.text = LockCaption(levels);
     }
 
     public void RefreshReddots()
