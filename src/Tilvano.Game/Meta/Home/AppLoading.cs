@@ -87,6 +87,8 @@ public sealed class AppLoading : Component, ILoadingScreen
             Close();
             return;
         }
+        // The overlay covers the hub's first frames: the show's checks wait a few, off the frame that first draws the hub.
+        (homePanelController ?? UIManager.Instance?.HomePanelController)?.DeferNextShowChecks();
         UIManager.Instance?.EnterHome(Close);
         this.Invoke(Close, LingerSeconds);
     }
