@@ -22,8 +22,8 @@ internal sealed class TextureAtlas : IDisposable
     // so the first board (or anything else drawing a tile) only uploads the finished page.
     private readonly Task<Sheet?> packing;
     private readonly Dictionary<string, (int X, int Y)> places = new(StringComparer.Ordinal);
-    // Rows of the page sent to the GPU in one step, so the upload can be spread over frames.
-    private const int RowsPerStep = 64;
+    // Rows of the page sent to the GPU in one step (128 KB), so the upload can be spread over frames in small steps.
+    private const int RowsPerStep = 16;
 
     private Texture2D page;
     private bool built;

@@ -12,13 +12,16 @@ namespace Tilvano.Engine.Raylib;
 /// unreadable file is reported once and drawn as a magenta placeholder); pictures made at run time are
 /// uploaded again whenever their version changes; render targets are made at their size. A copy is freed
 /// in the first frame after its texture is released. The shipped pictures are decoded on a worker from the
-/// start and uploaded a few a frame, within <see cref="UploadBudgetMilliseconds"/>, so the first frame of a
-/// screen finds its pictures on the GPU.
+/// start and uploaded a band of rows at a time, within <see cref="UploadBudgetMilliseconds"/> a frame (a
+/// full-screen picture takes a few frames), so the first frame of a screen finds its pictures on the GPU.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     /// <summary>Time a frame may spend uploading pictures decoded ahead of their first draw.</summary>
     public const double UploadBudgetMilliseconds = 1.0;
+
+    /// <summary>About how many bytes of a picture go to the GPU in one step, so a step stays a small part of the budget.</summary>
+    private const int BytesPerStep = 128 * 1024;
 
     // The hub's and the board's pictures first: they are the first to be drawn.
     private static readonly string[] FirstFolders = ["art/home", "art/ui", "art/board", "art/fx"];
@@ -31,6 +34,8 @@ internal sealed class TextureCache : IDisposable
     private readonly List<EngineTexture> dead = [];
     private readonly ConcurrentQueue<(string Path, Image Image)> decoded = new();
     private readonly Dictionary<string, Texture2D> ahead = new(StringComparer.Ordinal);
+    // The picture whose rows are going up now, with its texture and how many rows are sent.
+    private (string Path, Image Image, Texture2D Texture, int Rows)? uploading;
     private readonly Task decoding;
     private volatile bool disposed;
     private readonly Func<bool> budgetLeft;
@@ -66,23 +71,58 @@ internal sealed class TextureCache : IDisposable
             var image = RL.LoadImage(full);
             // A picture that does not decode is left to the first draw, which reports it.
             if (image.Width <= 0) continue;
+            // One layout of pixels for every picture, so its rows can be sent a band at a time.
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             decoded.Enqueue((path, image));
         }
     }
 
     /// <summary>Uploads pictures decoded ahead until the frame's budget is spent; the renderer calls it once per frame.</summary>
-    public void UploadAhead()
+    public unsafe void UploadAhead()
     {
         uploadStart = System.Diagnostics.Stopwatch.GetTimestamp();
         tiles.UploadStep(budgetLeft);
-        while (budgetLeft() && decoded.TryDequeue(out var item))
+        // Making a texture costs about as much as filling it: a big one is only made first in a frame's uploads.
+        var sent = false;
+        while (budgetLeft())
         {
-            var texture = RL.LoadTextureFromImage(item.Image);
-            RL.UnloadImage(item.Image);
-            if (!RL.IsTextureValid(texture)) continue;
-            Smooth(texture);
-            ahead[item.Path] = texture;
+            if (uploading == null)
+            {
+                if (!decoded.TryPeek(out var next) || (sent && next.Image.Width * next.Image.Height * 4 > BytesPerStep)) return;
+                decoded.TryDequeue(out var item);
+                var id = Rlgl.LoadTexture(null, item.Image.Width, item.Image.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                uploading = (item.Path, item.Image, new Texture2D { Id = id, Width = item.Image.Width, Height = item.Image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, 0);
+                sent = true;
+                continue;
+            }
+            UploadRows(budgetLeft);
+            sent = true;
         }
+    }
+
+    /// <summary>Sends the next bands of the picture going up while <paramref name="more"/> holds; once all its rows are sent it joins the pictures ready.</summary>
+    private unsafe void UploadRows(Func<bool> more)
+    {
+        if (uploading is not { } current) return;
+        var (path, image, texture, rows) = current;
+        var perStep = Math.Max(1, BytesPerStep / (image.Width * 4));
+        do
+        {
+            var band = Math.Min(perStep, image.Height - rows);
+            RL.UpdateTextureRec(texture, new Rectangle(0, rows, image.Width, band), (byte*)image.Data + (long)rows * image.Width * 4);
+            rows += band;
+        }
+        while (rows < image.Height && more());
+        if (rows < image.Height)
+        {
+            uploading = (path, image, texture, rows);
+            return;
+        }
+        uploading = null;
+        RL.UnloadImage(image);
+        if (texture.Id == 0) return;
+        Smooth(texture);
+        ahead[path] = texture;
     }
 
     /// <summary>Frees the copies of released textures; the renderer calls it once per frame.</summary>
@@ -132,6 +172,8 @@ internal sealed class TextureCache : IDisposable
     private GpuTexture LoadFile(string path)
     {
         if (tiles.Covers(path) && tiles.Find(path) is { } packed) return packed;
+        // Drawn before its last rows went up: they go now.
+        if (uploading is { } current && current.Path == path) UploadRows(static () => true);
         if (ahead.Remove(path, out var uploaded)) return new GpuTexture { Texture = uploaded };
         var full = resources.FullPath(path);
         if (full == null || !File.Exists(full))
@@ -205,6 +247,12 @@ internal sealed class TextureCache : IDisposable
         disposed = true;
         decoding.Wait();
         while (decoded.TryDequeue(out var item)) RL.UnloadImage(item.Image);
+        if (uploading is { } partial)
+        {
+            RL.UnloadImage(partial.Image);
+            if (partial.Texture.Id != 0) RL.UnloadTexture(partial.Texture);
+            uploading = null;
+        }
         foreach (var texture in ahead.Values) RL.UnloadTexture(texture);
         ahead.Clear();
         foreach (var entry in entries.Values) Unload(entry);

@@ -21,6 +21,8 @@ public sealed class TextEngine : IDisposable
     private readonly FrameCache<TextSettings, TextLayout> layouts = new(IdleFramesBeforeEviction, 4096);
     private readonly FrameCache<(TextSettings Settings, float Width, float Height, int Min, int Max), int> fits = new(IdleFramesBeforeEviction, 4096);
     private readonly FrameCache<(TextSettings Settings, TextEffects Effects, float Scale), TextRaster?> rasters;
+    // Rasters drawn on workers for labels not drawn yet; each joins the cache at the first frame after it is done, or when asked for.
+    private readonly Dictionary<(TextSettings Settings, TextEffects Effects, float Scale), Task<TextRaster?>> ahead = [];
     private int sweptFrame = int.MinValue;
     private bool disposed;
 
@@ -36,7 +38,7 @@ public sealed class TextEngine : IDisposable
     /// <summary>The fonts folder inside a data folder.</summary>
     public static string FontFolderIn(string dataRoot) => Path.Combine(dataRoot, "fonts");
 
-    /// <summary>How many rasters have been drawn so far; a label drawn again from the cache does not count.</summary>
+    /// <summary>How many rasters have been drawn (or set drawing ahead) so far; a label drawn again from the cache does not count.</summary>
     public int RasterizeCount { get; private set; }
 
     /// <summary>Rasters alive in the cache now.</summary>
@@ -106,10 +108,58 @@ public sealed class TextEngine : IDisposable
         var look = effects.Normalized();
         var key = (settings, look, pixelScale);
         if (rasters.TryGet(key, now, out var raster)) return raster;
+        if (ahead.Remove(key, out var drawing))
+        {
+            // Asked for before its worker is done: the wait is shorter than drawing it again.
+            raster = drawing.GetAwaiter().GetResult();
+            AddRaster(key, raster, now);
+            return raster;
+        }
         raster = fonts.HasFaces ? TextRasterizer.Rasterize(Layout(settings), look, pixelScale) : null;
         if (raster != null) RasterizeCount++;
-        rasters.Add(key, raster, raster == null ? 0 : raster.Texture.Width * raster.Texture.Height * 4L, now);
+        AddRaster(key, raster, now);
         return raster;
+    }
+
+    /// <summary>
+    /// Starts drawing the raster <see cref="Rasterize"/> would give on a worker, for a label not drawn yet: the
+    /// layout is made here, the pixels there, and the first drawing finds the raster in the cache. True when a
+    /// new raster was set drawing; false when the cache has it or a worker is on it already, or the fonts are missing.
+    /// </summary>
+    public bool RasterizeAhead(in TextSettings settings, in TextEffects effects, float pixelScale)
+    {
+        var now = Now();
+        var look = effects.Normalized();
+        var key = (settings, look, pixelScale);
+        if (!fonts.HasFaces || ahead.ContainsKey(key) || rasters.TryGet(key, now, out _)) return false;
+        var layout = Layout(settings);
+        if (layout.InkBounds.width <= 0 || layout.InkBounds.height <= 0 || pixelScale <= 0)
+        {
+            // Nothing to draw: the cache learns it at once, as a drawing would.
+            AddRaster(key, null, now);
+            return false;
+        }
+        ahead[key] = Task.Run(() => TextRasterizer.Rasterize(layout, look, pixelScale));
+        RasterizeCount++;
+        return true;
+    }
+
+    private void AddRaster((TextSettings, TextEffects, float) key, TextRaster? raster, int now) =>
+        rasters.Add(key, raster, raster == null ? 0 : raster.Texture.Width * raster.Texture.Height * 4L, now);
+
+    // The rasters workers have finished join the cache; one whose worker failed is left to its first drawing, which reports it.
+    private void AdoptAhead(int now)
+    {
+        if (ahead.Count == 0) return;
+        List<(TextSettings, TextEffects, float)>? done = null;
+        foreach (var (key, drawing) in ahead)
+            if (drawing.IsCompleted) (done ??= []).Add(key);
+        if (done == null) return;
+        foreach (var key in done)
+        {
+            ahead.Remove(key, out var drawing);
+            if (drawing!.IsCompletedSuccessfully) AddRaster(key, drawing.Result, now);
+        }
     }
 
     internal ShapedText Shape(string text, bool bold, int now)
@@ -127,6 +177,7 @@ public sealed class TextEngine : IDisposable
         if (now == sweptFrame) return now;
         sweptFrame = now;
         rasters.Sweep(now);
+        AdoptAhead(now);
         layouts.Sweep(now);
         fits.Sweep(now);
         shaped.Sweep(now);
@@ -137,6 +188,10 @@ public sealed class TextEngine : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        // The workers still drawing use the fonts: they finish first.
+        foreach (var drawing in ahead.Values)
+            ((IAsyncResult)drawing).AsyncWaitHandle.WaitOne();
+        ahead.Clear();
         rasters.Clear();
         layouts.Clear();
         shaped.Clear();

@@ -120,11 +120,11 @@ public class Text : Graphic, Layout.ILayoutElement
     }
 
     /// <summary>
-    /// Lays out and rasterises the label as it stands, active or not, so that its first drawing finds the
-    /// raster in the text cache: at the pixels per unit its canvas gives it now, times <paramref name="relativeScale"/>
+    /// Lays out the label as it stands, active or not, and has its raster drawn on a worker, so that its first
+    /// drawing finds the raster in the text cache: at the pixels per unit its canvas gives it now, times <paramref name="relativeScale"/>
     /// for a label that will first be drawn at another size (a logo entering from twice its size). With
-    /// <paramref name="scaling"/>, at the step a label drawn while its scale changes uses. True when it drew a
-    /// new raster; false when there is nothing to draw or the cache had it. Changes nothing of the label's.
+    /// <paramref name="scaling"/>, at the step a label drawn while its scale changes uses. True when it set a
+    /// new raster drawing; false when there is nothing to draw or the cache (or a worker) had it. Changes nothing of the label's.
     /// </summary>
     public bool Prepare(float relativeScale = 1f, bool scaling = false)
     {
@@ -137,9 +137,7 @@ public class Text : Graphic, Layout.ILayoutElement
         var scale = Vector2.Distance(ToPixels(transform.TransformPoint(Vector3.Zero)), ToPixels(transform.TransformPoint(Vector3.UnitY))) * relativeScale;
         if (scale < 1e-3f) return false;
         var exact = Exact(scale);
-        var drawn = World.Text.RasterizeCount;
-        World.Text.Rasterize(settings, Effects, scaling ? ScalingStep(exact) : exact);
-        return World.Text.RasterizeCount > drawn;
+        return World.Text.RasterizeAhead(settings, Effects, scaling ? ScalingStep(exact) : exact);
     }
 
     /// <summary>A measured scale rounded as rasters are keyed, so a scale that wobbles in its last digits reuses one raster.</summary>

@@ -65,6 +65,47 @@ public sealed class TextCacheTests : IDisposable
         Assert.Equal(2, small.CachedRasterCount);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(3f, 1f)]
+    [InlineData(3f, 2.378f)]
+    public void A_raster_drawn_ahead_on_a_worker_is_the_one_the_first_drawing_gets_pixel_for_pixel(float outline, float scale)
+    {
+        var look = TextEffects.None with { OutlineWidth = outline, ShadowOffset = new System.Numerics.Vector2(outline, -outline) };
+        using var inPlace = new TextEngine(TextFixture.FontFolder, () => frame);
+        var expected = inPlace.Rasterize(Label("Daily Challenge"), look, scale)!;
+
+        Assert.True(engine.RasterizeAhead(Label("Daily Challenge"), look, scale));
+        Assert.False(engine.RasterizeAhead(Label("Daily Challenge"), look, scale));
+        frame++;
+        var drawn = engine.Rasterize(Label("Daily Challenge"), look, scale)!;
+        Assert.Equal((expected.Texture.Width, expected.Texture.Height, expected.Origin, expected.PixelScale), (drawn.Texture.Width, drawn.Texture.Height, drawn.Origin, drawn.PixelScale));
+        Assert.Equal(expected.Texture.Pixels, drawn.Texture.Pixels);
+        Assert.Same(drawn, engine.Rasterize(Label("Daily Challenge"), look, scale));
+        Assert.False(engine.RasterizeAhead(Label("Daily Challenge"), look, scale));
+        Assert.Equal(1, engine.RasterizeCount);
+
+        // Asked for in the frame it was set drawing, before the frame that adopts it: the worker's raster, drawn once.
+        var asked = engine.RasterizeAhead(Label("Asked at once"), look, scale);
+        var atOnce = engine.Rasterize(Label("Asked at once"), look, scale)!;
+        Assert.True(asked);
+        Assert.Equal(inPlace.Rasterize(Label("Asked at once"), look, scale)!.Texture.Pixels, atOnce.Texture.Pixels);
+        Assert.Equal(2, engine.RasterizeCount);
+    }
+
+    [Fact]
+    public void Drawing_ahead_a_text_without_ink_starts_nothing_and_an_engine_disposed_while_workers_draw_waits_for_them()
+    {
+        Assert.False(engine.RasterizeAhead(Label("   "), TextEffects.None, 1f));
+        Assert.Null(engine.Rasterize(Label("   "), TextEffects.None, 1f));
+        Assert.Equal(0, engine.RasterizeCount);
+
+        var busy = new TextEngine(TextFixture.FontFolder, () => frame);
+        for (var i = 0; i < 8; i++) Assert.True(busy.RasterizeAhead(Label($"Level {i} of the journey") with { FontSize = 96 }, TextEffects.None with { OutlineWidth = 4 }, 3f));
+        busy.Dispose();
+        Assert.Equal(8, busy.RasterizeCount);
+    }
+
     [Fact]
     public void Text_without_ink_makes_no_texture()
     {

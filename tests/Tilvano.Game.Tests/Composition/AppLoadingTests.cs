@@ -64,6 +64,73 @@ public sealed class AppLoadingTests
     }
 
     [Fact]
+    public void When_the_hub_shows_under_the_overlay_every_label_it_shows_is_drawn_ahead_the_texts_the_show_writes_included()
+    {
+        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());
+        var loading = AppLoading.PutUp(fx.World)!;
+        fx.Host.Step();
+        var home = UIManager.Instance!.HomePanelController!;
+        var shown = false;
+        // The headless host draws nothing: only the bar's walk rasterises, so a label the show finds uncached would draw in its first frame.
+        while (!shown)
+        {
+            fx.Host.Step();
+            shown = home.gameObject.activeSelf;
+        }
+
+        Assert.True(loading.IsAlive);
+        var labels = home.gameObject.GetComponentsInChildren<Text>().Where(l => l.isActiveAndEnabled && l.text.Length > 0).ToList();
+        Assert.Contains(labels, l => l.text == "Level " + DataManager.Instance.Level);
+        Assert.All(labels, l => Assert.False(l.Prepare(), $"'{l.text}' ({l.gameObject.name}) was not drawn ahead"));
+    }
+
+    public enum HubAfterShow { LeftUnderTheOverlay, PutAwayAtOnce, HiddenAtOnce, ShownAgainAtOnce }
+
+    [Theory]
+    [InlineData(HubAfterShow.LeftUnderTheOverlay)]
+    [InlineData(HubAfterShow.PutAwayAtOnce)]
+    [InlineData(HubAfterShow.HiddenAtOnce)]
+    [InlineData(HubAfterShow.ShownAgainAtOnce)]
+    public void The_hubs_show_under_the_overlay_runs_its_checks_a_few_frames_on_and_none_is_lost_when_the_hub_goes_first(HubAfterShow after)
+    {
+        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());
+        var loading = AppLoading.PutUp(fx.World)!;
+        fx.Host.Step();
+        var home = UIManager.Instance!.HomePanelController!;
+        var data = DataManager.Instance;
+        // Yesterday's count of levels completed: the show's checks start the day afresh.
+        data.CountLevelCompletedToday = 5;
+        data.LevelCompletedToday_DayOfYear = fx.World.Clock.UtcNow.AddDays(-1).DayOfYear;
+        while (!home.gameObject.activeSelf) fx.Host.Step();
+        Assert.Equal(5, data.CountLevelCompletedToday);
+
+        switch (after)
+        {
+            case HubAfterShow.PutAwayAtOnce: home.gameObject.SetActive(false); break;
+            case HubAfterShow.HiddenAtOnce: home.Hide(null); break;
+            case HubAfterShow.ShownAgainAtOnce: home.Show(null); break;
+        }
+        if (after == HubAfterShow.LeftUnderTheOverlay)
+        {
+            fx.Host.Step(HomePanelController.DeferredChecksFrames);
+            Assert.True(loading.IsAlive);
+        }
+
+        Assert.Equal(0, data.CountLevelCompletedToday);
+        Assert.Equal(fx.World.Clock.UtcNow.DayOfYear, data.LevelCompletedToday_DayOfYear);
+        // A hub put away takes its call to close the overlay with it: the overlay goes when its linger is over.
+        fx.Host.Advance(AppLoading.LingerSeconds + 0.5);
+        Assert.False(loading.IsAlive);
+        Assert.Equal(0, data.CountLevelCompletedToday);
+        Assert.DoesNotContain(fx.Lines.Lines, l => l.Level >= Engine.Diagnostics.LogLevel.Error);
+        if (after is HubAfterShow.LeftUnderTheOverlay or HubAfterShow.ShownAgainAtOnce)
+        {
+            fx.Press("Play");
+            Assert.True(fx.Host.RunUntil(() => GameManager.Instance!.gameState == GameState.Playing, 120));
+        }
+    }
+
+    [Fact]
     public void A_level_started_before_the_bar_is_full_keeps_the_board_and_the_overlay_only_goes()
     {
         using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome());

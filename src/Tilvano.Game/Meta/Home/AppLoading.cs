@@ -42,6 +42,13 @@ public sealed class AppLoading : Component, ILoadingScreen
     private IEnumerator<bool>? hubTexts;
     private int hubTextsFrame;
 
+    /// <summary>
+    /// Frames the walk over the hub's texts waits after the bar starts: the bar's first frames carry the start of
+    /// much else (the content reader's first reads, the services' first answers, the tile atlas going up), and
+    /// the walk needs about thirty of its hundred and twenty.
+    /// </summary>
+    public const int HubTextsDelayFrames = 5;
+
     public void StartProgressBar()
     {
         Log.Info("AppLoading: StartProgressBar");
@@ -58,8 +65,8 @@ public sealed class AppLoading : Component, ILoadingScreen
 
     protected override void Update()
     {
-        // The frame the bar starts in is the one that built every screen: the walk begins in the next.
-        if (hubTexts == null || World.Time.FrameCount == hubTextsFrame) return;
+        // The frame the bar starts in is the one that built every screen: the walk begins a few frames later.
+        if (hubTexts == null || World.Time.FrameCount - hubTextsFrame < HubTextsDelayFrames) return;
         // A label already cached, or with nothing to draw, costs next to nothing: the walk goes on to one that draws.
         while (hubTexts.MoveNext())
             if (hubTexts.Current) return;
@@ -80,6 +87,8 @@ public sealed class AppLoading : Component, ILoadingScreen
             Close();
             return;
         }
+        // The overlay covers the hub's first frames: the show's checks wait a few, off the frame that first draws the hub.
+        (homePanelController ?? UIManager.Instance?.HomePanelController)?.DeferNextShowChecks();
         UIManager.Instance?.EnterHome(Close);
         this.Invoke(Close, LingerSeconds);
     }

@@ -16,6 +16,11 @@ public sealed class HomeGameModeDailyChallengeCellController : HomeGameModeCellC
         var now = World.Clock.LocalNow;
         var trophies = GameConfig.Instance.trophiesSprites;
         if (imgPreviewCup != null && now.Month - 1 < trophies.Count) imgPreviewCup.sprite = SpriteLibrary.Get(trophies[now.Month - 1]);
-        if (txtTime != null) txtTime.text = now.ToString("dd.MM", CultureInfo.InvariantCulture);
+        if (txtTime != null) txtTime.text = DateCaption(now);
     }
+
+    /// <summary>Today's date as the cell writes it.</summary>
+    public string DateCaption() => DateCaption(World.Clock.LocalNow);
+
+    private static string DateCaption(DateTime now) => now.ToString("dd.MM", CultureInfo.InvariantCulture);
 }

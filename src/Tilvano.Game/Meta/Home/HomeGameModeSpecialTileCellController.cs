@@ -16,7 +16,9 @@ public sealed class HomeGameModeSpecialTileCellController : HomeGameModeCellCont
     public override void RefreshUI()
     {
         StopCoroutine(checkRoutine);
-        checkRoutine = StartCoroutine(Check());
+        checkRoutine = null;
+        // Refreshed while put away with the hub (a deferred show's checks): it checks again at the hub's next show.
+        if (isActiveAndEnabled) checkRoutine = StartCoroutine(Check());
     }
 
     private IEnumerator<object?> Check()

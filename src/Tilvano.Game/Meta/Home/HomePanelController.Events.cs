@@ -55,7 +55,7 @@ public sealed partial class HomePanelController
         var unlocked = DataManager.IsTileChallengeUnlocked();
         specialTileChallengeButton?.gameObject.SetActive(unlocked);
         lockedSpecialTileChallengeUI?.SetActive(!unlocked);
-        if (!unlocked) SetChallengeLock(false, GameTexts.Format("UI/X Levels", ApplicationController.CurrentFeatureConfig.LevelUnlockTileChallenge - 1));
+        if (!unlocked) SetChallengeLock(false, LockCaption(TileChallengeGateLevels));
         else if (challenge?.IsInChallengeTime() == true) SetChallengeLock(true, "");
         else
         {
@@ -183,7 +183,7 @@ public sealed partial class HomePanelController
         PopupWidgets.CaptionOf(JourneyButton)?.gameObject.SetActive(!locked);
         if (locked)
         {
-            if (journeyUnlockAtLevelText != null) journeyUnlockAtLevelText.text = GameTexts.Format("Play {0} levels", features.LevelUnlockJourney);
+            if (journeyUnlockAtLevelText != null) journeyUnlockAtLevelText.text = JourneyLockCaption;
             journeyLocked?.SetActive(true);
             journeyEndLabel?.SetActive(false);
             journeyUnlockProgressImage?.gameObject.SetActive(true);

@@ -28,12 +28,15 @@ public sealed partial class HomePanelController
     /// The rasters the hub's first show draws, made one a step by whoever walks this (the loading bar, while it
     /// fills), so that the show's frame finds them cached: every label as it stands, then the logo's texts at
     /// the sizes of its entrance (its first frame at full size, each step it scales through, its bounce).
-    /// Each step is true when it drew something. The texts the show itself writes are drawn by the show.
+    /// Each step is true when it drew something. The texts the show itself writes are drawn as it would write
+    /// them now, their labels left as they stand (a value that changes before the show is drawn by the show).
     /// </summary>
     public IEnumerable<bool> PrepareFirstShowTexts()
     {
         foreach (var label in gameObject.GetComponentsInChildren<Engine.UI.Text>(includeInactive: true).ToList())
             yield return label.Prepare();
+        foreach (var (label, text) in ShowTexts().ToList())
+            yield return PrepareAs(label, text);
         if (homeLogoCanvasGroup is not { } logo) yield break;
         var quarterOctave = MathF.Pow(2f, 0.25f);
         foreach (var label in logo.gameObject.GetComponentsInChildren<Engine.UI.Text>(includeInactive: true).ToList())

@@ -1,5 +1,4 @@
 using Tilvano.Engine.Tweening;
-using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.Popups;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Texts;
@@ -10,9 +9,28 @@ namespace Tilvano.Game.Meta.Home;
 
 public sealed partial class HomePanelController
 {
+    /// <summary>
+    /// Frames a show under the loading overlay waits before its checks: its first frame also draws the whole hub
+    /// for the first time, and the overlay covers it for thirty.
+    /// </summary>
+    public const int DeferredChecksFrames = 3;
+
+    private bool deferNextChecks;
+    // The frame the deferred checks of the last show are due in; -1 when none wait.
+    private int checksDueFrame = -1;
+
+    /// <summary>
+    /// The next show runs its checks (the day's resets, the events' upkeep, the red dots, the store buttons, the
+    /// popup queue) <see cref="DeferredChecksFrames"/> frames after it, for a show the loading overlay still covers.
+    /// Hidden or shown again before then, the hub runs them at once, without the store buttons' refresh and the
+    /// popup queue (a hidden hub has none; a new show makes its own).
+    /// </summary>
+    public void DeferNextShowChecks() => deferNextChecks = true;
+
     /// <summary>Shows the hub and runs its checks; <paramref name="onCompleted"/> runs 0.5 s after the show began.</summary>
     public void Show(Action? onCompleted)
     {
+        RunDeferredChecks(routines: false);
         var data = Data;
         GameAudio.PlaySfx(World, GameAudio.Config.SfxEnterHome);
         parentOfTheCells?.SetActive(false);
@@ -31,7 +49,7 @@ public sealed partial class HomePanelController
         leaveFx?.SetActive(true);
         lightFxCg?.FadeTo(1f, 0.25f);
         gameObject.SetActive(true);
-        if (startGameText != null) startGameText.text = GameTexts.Format("Level {0}", data.Level);
+        if (startGameText != null) startGameText.text = LevelCaption;
 
         uiContainerTop?.MoveAnchoredYTo(originalYUIContainerTop, BarsSeconds).SetEase(Ease.OutQuad);
         uiContainerBottom?.MoveAnchoredYTo(originalYUIContainerBottom, BarsSeconds).SetEase(Ease.OutQuad);
@@ -43,22 +61,48 @@ public sealed partial class HomePanelController
         parentOfTheCells?.SetActive(true);
         homeGameModeDailyChallengeCellController?.Show();
         RefreshGold();
+        if (deferNextChecks)
+        {
+            deferNextChecks = false;
+            checksDueFrame = World.Time.FrameCount + DeferredChecksFrames;
+        }
+        else RunShowChecks();
+        this.Invoke(() => onCompleted?.Invoke(), 0.5f);
+    }
 
+    protected override void Update()
+    {
+        if (checksDueFrame >= 0 && World.Time.FrameCount >= checksDueFrame) RunDeferredChecks(routines: true);
+    }
+
+    private void RunDeferredChecks(bool routines)
+    {
+        if (checksDueFrame < 0) return;
+        checksDueFrame = -1;
+        RunShowChecks(routines);
+    }
+
+    /// <summary>
+    /// What a show checks once the hub is up: the day's resets, the events' upkeep and the popups they make due;
+    /// with <paramref name="routines"/>, the store buttons' refresh and the popup queue start too.
+    /// </summary>
+    private void RunShowChecks(bool routines = true)
+    {
+        var data = Data;
         data.ResetCountLevelCompletedTodayIfNeeded();
         data.ResetDailySpinIfNeeded();
         data.ResetDailyQuestIfNeeded();
         CheckShowDailyQuestRedDot();
         // Only found due here: the day is spent when the wheel really opens (UIManager.ShowSpinWheelByItself).
         var spin = data.IsSpinPopupDueByItself();
-        RestartIAPBtnsRefresh();
+        if (routines) RestartIAPBtnsRefresh();
         RefreshReddots();
         var (challengeStart, challengeEnd) = UpkeepSpecialTileChallenge();
         var askJourney = UpkeepJourney();
         RefreshJourneyButtonUI();
         textsLanguage = GameTexts.Localizer.CurrentLanguageCode;
         DuePopups = (spin, askJourney, challengeStart, challengeEnd);
-        StartPopupQueue(spin, askJourney, challengeStart, challengeEnd);
-        this.Invoke(() => onCompleted?.Invoke(), 0.5f);
+        if (routines) StartPopupQueue(spin, askJourney, challengeStart, challengeEnd);
     }
 
     private static void SetScreenId()
@@ -69,13 +113,13 @@ public sealed partial class HomePanelController
     private void RefreshDailyChallengeGate()
     {
         var unlocked = DataManager.IsDailyChallengeUnlocked();
-        Gate(btnDailyChallenge, lockedDailyChallengeUI, txtLockedDailyChallengeText, unlocked, GameConfig.Instance.levelUnlockDailyChallenge);
+        Gate(btnDailyChallenge, lockedDailyChallengeUI, txtLockedDailyChallengeText, unlocked, DailyChallengeGateLevels);
     }
 
     private void RefreshDailyQuestGate()
     {
         var unlocked = DataManager.IsTaskUnlocked();
-        Gate(dailyQuestButton, lockedDailyQuestUI, txtLockedDailyQuestText, unlocked, GameConfig.Instance.DailyQuestConfig.UnlockAtLevel - 1);
+        Gate(dailyQuestButton, lockedDailyQuestUI, txtLockedDailyQuestText, unlocked, DailyQuestGateLevels);
         CheckShowDailyQuestRedDot();
     }
 
@@ -88,7 +132,7 @@ public sealed partial class HomePanelController
             button.interactable = unlocked;
         }
         locked?.SetActive(!unlocked);
-        if (lockText != null) lockText.text = GameTexts.Format("UI/X Levels", levels);
+        if (lockText != null) lockText.text = LockCaption(levels);
     }
 
     public void RefreshReddots()

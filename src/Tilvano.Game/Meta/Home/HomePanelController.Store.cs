@@ -18,7 +18,12 @@ public sealed partial class HomePanelController
 
     protected override void OnEnable() => IAPManager.onPurchaseSuccess += PurchaseSuccessHandler;
 
-    protected override void OnDisable() => IAPManager.onPurchaseSuccess -= PurchaseSuccessHandler;
+    protected override void OnDisable()
+    {
+        IAPManager.onPurchaseSuccess -= PurchaseSuccessHandler;
+        // Put away before a deferred show's checks ran: the day's resets and the events' upkeep are not lost.
+        RunDeferredChecks(routines: false);
+    }
 
     /// <summary>The store buttons, a frame after a show or a purchase: none for an ad-free player, the pack only in its 48 hours.</summary>
     public IEnumerator<object?> RefreshIAPBtnsBaseOnRemoteConfig()

@@ -108,6 +108,7 @@ public sealed partial class HomePanelController : Component, IHomeScreen
     /// </summary>
     public void Hide(Action? onComplete)
     {
+        RunDeferredChecks(routines: false);
         StopPopupQueue();
         if (GameManager.Instance?.MatchGrid is { boardRender: not null } board) board.ForceFadeOutBoardImmediately();
         GameAudio.PlaySfx(World, GameAudio.Config.SfxLeaveHome);
