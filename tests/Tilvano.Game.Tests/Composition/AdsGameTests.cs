@@ -65,6 +65,26 @@ public sealed class AdsGameTests
     }
 
     [Fact]
+    public void The_banner_bands_texts_are_rasterised_while_it_is_hidden_so_its_first_drawing_finds_them_ready()
+    {
+        using var fx = new GameFixture(new Dictionary<string, string> { ["ads.sim.fillRate"] = "1" }, home: GameFixture.ReturningPlayerHome());
+        Assert.True(fx.Host.RunUntil(() => Platform.Ads.Banner.IsCreated, 60 * 6));
+        var labels = fx.World.FindFirstObjectByType<BannerView>()!.band!.GetComponentsInChildren<Engine.UI.Text>(includeInactive: true).ToList();
+        Assert.Equal(["Tilvano", "Advertisement"], labels.Select(l => l.text));
+        List<bool>? rasterisedAtTheLoad = null;
+        // The load's callback comes before the frame draws the band for the first time.
+        Platform.Ads.Banner.Loaded += (_, _) => rasterisedAtTheLoad ??= [.. labels.Select(l => l.Prepare())];
+
+        Assert.True(fx.Host.RunUntil(() => Platform.Ads.Banner.IsShown, 60 * 4));
+        fx.Host.Step();
+
+        Assert.Equal([false, false], rasterisedAtTheLoad);
+        // A text the band has not had yet is still rasterised when asked.
+        labels[0].text = "Tilvano!";
+        Assert.True(labels[0].Prepare());
+    }
+
+    [Fact]
     public void On_the_home_screen_the_banner_lifts_the_round_buttons_and_the_new_game_button_stays_clear_of_them()
     {
         using var fx = new GameFixture(new Dictionary<string, string> { ["ads.sim.fillRate"] = "1" }, home: GameFixture.HubPlayerHome(3));
