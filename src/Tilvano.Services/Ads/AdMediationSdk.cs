@@ -155,7 +155,13 @@ public sealed class AdMediationSdk
     {
         tickPosted = false;
         var now = clock.MonotonicSeconds;
-        var due = pending.Where(p => p.DueAt <= now).OrderBy(p => p.DueAt).ThenBy(p => p.Sequence).ToList();
+        // Due first, then asked first: the sequence numbers are unique, so the order is total.
+        var due = pending.FindAll(p => p.DueAt <= now);
+        due.Sort(static (a, b) =>
+        {
+            var byDue = a.DueAt.CompareTo(b.DueAt);
+            return byDue != 0 ? byDue : a.Sequence.CompareTo(b.Sequence);
+        });
         foreach (var load in due)
         {
             pending.Remove(load);
