@@ -48,7 +48,9 @@ internal static class RevenueRecordsWarmup
         _ = record.GetLTVD1(today);
         var lists = TamselBiddingLists.Empty;
         foreach (var name in (record.QualifiedTrackingKeys ?? []).ToList()) _ = TamselBiddingEventHandler.IsKeyAvailableInRemoteConfig(name, lists);
-        foreach (var step in (IReadOnlyList<float>)new[] { 0.5f }) _ = TamselBiddingKeys.NameOf(TamselBiddingKeys.VQ_EVERY_LTV, step);
+        // A list the configuration leaves empty is walked too.
+        foreach (var steps in (IReadOnlyList<float>[])[lists.EveryLtv, new[] { 0.5f }])
+            foreach (var step in steps) _ = TamselBiddingKeys.NameOf(TamselBiddingKeys.VQ_EVERY_LTV, step);
         var queue = new Queue<(string Name, float Value)>();
         queue.Enqueue(("warm", 1f));
         _ = queue.TryDequeue(out _);
