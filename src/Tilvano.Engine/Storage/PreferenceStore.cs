@@ -156,8 +156,8 @@ public sealed class PreferenceStore
     public bool WritesInBackground { get; set; }
 
     /// <summary>
-    /// Makes every change so far durable without making the frame wait for the disk: the file's bytes are
-    /// taken now and written on a worker, one write after another, when <see cref="WritesInBackground"/> is on.
+    /// Makes every change so far durable without making the frame wait for the disk: the values are taken
+    /// now, and their file made and written on a worker, one write after another, when <see cref="WritesInBackground"/> is on.
     /// A later <see cref="Flush"/> (at pause and at exit) waits for it first. A write that fails is logged and
     /// its changes stay unsaved, for the next flush.
     /// </summary>
@@ -171,12 +171,14 @@ public sealed class PreferenceStore
         lock (gate)
         {
             if (!dirty && !keepBackup) return;
-            var bytes = PreferenceFile.Write(values);
+            // The values as they stand now (each one a text or a boxed number, never changed in place); the
+            // worker writes them out as JSON, so the frame only copies the map.
+            var taken = new Dictionary<string, object>(values);
             var backup = keepBackup || backupRefused ? null : BackupPath;
             var keptBackup = keepBackup;
             dirty = false;
             keepBackup = false;
-            pendingWrite = pendingWrite.ContinueWith(_ => WriteTaken(bytes, backup, keptBackup), CancellationToken.None,
+            pendingWrite = pendingWrite.ContinueWith(_ => WriteTaken(taken, backup, keptBackup), CancellationToken.None,
                 TaskContinuationOptions.None, TaskScheduler.Default);
         }
     }
@@ -184,13 +186,13 @@ public sealed class PreferenceStore
     /// <summary>Returns once every write <see cref="FlushInBackground"/> handed to the worker is done.</summary>
     public void WaitForWrites() => pendingWrite.Wait();
 
-    // On the worker: the bytes FlushInBackground took; on a failure the store is marked unsaved again.
-    private void WriteTaken(byte[] bytes, string? backup, bool keptBackup)
+    // On the worker: the values FlushInBackground took; on a failure the store is marked unsaved again.
+    private void WriteTaken(Dictionary<string, object> taken, string? backup, bool keptBackup)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            AtomicFile.Write(FilePath, bytes, backup);
+            AtomicFile.Write(FilePath, PreferenceFile.Write(taken), backup);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

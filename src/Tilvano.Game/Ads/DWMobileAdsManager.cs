@@ -94,6 +94,7 @@ public sealed partial class DWMobileAdsManager : Component
         instance = this;
         World.DontDestroyOnLoad(gameObject);
         ReadSettings();
+        AdsStartWarmup.Start();
         this.Invoke(() => StartCoroutine(InitAtEndOfFrame()), InitDelaySeconds);
     }
 
@@ -152,6 +153,9 @@ public sealed partial class DWMobileAdsManager : Component
         MultipleAdUnitsListenerInstaller.RegisterRemoteConfigSuccessEvent();
         MultipleAdUnitsManager.DisableB2B();
         MultipleAdUnitsListenerInstaller.Install();
+        // The SDK is started a frame later: the pool is built in the frame the remote-fetch signal comes in
+        // (the next one), and the SDK's start-up callback then comes in a frame of its own, not in that one.
+        yield return null;
         Platform.Ads.Initialize();
         Platform.Ads.Initialised += MultipleAdUnitsManager.DisableAutoRetries;
         AudioAdListener.OnSetUid2?.Invoke(FirebaseInit.firebaseAppInstanceId ?? "");

@@ -222,6 +222,33 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_flush_in_the_background_writes_the_file_a_flush_writes_though_the_values_change_before_the_worker_gets_to_it()
+    {
+        using var other = new TempFolder();
+        var plain = new PreferenceStore(other.File(PreferenceStore.FileName));
+        var store = Open();
+        store.WritesInBackground = true;
+        foreach (var values in new[] { store, plain })
+        {
+            values.SetString("Data", "{\"PlayerName\":\"Tiếng Việt 🀄\"}");
+            values.SetString("Gone", "soon");
+            values.SetInt("Level", 7);
+            values.SetFloat("Volume", 0.25f);
+            values.SetFloat("NotANumber", float.NaN);
+        }
+        Assert.True(plain.Flush());
+
+        store.FlushInBackground();
+        store.DeleteKey("Gone");
+        store.SetInt("Level", 8);
+        store.SetString("Data", "{}");
+        store.WaitForWrites();
+
+        Assert.Equal(File.ReadAllBytes(other.File(PreferenceStore.FileName)), File.ReadAllBytes(StorePath));
+        Assert.True(store.HasUnsavedChanges);
+    }
+
+    [Fact]
     public void Without_writes_in_the_background_a_flush_in_the_background_writes_at_once()
     {
         var store = Open();

@@ -31,6 +31,29 @@ public sealed class AdPoolStartUpTests
     }
 
     [Fact]
+    public void The_pool_is_built_in_a_frame_before_the_sdk_reports_its_start_and_the_first_loads_go_through_it()
+    {
+        using var fx = new GameFixture(new Dictionary<string, string> { ["ads.sim.fillRate"] = "1" });
+        Assert.True(fx.Host.RunUntil(() => MultipleAdUnitsManager.PoolManager != null, 60 * 6));
+
+        var poolFrame = -1;
+        var startFrame = -1;
+        for (var f = 0; f < 30 && startFrame < 0; f++)
+        {
+            fx.Host.Step();
+            if (poolFrame < 0 && MultipleAdUnitsManager.IsInitialized()) poolFrame = fx.World.Time.FrameCount;
+            if (DWMobileAdsManager.isInitialized) startFrame = fx.World.Time.FrameCount;
+        }
+
+        // The SDK's start-up callback comes in a frame of its own, after the one the pool was built in.
+        Assert.True(poolFrame > 0 && startFrame > poolFrame, $"pool built in frame {poolFrame}, the SDK started in frame {startFrame}");
+        Assert.Empty(Platform.Ads.Interstitial.LoadRequests);
+        Assert.True(fx.Host.RunUntil(() => DWMobileAdsManager.Instance!.IsInterstitialReady(), 60 * 4));
+        Assert.Equal(["high"], Platform.Ads.Interstitial.LoadRequests.Select(Tier));
+        Assert.Equal("true", Platform.Ads.Interstitial.UnitParameter(Platform.Ads.Interstitial.LoadRequests[0], MediationSdkBridge.AutoRetryParameter));
+    }
+
+    [Fact]
     public void A_unit_that_never_answers_times_out_and_the_waterfall_moves_on_to_the_next()
     {
         using var fx = new GameFixture(new Dictionary<string, string>

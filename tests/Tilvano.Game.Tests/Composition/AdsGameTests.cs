@@ -65,6 +65,40 @@ public sealed class AdsGameTests
     }
 
     [Fact]
+    public void The_banner_bands_texts_and_the_hubs_at_the_size_it_shrinks_them_to_are_rasterised_before_the_first_banner_comes()
+    {
+        using var fx = new GameFixture(new Dictionary<string, string> { ["ads.sim.fillRate"] = "1" }, home: GameFixture.ReturningPlayerHome());
+        Assert.True(fx.Host.RunUntil(() => Platform.Ads.Banner.IsCreated, 60 * 6));
+        var labels = fx.World.FindFirstObjectByType<BannerView>()!.band!.GetComponentsInChildren<Engine.UI.Text>(includeInactive: true).ToList();
+        Assert.Equal(["Tilvano", "Advertisement"], labels.Select(l => l.text));
+        var home = fx.World.FindFirstObjectByType<HomePanelController>()!;
+        var middle = (Engine.Scene.RectTransform)home.uiContainerMiddle!.transform;
+        List<bool>? bandRasterised = null;
+        List<bool>? hubRasterised = null;
+        // The load's callback comes before the frame draws the band and shrinks the hub for the first time.
+        Platform.Ads.Banner.Loaded += (_, _) =>
+        {
+            if (bandRasterised != null) return;
+            bandRasterised = [.. labels.Select(l => l.Prepare())];
+            var (pivot, scale) = (middle.pivot, middle.localScale);
+            home.ShrinkMiddleAbove(BannerView.BandHeight);
+            Assert.True(middle.localScale.X < 1f);
+            hubRasterised = [.. middle.gameObject.GetComponentsInChildren<Engine.UI.Text>().Where(l => l.gameObject.activeInHierarchy).Select(l => l.Prepare())];
+            (middle.pivot, middle.localScale) = (pivot, scale);
+        };
+
+        Assert.True(fx.Host.RunUntil(() => Platform.Ads.Banner.IsShown, 60 * 4));
+        fx.Host.Step();
+
+        Assert.Equal([false, false], bandRasterised);
+        Assert.True(hubRasterised!.Count >= 5);
+        Assert.DoesNotContain(true, hubRasterised);
+        // A text the band has not had yet is still rasterised when asked.
+        labels[0].text = "Tilvano!";
+        Assert.True(labels[0].Prepare());
+    }
+
+    [Fact]
     public void On_the_home_screen_the_banner_lifts_the_round_buttons_and_the_new_game_button_stays_clear_of_them()
     {
         using var fx = new GameFixture(new Dictionary<string, string> { ["ads.sim.fillRate"] = "1" }, home: GameFixture.HubPlayerHome(3));

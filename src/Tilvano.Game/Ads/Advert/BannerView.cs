@@ -20,6 +20,9 @@ public sealed class BannerView : Component
     /// <summary>The band's height in the 1080 x 1920 layout.</summary>
     public const float BandHeight = 150f;
 
+    /// <summary>How long after the banner is made its band's labels start to be rasterised ahead, one a frame, while it is hidden.</summary>
+    public const double PrepareAfterSeconds = 1;
+
     public GameObject? band;
     public Button? button;
 
@@ -35,6 +38,10 @@ public sealed class BannerView : Component
     private TabsPanelController? tabs;
     private double lookedAt = -1;
     private bool sideScreenUp;
+    private double bannerMadeAt = -1;
+    private List<Text>? labelsToPrepare;
+    private List<Text>? hubLabelsToPrepare;
+    private bool hubLookedFor;
     private static readonly string[] SideScreens = [UIManager.DailyChallenge, UIManager.Leaderboard, UIManager.Journey];
 
     /// <summary>Whether the banner's band is kept free at the bottom of the window.</summary>
@@ -55,6 +62,57 @@ public sealed class BannerView : Component
         if (band != null && band.activeSelf != shown) band.SetActive(shown);
         if (shown != roomKept) KeepRoom(shown);
         else if (shown) LiftBars(true);
+        if (!shown) PrepareBandAhead();
+    }
+
+    /// <summary>
+    /// The band's first drawing would rasterise its texts in the frame the first banner comes in, and the
+    /// hub's middle, which shrinks to make way for the band, its texts at their smaller size. Once the SDK has
+    /// made the banner, and a moment later (the ads' start-up frames being past), they are rasterised one a
+    /// frame while the band is still hidden, so that drawing finds them in the text cache.
+    /// </summary>
+    private void PrepareBandAhead()
+    {
+        if (band == null || hubLabelsToPrepare is { Count: 0 } || !Platform.Ads.Banner.IsCreated) return;
+        var now = World.Time.UnscaledTimeSinceStart;
+        if (bannerMadeAt < 0) bannerMadeAt = now;
+        if (now - bannerMadeAt < PrepareAfterSeconds) return;
+        if (labelsToPrepare == null)
+        {
+            labelsToPrepare = band.GetComponentsInChildren<Text>(includeInactive: true).ToList();
+            return;
+        }
+        if (labelsToPrepare.Count > 0)
+        {
+            var label = labelsToPrepare[^1];
+            labelsToPrepare.RemoveAt(labelsToPrepare.Count - 1);
+            if (label.IsAlive) label.Prepare();
+            return;
+        }
+        PrepareShrunkHubAhead();
+    }
+
+    // The hub's middle is shrunk as the band would shrink it for as long as one label takes to rasterise, and
+    // put back as it was before the frame lays out or draws anything, so nothing of it shows.
+    private void PrepareShrunkHubAhead()
+    {
+        if (!hubLookedFor) home ??= World.FindFirstObjectByType<HomePanelController>(includeInactive: true);
+        hubLookedFor = true;
+        if (home is not { IsAlive: true } hub || !hub.gameObject.activeInHierarchy || hub.uiContainerMiddle?.transform is not RectTransform middle) return;
+        if (hubLabelsToPrepare == null)
+        {
+            hubLabelsToPrepare = middle.gameObject.GetComponentsInChildren<Text>().ToList();
+            return;
+        }
+        var label = hubLabelsToPrepare[^1];
+        hubLabelsToPrepare.RemoveAt(hubLabelsToPrepare.Count - 1);
+        if (!label.IsAlive || !label.gameObject.activeInHierarchy) return;
+        var pivot = middle.pivot;
+        var scale = middle.localScale;
+        hub.ShrinkMiddleAbove(BandHeight);
+        label.Prepare();
+        middle.pivot = pivot;
+        middle.localScale = scale;
     }
 
     /// <summary>

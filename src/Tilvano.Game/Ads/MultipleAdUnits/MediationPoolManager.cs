@@ -76,7 +76,7 @@ public sealed class MediationPoolManager
             PoolSettings(mainRewardedId, config.time_out, settings.rvStrategy, ramOk && settings.rv_enabled, settings.rv_priority, BuiltInRewardedIds), waits);
     }
 
-    private static Dictionary<string, object> PoolSettings(string mainId, int timeout, AdStrategy strategy, bool useTiers,
+    internal static Dictionary<string, object> PoolSettings(string mainId, int timeout, AdStrategy strategy, bool useTiers,
         List<string>? priority, AdUnitId[] builtIn)
     {
         var entries = new Dictionary<string, object>
