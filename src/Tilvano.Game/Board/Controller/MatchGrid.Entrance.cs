@@ -17,8 +17,10 @@ public partial class MatchGrid
     /// <summary>How far beside its cell, in world units, a prepared view waits for the fly-in: out of every camera's sight.</summary>
     public const float EntranceParkDistance = 20f;
 
-    // The views switched on ahead of the fly-in, each with the local position of its cell.
-    private readonly List<(View.MahjongTile View, Vector3 Home)> parkedViews = [];
+    // The views switched on ahead of the fly-in and, at the same index, the local position of each one's cell
+    // (an array: a list of pairs would compile its generic code in the first preparation's frame).
+    private readonly List<View.MahjongTile> parkedViews = [];
+    private Vector3[] parkedHomes = [];
     private RoutineHandle? entrancePreparation;
 
     /// <summary>Whether views switched on ahead of the fly-in are still waiting beside their cells.</summary>
@@ -49,9 +51,10 @@ public partial class MatchGrid
         foreach (var tile in matchGridTile?.GetAllTiles() ?? [])
         {
             if (ViewOf(tile) is not { } view || view.gameObject.activeSelf) continue;
-            var home = view.transform.localPosition;
             var at = view.transform.position;
-            parkedViews.Add((view, home));
+            if (parkedViews.Count == parkedHomes.Length) Array.Resize(ref parkedHomes, Math.Max(64, parkedHomes.Length * 2));
+            parkedHomes[parkedViews.Count] = view.transform.localPosition;
+            parkedViews.Add(view);
             view.transform.position = at + (at.X > 0 ? Vector3.UnitX : -Vector3.UnitX) * EntranceParkDistance;
             view.gameObject.SetActive(true);
             if (++switchedOn % EntranceViewsPerFrame == 0) yield return null;
@@ -64,10 +67,11 @@ public partial class MatchGrid
     {
         entrancePreparation?.Stop();
         entrancePreparation = null;
-        foreach (var (view, home) in parkedViews)
+        for (var i = 0; i < parkedViews.Count; i++)
         {
+            var view = parkedViews[i];
             if (!view.Exists) continue;
-            view.transform.localPosition = home;
+            view.transform.localPosition = parkedHomes[i];
             if (hide) view.gameObject.SetActive(false);
         }
         parkedViews.Clear();
