@@ -188,6 +188,32 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_burst_played_again_in_flight_draws_its_sparks_oldest_first_and_lets_each_throw_go_at_its_own_time()
+    {
+        var burst = host.World.CreateObject("burst").AddComponent<ParticleBurst>();
+        burst.count = 5;
+        burst.lifetime = 0.5f;
+        burst.Play();
+        host.Step(4);
+        burst.Play();
+        host.Step();
+        var frame = host.Renderer.LastFrame;
+        Assert.Equal(10, frame.Count);
+        // The first throw has faded further, and every spark of a throw has the same age.
+        Assert.All(frame.Take(5), q => Assert.Equal(frame[0].Color.a, q.Color.a, 5));
+        Assert.All(frame.Skip(5), q => Assert.Equal(frame[5].Color.a, q.Color.a, 5));
+        Assert.True(frame[0].Color.a < frame[5].Color.a);
+        var secondAlpha = frame[5].Color.a;
+
+        // Frames are 1/60 s: the first throw has outlived its half second, the second has not.
+        host.Step(26);
+        Assert.Equal(5, burst.ParticleCount);
+        Assert.All(host.Renderer.LastFrame, q => Assert.True(q.Color.a < secondAlpha));
+        host.Step(5);
+        Assert.False(burst.isPlaying);
+    }
+
+    [Fact]
     public void Radial_fill_covers_the_asked_share_of_the_rect()
     {
         var canvas = host.World.CreateUIObject("Canvas");
