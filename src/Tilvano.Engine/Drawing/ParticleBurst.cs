@@ -20,7 +20,7 @@ public sealed class ParticleBurst : Renderer
 
     // The live particles in the order they were thrown, in an array with a count: a list of this struct would
     // compile its generic code in the frame of the session's first burst.
-    private Particle[] particles = [];
+    private Particle[]? particles;
     private int live;
 
     public int count { get; set; } = 16;
@@ -46,10 +46,10 @@ public sealed class ParticleBurst : Renderer
         var origin = transform.position;
         var random = GameRandom.Global;
         if (count <= 0) return;
-        if (live + count > particles.Length)
+        if (particles == null || live + count > particles.Length)
         {
-            var grown = new Particle[Math.Max(live + count, particles.Length * 2)];
-            Array.Copy(particles, grown, live);
+            var grown = new Particle[Math.Max(live + count, (particles?.Length ?? 0) * 2)];
+            if (particles != null) Array.Copy(particles, grown, live);
             particles = grown;
         }
         for (var i = 0; i < count; i++)
@@ -77,7 +77,7 @@ public sealed class ParticleBurst : Renderer
         var dt = World.Time.DeltaTime;
         for (var i = live - 1; i >= 0; i--)
         {
-            ref var p = ref particles[i];
+            ref var p = ref particles![i];
             p.Age += dt;
             if (p.Age >= lifetime)
             {
@@ -95,7 +95,7 @@ public sealed class ParticleBurst : Renderer
     {
         for (var i = 0; i < live; i++)
         {
-            var p = particles[i];
+            var p = particles![i];
             var t = lifetime <= 0 ? 1 : p.Age / lifetime;
             var size = startSize + (endSize - startSize) * t;
             var color = Color.Lerp(startColor, endColor, t);
