@@ -64,6 +64,42 @@ public class DrawingTests
         Assert.Equal([blue, red, green, new Color(1, 1, 0), white], DrawnColors());
     }
 
+    // Counts around the sort's runs of sixteen and its merges, with orders that repeat so first enabling decides.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(33)]
+    [InlineData(150)]
+    public void Many_sprites_draw_by_group_then_order_then_first_enabling_whatever_their_number(int count)
+    {
+        var random = new Random(count);
+        var expected = new List<(int GroupOrder, long GroupSequence, int Order, long Sequence, Color Color)>();
+        var groups = new List<SortingGroup>();
+        for (var g = 0; g < 4; g++)
+        {
+            var group = host.World.CreateObject("group " + g).AddComponent<SortingGroup>();
+            group.sortingOrder = random.Next(3);
+            groups.Add(group);
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var color = new Color(i / 255f, (i % 7) / 7f, 0);
+            var order = random.Next(5);
+            var g = random.Next(-1, groups.Count);
+            var sprite = Sprite("s" + i, order, color, g < 0 ? null : groups[g].transform);
+            expected.Add(g < 0
+                ? (order, sprite.sequence, 0, 0, color)
+                : (groups[g].sortingOrder, groups[g].sequence, order, sprite.sequence, color));
+        }
+
+        var drawn = DrawnColors();
+        var order2 = expected.OrderBy(e => e.GroupOrder).ThenBy(e => e.GroupSequence).ThenBy(e => e.Order).ThenBy(e => e.Sequence).Select(e => e.Color).ToList();
+        Assert.Equal(order2, drawn);
+        // A second frame over the same scene draws the same order.
+        Assert.Equal(order2, DrawnColors());
+    }
+
     [Fact]
     public void A_camera_canvas_sorts_among_sprites_and_an_overlay_draws_over_everything()
     {
