@@ -14,7 +14,11 @@ public sealed class DrawSystem
 {
     private readonly World world;
     private readonly HashSet<Renderer> renderers = [];
-    private readonly List<Item> sortBuffer = [];
+    // The camera pass's items and the merge's scratch space, grown as needed and kept: arrays with a count and
+    // a sort written out for them, so the first pass with many items compiles no generic list or sort code.
+    private Item[] items = new Item[64];
+    private Item[] scratch = new Item[64];
+    private int itemCount;
     private readonly List<Camera> offscreenRequests = [];
     private readonly List<Camera> screenCameras = [];
     private readonly List<Canvas> overlayCanvases = [];
@@ -107,12 +111,15 @@ public sealed class DrawSystem
 
     private void DrawCamera(Camera cam, List<DrawCommand> target, bool includeCanvases)
     {
-        sortBuffer.Clear();
+        // The last pass's items let go of their renderers and canvases, as a list's clearing would.
+        Array.Clear(items, 0, itemCount);
+        Array.Clear(scratch, 0, Math.Min(itemCount, scratch.Length));
+        itemCount = 0;
         foreach (var r in renderers)
         {
             if (!r.isActiveAndEnabled || (cam.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
             var group = r.gameObject.GetComponentInParent<SortingGroup>();
-            sortBuffer.Add(group is { isActiveAndEnabled: true }
+            AddItem(group is { isActiveAndEnabled: true }
                 ? new Item(group.SortingLayerIndex, group.sortingOrder, group.sequence, r.SortingLayerIndex, r.sortingOrder, r.sequence, r, null)
                 : new Item(r.SortingLayerIndex, r.sortingOrder, r.sequence, 0, 0, 0, r, null));
         }
@@ -122,22 +129,14 @@ public sealed class DrawSystem
             {
                 if (!c.isActiveAndEnabled || c.renderMode == RenderMode.ScreenSpaceOverlay || !c.isRootCanvas) continue;
                 if ((c.worldCamera ?? MainCamera) != cam) continue;
-                sortBuffer.Add(new Item(c.SortingLayerIndex, c.sortingOrder, c.sequence, 0, 0, 0, null, c));
+                AddItem(new Item(c.SortingLayerIndex, c.sortingOrder, c.sequence, 0, 0, 0, null, c));
             }
         }
-        sortBuffer.Sort(static (a, b) =>
-        {
-            var c = a.GroupLayer.CompareTo(b.GroupLayer);
-            if (c == 0) c = a.GroupOrder.CompareTo(b.GroupOrder);
-            if (c == 0) c = a.GroupSequence.CompareTo(b.GroupSequence);
-            if (c == 0) c = a.Layer.CompareTo(b.Layer);
-            if (c == 0) c = a.Order.CompareTo(b.Order);
-            if (c == 0) c = a.Sequence.CompareTo(b.Sequence);
-            return c;
-        });
+        SortItems();
         context.Begin(target, cam);
-        foreach (var item in sortBuffer)
+        for (var i = 0; i < itemCount; i++)
         {
+            var item = items[i];
             if (item.Canvas != null)
             {
                 item.Canvas.Draw(context);
@@ -153,6 +152,74 @@ public sealed class DrawSystem
             }
             r.Emit(context);
             if (clipped) context.PopClip();
+        }
+    }
+
+    private void AddItem(in Item item)
+    {
+        if (itemCount == items.Length)
+        {
+            var grown = new Item[items.Length * 2];
+            Array.Copy(items, grown, itemCount);
+            items = grown;
+        }
+        items[itemCount++] = item;
+    }
+
+    // Every item's sequence comes from one counter, so no two items compare equal: any correct sort gives the one order.
+    private static int Compare(in Item a, in Item b)
+    {
+        var c = a.GroupLayer.CompareTo(b.GroupLayer);
+        if (c == 0) c = a.GroupOrder.CompareTo(b.GroupOrder);
+        if (c == 0) c = a.GroupSequence.CompareTo(b.GroupSequence);
+        if (c == 0) c = a.Layer.CompareTo(b.Layer);
+        if (c == 0) c = a.Order.CompareTo(b.Order);
+        if (c == 0) c = a.Sequence.CompareTo(b.Sequence);
+        return c;
+    }
+
+    // Insertion sort of short runs, then merges of neighbouring runs back and forth with the scratch array.
+    private void SortItems()
+    {
+        const int run = 16;
+        var n = itemCount;
+        for (var lo = 0; lo < n; lo += run)
+        {
+            var hi = Math.Min(lo + run, n);
+            for (var i = lo + 1; i < hi; i++)
+            {
+                var x = items[i];
+                var j = i - 1;
+                while (j >= lo && Compare(items[j], x) > 0)
+                {
+                    items[j + 1] = items[j];
+                    j--;
+                }
+                items[j + 1] = x;
+            }
+        }
+        if (n <= run) return;
+        if (scratch.Length < n) scratch = new Item[items.Length];
+        var from = items;
+        var to = scratch;
+        for (var width = run; width < n; width *= 2)
+        {
+            for (var lo = 0; lo < n; lo += 2 * width)
+            {
+                int mid = Math.Min(lo + width, n), hi = Math.Min(lo + 2 * width, n), a = lo, b = mid, k = lo;
+                while (a < mid && b < hi) to[k++] = Compare(from[b], from[a]) < 0 ? from[b++] : from[a++];
+                if (a < mid) Array.Copy(from, a, to, k, mid - a);
+                else if (b < hi) Array.Copy(from, b, to, k, hi - b);
+            }
+            var swap = from;
+            from = to;
+            to = swap;
+        }
+        if (!ReferenceEquals(from, items))
+        {
+            // The sorted run ended in the scratch array: the two trade places rather than copy.
+            scratch = items;
+            items = from;
         }
     }
 

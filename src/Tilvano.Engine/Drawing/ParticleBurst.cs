@@ -18,7 +18,10 @@ public sealed class ParticleBurst : Renderer
         public float Age;
     }
 
-    private readonly List<Particle> particles = [];
+    // The live particles in the order they were thrown, in an array with a count: a list of this struct would
+    // compile its generic code in the frame of the session's first burst.
+    private Particle[]? particles;
+    private int live;
 
     public int count { get; set; } = 16;
     public float minSpeed { get; set; } = 1f;
@@ -34,27 +37,34 @@ public sealed class ParticleBurst : Renderer
     /// <summary>Plays once as soon as the emitter is enabled.</summary>
     public bool playOnEnable { get; set; }
 
-    public bool isPlaying => particles.Count > 0;
+    public bool isPlaying => live > 0;
 
-    public int ParticleCount => particles.Count;
+    public int ParticleCount => live;
 
     public void Play()
     {
         var origin = transform.position;
         var random = GameRandom.Global;
+        if (count <= 0) return;
+        if (particles == null || live + count > particles.Length)
+        {
+            var grown = new Particle[Math.Max(live + count, (particles?.Length ?? 0) * 2)];
+            if (particles != null) Array.Copy(particles, grown, live);
+            particles = grown;
+        }
         for (var i = 0; i < count; i++)
         {
             var angle = random.Range(0f, MathF.PI * 2);
             var speed = random.Range(minSpeed, maxSpeed);
-            particles.Add(new Particle
+            particles[live++] = new Particle
             {
                 Position = new Vector2(origin.X, origin.Y),
                 Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
-            });
+            };
         }
     }
 
-    public void Stop() => particles.Clear();
+    public void Stop() => live = 0;
 
     protected internal override void OnEnable()
     {
@@ -65,25 +75,27 @@ public sealed class ParticleBurst : Renderer
     protected internal override void Update()
     {
         var dt = World.Time.DeltaTime;
-        for (var i = particles.Count - 1; i >= 0; i--)
+        for (var i = live - 1; i >= 0; i--)
         {
-            var p = particles[i];
+            ref var p = ref particles![i];
             p.Age += dt;
             if (p.Age >= lifetime)
             {
-                particles.RemoveAt(i);
+                // The ones after it close up, in order, as a list's removal does.
+                Array.Copy(particles, i + 1, particles, i, live - i - 1);
+                live--;
                 continue;
             }
             p.Velocity.Y -= gravity * dt;
             p.Position += p.Velocity * dt;
-            particles[i] = p;
         }
     }
 
     internal override void Emit(DrawContext context)
     {
-        foreach (var p in particles)
+        for (var i = 0; i < live; i++)
         {
+            var p = particles![i];
             var t = lifetime <= 0 ? 1 : p.Age / lifetime;
             var size = startSize + (endSize - startSize) * t;
             var color = Color.Lerp(startColor, endColor, t);

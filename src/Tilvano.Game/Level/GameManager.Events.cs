@@ -39,7 +39,8 @@ public sealed partial class GameManager
         if (hud.textBestScore != null) hud.textBestScore.text = BestScore().ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (hud.matchesText != null)
         {
-            var moves = MatchGrid?.matchGridTile?.GetMatchedSteps(-1).Count ?? 0;
+            // The board fetched its moves the moment the pair left it, just before telling us: no second search.
+            var moves = MatchGrid?.matchSteps.Count ?? 0;
             LocalizedLabel.Compose(hud.matchesText, () => Hud.GamePlayUIController.MatchesLine(moves));
         }
     }

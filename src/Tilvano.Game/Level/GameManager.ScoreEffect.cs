@@ -17,11 +17,22 @@ public sealed partial class GameManager
     {
         if (scoreAndMatchesController is not { } scoring) return;
         if (levelType == LevelType.Journey && currentJourneyLevelGroupConfig?.journeyLevelType == JourneyLevelType.MissionScore) return;
-        var views = new[] { tile1, tile2 }.Select(t => t.MahjongTileMono as MahjongTile).OfType<MahjongTile>().Where(v => v.Exists).ToList();
-        if (views.Count == 0) return;
-        var centre = views.Aggregate(Vector3.Zero, (sum, v) => sum + v.transform.position) / views.Count;
+        // Summed in the pair's order without a query, so the first pair of a session compiles no generic code.
+        var sum = Vector3.Zero;
+        var count = 0;
+        Add(tile1);
+        Add(tile2);
+        if (count == 0) return;
+        var centre = sum / count;
         var catalogue = TileHelper.TileConfig;
         var type = catalogue.ContainsTile(tile1.TileId) ? catalogue.GetTile(tile1.TileId).Type : TypeOfTile.Simple;
         scoring.ShowEffectMatchScore(centre, type);
+
+        void Add(TileData tile)
+        {
+            if (tile.MahjongTileMono is not MahjongTile { Exists: true } view) return;
+            sum += view.transform.position;
+            count++;
+        }
     }
 }

@@ -63,7 +63,8 @@ public sealed partial class GameManager
         GamePlayUIController?.RefreshItem();
         Log.Info($"[GameManager] Start {levelType} level {level} from {whereToCall}");
         BuildBoard(record, whereToCall);
-        GamePlayUIController?.StartLevel(level, levelType, MatchGrid?.matchGridTile?.GetMatchedSteps(-1).Count ?? 0);
+        // The board's build fetched its moves: the count is read from them, not searched again.
+        GamePlayUIController?.StartLevel(level, levelType, MatchGrid?.matchSteps.Count ?? 0);
         scoreAndMatchesController?.StartGame(record.score);
         ForceUpdateScore(record.score);
         Log.Info("levelConfig name: " + config.name);
@@ -124,6 +125,8 @@ public sealed partial class GameManager
             return;
         }
         MatchGrid.ForceFadeOutBoardImmediately();
+        // The tiles' views are switched on out of sight while the board zooms in, not all in the fly-in's frame.
+        MatchGrid.PrepareEntrance(BoardShowDelaySeconds + Board.Controller.MatchGrid.ZoomInSeconds);
         this.Invoke(() =>
         {
             if (generation == Session.BoardGeneration) MatchGrid.ZoomInAndFadeInBoard(FlyIn);

@@ -64,6 +64,42 @@ public class DrawingTests
         Assert.Equal([blue, red, green, new Color(1, 1, 0), white], DrawnColors());
     }
 
+    // Counts around the sort's runs of sixteen and its merges, with orders that repeat so first enabling decides.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(33)]
+    [InlineData(150)]
+    public void Many_sprites_draw_by_group_then_order_then_first_enabling_whatever_their_number(int count)
+    {
+        var random = new Random(count);
+        var expected = new List<(int GroupOrder, long GroupSequence, int Order, long Sequence, Color Color)>();
+        var groups = new List<SortingGroup>();
+        for (var g = 0; g < 4; g++)
+        {
+            var group = host.World.CreateObject("group " + g).AddComponent<SortingGroup>();
+            group.sortingOrder = random.Next(3);
+            groups.Add(group);
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var color = new Color(i / 255f, (i % 7) / 7f, 0);
+            var order = random.Next(5);
+            var g = random.Next(-1, groups.Count);
+            var sprite = Sprite("s" + i, order, color, g < 0 ? null : groups[g].transform);
+            expected.Add(g < 0
+                ? (order, sprite.sequence, 0, 0, color)
+                : (groups[g].sortingOrder, groups[g].sequence, order, sprite.sequence, color));
+        }
+
+        var drawn = DrawnColors();
+        var order2 = expected.OrderBy(e => e.GroupOrder).ThenBy(e => e.GroupSequence).ThenBy(e => e.Order).ThenBy(e => e.Sequence).Select(e => e.Color).ToList();
+        Assert.Equal(order2, drawn);
+        // A second frame over the same scene draws the same order.
+        Assert.Equal(order2, DrawnColors());
+    }
+
     [Fact]
     public void A_camera_canvas_sorts_among_sprites_and_an_overlay_draws_over_everything()
     {
@@ -224,6 +260,32 @@ public class DrawingTests
         host.Step(10);
         Assert.False(burst.isPlaying);
         Assert.Empty(host.Renderer.LastFrame);
+    }
+
+    [Fact]
+    public void A_burst_played_again_in_flight_draws_its_sparks_oldest_first_and_lets_each_throw_go_at_its_own_time()
+    {
+        var burst = host.World.CreateObject("burst").AddComponent<ParticleBurst>();
+        burst.count = 5;
+        burst.lifetime = 0.5f;
+        burst.Play();
+        host.Step(4);
+        burst.Play();
+        host.Step();
+        var frame = host.Renderer.LastFrame;
+        Assert.Equal(10, frame.Count);
+        // The first throw has faded further, and every spark of a throw has the same age.
+        Assert.All(frame.Take(5), q => Assert.Equal(frame[0].Color.a, q.Color.a, 5));
+        Assert.All(frame.Skip(5), q => Assert.Equal(frame[5].Color.a, q.Color.a, 5));
+        Assert.True(frame[0].Color.a < frame[5].Color.a);
+        var secondAlpha = frame[5].Color.a;
+
+        // Frames are 1/60 s: the first throw has outlived its half second, the second has not.
+        host.Step(26);
+        Assert.Equal(5, burst.ParticleCount);
+        Assert.All(host.Renderer.LastFrame, q => Assert.True(q.Color.a < secondAlpha));
+        host.Step(5);
+        Assert.False(burst.isPlaying);
     }
 
     [Fact]

@@ -37,15 +37,10 @@ public sealed class BoardShuffle(MatchGrid grid)
         BoardAudio.Play(grid.World, a => a.SfxArrangeBoard);
         var tiles = model.GetAllTilesNotObstacle();
         var catalogue = TileHelper.TileConfig;
-        var challengeCount = tiles.Count(t => catalogue.IsTileInType(t.TileId, TypeOfTile.SpecialTileChallenge));
-        List<int>? oldIds = null;
-        List<(TileState, TileState)>? oldStates = null;
-        if (shouldKeepConsistentTiles)
-        {
-            oldStates = [];
-            oldIds = MatchGrid.BuildPairIdList(tiles.Where(t => !catalogue.IsTileInType(t.TileId, TypeOfTile.SpecialTileChallenge)).ToList(), oldStates);
-        }
-        var planned = PlanLayout(model, shouldKeepConsistentTiles, challengeCount, oldIds, oldStates);
+        var challengeCount = 0;
+        foreach (var tile in tiles)
+            if (catalogue.IsTileInType(tile.TileId, TypeOfTile.SpecialTileChallenge)) challengeCount++;
+        var planned = PlanLayout(model, shouldKeepConsistentTiles, challengeCount);
         foreach (var tile in tiles)
         {
             if (MatchGrid.ViewOf(tile) is not { } view) continue;
@@ -61,8 +56,10 @@ public sealed class BoardShuffle(MatchGrid grid)
     /// <summary>
     /// Searches for the new layout off the main thread while the tiles jump, on a copy of the board and with
     /// generators of its own seeded here, so the same game seed gives the same layout however the frames fall.
+    /// The board's own pairs, to keep their kinds, are read from the copy there too: the copy keeps every
+    /// record's face, state and cell, in the board's order.
     /// </summary>
-    private static Task<LayoutPlan> PlanLayout(MatchGridTile live, bool keepKinds, int challengeCount, List<int>? oldIds, List<(TileState, TileState)>? oldStates)
+    private static Task<LayoutPlan> PlanLayout(MatchGridTile live, bool keepKinds, int challengeCount)
     {
         var source = live.CloneExcludeTileMono();
         var challengeFace = challengeCount > 0 ? ChallengeFace() : null;
@@ -73,8 +70,24 @@ public sealed class BoardShuffle(MatchGrid grid)
             GameRandom.SeedGlobal(seed);
             var generators = new GameRandom(unchecked(seed * 31 + 7));
             GameRandom.NewGenerator = () => new GameRandom(generators.Range(0, int.MaxValue));
+            List<int>? oldIds = null;
+            List<(TileState, TileState)>? oldStates = null;
+            if (keepKinds)
+            {
+                oldStates = [];
+                oldIds = MatchGrid.BuildPairIdList(OrdinaryTiles(source), oldStates);
+            }
             return SearchLayout(source, keepKinds, challengeCount, challengeFace, oldIds, oldStates);
         });
+    }
+
+    // The board's tiles other than obstacles and the challenge's tiles, in the board's order.
+    private static List<TileData> OrdinaryTiles(MatchGridTile board)
+    {
+        var catalogue = TileHelper.TileConfig;
+        var tiles = board.GetAllTilesNotObstacle();
+        tiles.RemoveAll(t => catalogue.IsTileInType(t.TileId, TypeOfTile.SpecialTileChallenge));
+        return tiles;
     }
 
     private static LayoutPlan SearchLayout(MatchGridTile source, bool keepKinds, int challengeCount, int? challengeFace, List<int>? oldIds, List<(TileState, TileState)>? oldStates)
@@ -130,8 +143,7 @@ public sealed class BoardShuffle(MatchGrid grid)
     // Old pair i gives its id to new pair i; its mission marks go to the same places within the pair.
     private static void PutOldKindsBack(MatchGridTile copy, List<int> oldIds, List<(TileState, TileState)> oldStates)
     {
-        var catalogue = TileHelper.TileConfig;
-        var pairs = MatchGrid.BuildPairGridPosList(copy.GetAllTilesNotObstacle().Where(t => !catalogue.IsTileInType(t.TileId, TypeOfTile.SpecialTileChallenge)).ToList());
+        var pairs = MatchGrid.BuildPairGridPosList(OrdinaryTiles(copy));
         for (var i = 0; i < Math.Min(pairs.Count, oldIds.Count); i++)
         {
             var (a, b) = pairs[i];

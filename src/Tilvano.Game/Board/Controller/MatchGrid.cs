@@ -108,6 +108,7 @@ public partial class MatchGrid : Component
     public virtual void DestroyGrid()
     {
         if (IsAlreadyHint) RemoveHint();
+        StopEntrancePreparation(hide: false);
         if (matchGridTile != null) matchGridTile.Destroy();
         effects.ForgetCollecting();
     }

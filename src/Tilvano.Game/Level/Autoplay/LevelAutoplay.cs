@@ -85,7 +85,7 @@ public sealed partial class LevelAutoplay(GameManager flow)
             flow.SetControlActivity(false, false);
             Start(1f);
         });
-        flow.GamePlayUIController?.StartLevel(level, levelType, grid.matchGridTile?.GetMatchedSteps(-1).Count ?? 0);
+        flow.GamePlayUIController?.StartLevel(level, levelType, grid.matchSteps.Count);
         flow.scoreAndMatchesController?.StartGame(record.score);
         flow.ForceUpdateScore(record.score);
     }

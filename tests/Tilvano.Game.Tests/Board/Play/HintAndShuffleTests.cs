@@ -96,6 +96,25 @@ public sealed class HintAndShuffleTests
         GameRandom.ResetGlobal();
     }
 
+    // The layouts these seeded shuffles gave when the board's pairs were still read on the main thread: reading
+    // them where the layout is searched must deal the same faces, marks and locks to the same cells.
+    [Theory]
+    [InlineData(true, "0,0:1/Lock/2 0,1:2/Normal/0 0,2:2/Normal/0 0,3:3/Normal/0 1,0:4/Normal/0 1,1:4/TargetMissionCollect/0 1,2:5/Normal/0 1,3:5/Normal/0 1,4:0/Obstacle/0 2,0:6/Normal/0 2,1:3/Normal/0 2,2:6/Normal/0 2,3:1/Normal/0")]
+    [InlineData(false, "0,0:6/Lock/2 0,1:18/Normal/0 0,2:18/Normal/0 0,3:1/Normal/0 1,0:26/Normal/0 1,1:26/Normal/0 1,2:22/Normal/0 1,3:22/Normal/0 1,4:0/Obstacle/0 2,0:5/Normal/0 2,1:1/Normal/0 2,2:5/Normal/0 2,3:6/Normal/0")]
+    public void A_seeded_shuffle_deals_the_layout_it_always_dealt(bool keepKinds, string expected)
+    {
+        GameRandom.SeedGlobal(777);
+        using var board = new BoardPlayFixture(
+            "A b+2 C D _",
+            "d! c B a X",
+            "E F e f _");
+        board.Grid.UseShuffle(null, null, keepKinds);
+        board.Host.Advance(1.1);
+        var layout = string.Join(" ", board.Model.GetAllTiles().Select(t => $"{t.GridPos.row},{t.GridPos.col}:{t.TileId}/{t.tileState}/{t.lockSteps}"));
+        GameRandom.ResetGlobal();
+        Assert.Equal(expected, layout);
+    }
+
     [Fact]
     public void A_shuffle_while_a_pick_is_pending_ends_the_wait_first()
     {
