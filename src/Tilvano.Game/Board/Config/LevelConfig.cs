@@ -24,21 +24,21 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAs
 
     [JsonInclude] public GenerateLevelConfig? generateConfig;
     [JsonInclude] public SolveLevelData? solveLevelData;
-    // A level read from its file keeps its tiles packed in one array of plain values until its tile records
-    // are first asked for: the game reads every shipped level in its first seconds and keeps them all, and
-    // each garbage collection then copies a few thousand arrays instead of some 80 000 tile records.
+    // A level read from its file keeps its tiles packed as plain values, in the shared store, until its tile
+    // records are first asked for: the game reads every shipped level in its first seconds and keeps them all,
+    // and the garbage collector never moves the store's large arrays (it would copy 80 000 tile records).
     private List<TileData>? tileList = [];
-    private PackedTile[]? packedTiles;
+    private ReadOnlyMemory<PackedTile>? packedTiles;
 
     [JsonIgnore]
     public List<TileData> tiles
     {
         get
         {
-            if (tileList == null && packedTiles != null)
+            if (tileList == null && packedTiles is { } packedOnly)
             {
-                var unpacked = new List<TileData>(packedTiles.Length);
-                foreach (var packed in packedTiles) unpacked.Add(packed.ToTile());
+                var unpacked = new List<TileData>(packedOnly.Length);
+                foreach (var packed in packedOnly.Span) unpacked.Add(packed.ToTile());
                 tileList = unpacked;
                 packedTiles = null;
             }
@@ -75,7 +75,7 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAs
         if (packedTiles is { } packedOnly)
         {
             var fresh = new List<TileData>(packedOnly.Length);
-            foreach (var packed in packedOnly) fresh.Add(packed.ToTile());
+            foreach (var packed in packedOnly.Span) fresh.Add(packed.ToTile());
             return fresh;
         }
         var copies = new List<TileData>(tiles.Count);
@@ -89,7 +89,7 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAs
         if (tileList == null || tileList.Contains(null!)) return;
         var packed = new PackedTile[tileList.Count];
         for (var i = 0; i < packed.Length; i++) packed[i] = new PackedTile(tileList[i]);
-        packedTiles = packed;
+        packedTiles = PackedTileStore.Add(packed);
         tileList = null;
     }
 
@@ -113,7 +113,7 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAs
         seen.Clear();
         for (var i = 0; i < count; i++)
         {
-            var tile = packedTiles is { } packed ? packed[i] : tiles[i] is { } record ? new PackedTile(record) : (PackedTile?)null;
+            var tile = packedTiles is { } packed ? packed.Span[i] : tiles[i] is { } record ? new PackedTile(record) : (PackedTile?)null;
             if (tile is not { } t)
             {
                 problems.Add($"tiles[{i}]", "is null");
@@ -134,7 +134,7 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAs
     [ThreadStatic] private static HashSet<GridPos>? SeenCells;
 
     /// <summary>The level's tiles either packed or as records (a list with a missing record stays as read).</summary>
-    internal sealed record StoredTiles(PackedTile[]? Packed, List<TileData>? Records);
+    internal sealed record StoredTiles(ReadOnlyMemory<PackedTile>? Packed, List<TileData>? Records);
 
     /// <summary>A tile of a level as its file gives it, with no view and no play order.</summary>
     internal readonly record struct PackedTile(GridPos GridPos, int TileId, TileState TileState, int LockSteps)

@@ -41,14 +41,14 @@ internal sealed class LevelTilesConverter : JsonConverter<LevelConfig.StoredTile
             if (records != null) records.Add(tile.ToTile());
             else gathered.Add(tile);
         }
-        return records != null ? new LevelConfig.StoredTiles(null, records) : new LevelConfig.StoredTiles([.. gathered], null);
+        return records != null ? new LevelConfig.StoredTiles(null, records) : new LevelConfig.StoredTiles(PackedTileStore.Add(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(gathered)), null);
     }
 
     public override void Write(Utf8JsonWriter writer, LevelConfig.StoredTiles value, JsonSerializerOptions options)
     {
         writer.WriteStartArray();
         if (value.Packed is { } packed)
-            foreach (var tile in packed) LevelTileConverter.WriteTile(writer, tile);
+            foreach (var tile in packed.Span) LevelTileConverter.WriteTile(writer, tile);
         else
             foreach (var record in value.Records ?? [])
             {
