@@ -45,11 +45,13 @@ public static class GameSceneBenchmark
         // As the window host does.
         world.Services.Preferences.WritesInBackground = true;
         world.Collections.BudgetBytes = CollectionPacer.WindowBudgetBytes;
+        // As the window host does, the pictures (the tile atlas among them) are decoded on workers while the
+        // scene is built.
+        var renderer = new RaylibRenderer(new Resources(Resources.LocateDataRoot()));
         GameSession.Begin(world);
         // The executable's game scene: the composition root behind the returning player's loading overlay.
         Tilvano.Scenes.GameScene.Register(world);
         world.Scenes.Load(Tilvano.Scenes.GameScene.Name);
-        var renderer = new RaylibRenderer(new Resources(Resources.LocateDataRoot()));
         var phases = new List<(string Name, FrameStats Stats)>();
         var timer = new FrameTimer(world, clock, renderer);
         var frameLog = Environment.GetEnvironmentVariable("TILVANO_BENCH_FRAMELOG") == "1";
