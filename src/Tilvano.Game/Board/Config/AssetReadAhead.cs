@@ -47,6 +47,11 @@ internal sealed class AssetReadAhead
     /// <summary>Done once the worker has read every slot or was stopped.</summary>
     public Task Completion { get; private set; } = Task.CompletedTask;
 
+    /// <summary>Slots the worker has finished (read, or found it could not), in the walk's order.</summary>
+    public int SlotsDone => Volatile.Read(ref slotsDone);
+
+    private int slotsDone;
+
     /// <summary>The main thread has walked one more slot: the worker may read one more.</summary>
     public void Walked() => lead.Release();
 
@@ -72,13 +77,16 @@ internal sealed class AssetReadAhead
             foreach (var group in groupPaths)
             {
                 await lead.WaitAsync(stop.Token).ConfigureAwait(false);
-                if (group == null || ReadText(group) is not { } text) continue;
-                texts[group] = text;
+                var text = group == null ? null : ReadText(group);
+                if (text != null) texts[group!] = text;
+                Interlocked.Increment(ref slotsDone);
+                if (text == null) continue;
                 foreach (var level in LevelPathsIn(text))
                 {
                     await lead.WaitAsync(stop.Token).ConfigureAwait(false);
-                    if (level == null || levels.ContainsKey(level) || ReadBytes(level) is not { } length) continue;
-                    if (Parse(buffer.AsSpan(0, length)) is { } parsed) levels.TryAdd(level, parsed);
+                    if (level != null && !levels.ContainsKey(level) && ReadBytes(level) is { } length && Parse(buffer.AsSpan(0, length)) is { } parsed)
+                        levels.TryAdd(level, parsed);
+                    Interlocked.Increment(ref slotsDone);
                 }
             }
         }

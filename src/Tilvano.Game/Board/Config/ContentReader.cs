@@ -14,6 +14,13 @@ public sealed class ContentReader : Component
     /// <summary>Files read in one frame: the shipped content is read within about 200 frames.</summary>
     public const int SlotsPerFrame = 10;
 
+    /// <summary>
+    /// Frames the walk may wait, in all, for the worker to reach the next slot instead of reading it on the main
+    /// thread (the worker starts with the walk, so its first frames would otherwise read ten files themselves).
+    /// Bounded, so a slow worker delays the naming of a damaged file by half a second at most.
+    /// </summary>
+    public const int MaxFramesWaitingForWorker = 30;
+
     private IEnumerator<bool>? reading;
     private AssetLoader? readingAhead;
     private bool pastFirstFrame;
@@ -29,12 +36,16 @@ public sealed class ContentReader : Component
         if (GameConfig.Loaded is not { } config) return;
         reading ??= Read(config).GetEnumerator();
         for (var i = 0; i < SlotsPerFrame; i++)
+        {
             if (!reading.MoveNext())
             {
                 StopReadingAhead();
                 enabled = false;
                 return;
             }
+            // False: the worker has not reached the next slot yet; the walk goes on next frame.
+            if (!reading.Current) return;
+        }
     }
 
     protected override void OnDestroy() => StopReadingAhead();
@@ -45,23 +56,31 @@ public sealed class ContentReader : Component
         readingAhead = null;
     }
 
-    // One step per slot read; a group's levels follow the group. The worker is told of every slot walked.
+    // One step (true) per slot read; a group's levels follow the group. The worker is told of every slot walked.
+    // Before a slot the worker has not reached, the walk waits a frame (false), within its waiting budget.
     private IEnumerable<bool> Read(GameConfig config)
     {
         var lists = config.GroupLists().ToList();
         readingAhead = lists.Select(l => l.Loader).FirstOrDefault(l => l != null);
         var ahead = readingAhead?.StartReadingAhead([.. lists.SelectMany(l => Enumerable.Range(0, l.Count).Select(l.PathAt))]);
+        var walked = 0;
+        var waitsLeft = MaxFramesWaitingForWorker;
+        bool WorkerBehind() => ahead != null && waitsLeft > 0 && walked >= ahead.SlotsDone && !ahead.Completion.IsCompleted;
         foreach (var list in lists)
             for (var g = 0; g < list.Count; g++)
             {
+                for (; WorkerBehind(); waitsLeft--) yield return false;
                 var group = list[g];
                 ahead?.Walked();
+                walked++;
                 yield return true;
                 if (group == null) continue;
                 for (var l = 0; l < group.levelConfigs.Count; l++)
                 {
+                    for (; WorkerBehind(); waitsLeft--) yield return false;
                     _ = group.levelConfigs[l];
                     ahead?.Walked();
+                    walked++;
                     yield return true;
                 }
             }

@@ -252,6 +252,9 @@ public sealed class AssetLoaderTests : BoardTestState
         var ahead = loader.StartReadingAhead(ReadAheadGroups);
         await ahead.Completion;
 
+        // Every slot counts as done, those it could not read too, in the walk's order: three groups, seven levels.
+        Assert.Equal(10, ahead.SlotsDone);
+
         Assert.NotNull(ahead.TakeText("groups/g.json"));
         Assert.StartsWith("{", ahead.TakeText("groups/h.json"));
         Assert.Equal(WideGroup, ahead.TakeText("groups/wide.json"));
