@@ -18,22 +18,26 @@ namespace Tilvano.Bench.Frame;
 /// The real game in a real window, frame by frame: a returning player's start on the home screen, then an
 /// expert board in play, shuffling, autoplaying to the end, and the victory popup. Each phase prints the
 /// median, p99 and maximum CPU time of its frames (World.RunFrame with the GPU renderer; present left out),
-/// every frame counted, first ones included. Target: no frame over 4 ms.
-/// Usage: game
+/// every frame counted, first ones included. With "new", a new player's start instead, in a process of its own
+/// and on a fresh save: the first frame, then the first level's board as the game opens it. Target: no frame
+/// over 4 ms.
+/// Usage: game [new]
 /// </summary>
 public static class GameSceneBenchmark
 {
     public const double TargetMilliseconds = 4.0;
     private const int ExpertLevel = 40;
 
-    public static int Run()
+    public static int Run(string[] args)
     {
         if (!WindowHost.HasDisplay())
         {
             Console.Error.WriteLine("The game frame benchmark needs a display: run it under xvfb-run -a");
             return 1;
         }
-        var home = StartupBenchmark.ReturningPlayerHome(Directory.CreateTempSubdirectory("tilvano-frames-").FullName);
+        var newPlayer = args.Length > 0 && args[0] == "new";
+        var fresh = Directory.CreateTempSubdirectory("tilvano-frames-").FullName;
+        var home = newPlayer ? fresh : StartupBenchmark.ReturningPlayerHome(fresh);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(SpriteField.ScreenWidth, SpriteField.ScreenHeight, "Tilvano game frame benchmark");
         Raylib.SetTargetFPS(0);
@@ -69,6 +73,11 @@ public static class GameSceneBenchmark
         }
 
         phases.Add(("first frame (the screen manager builds every screen)", FrameStats.Of(Frames(1))));
+        if (newPlayer)
+        {
+            phases.Add(("a new player's first level, from the frame after the first (the board's fly-in and its guide; 7 s)", FrameStats.Of(Frames(419))));
+            return Finish(world, renderer, home, phases, "a new player's start on a fresh save");
+        }
         phases.Add(("home screen after the first frame (the loading bar, then the hub; 7 s)", FrameStats.Of(Frames(419))));
         var flow = GameManager.Instance!;
         DataManager.Instance.LevelTypeOfMainMode = LevelType.Expert;
@@ -80,13 +89,17 @@ public static class GameSceneBenchmark
         flow.StartAutoPlayThisLevel(1f);
         phases.Add(("expert board autoplaying to its end", FrameStats.Of(Frames(3600, () => victory.gameObject.activeInHierarchy))));
         phases.Add(("victory popup, from its opening", FrameStats.Of(Frames(240))));
+        return Finish(world, renderer, home, phases, $"expert level {ExpertLevel}");
+    }
 
+    private static int Finish(World world, RaylibRenderer renderer, string home, List<(string Name, FrameStats Stats)> phases, string what)
+    {
         world.Shutdown();
         GameSession.End();
         renderer.Dispose();
         Raylib.CloseWindow();
         Directory.Delete(home, recursive: true);
-        Console.WriteLine($"Game frame benchmark: the real game's scene, expert level {ExpertLevel}; CPU time per frame, every frame counted");
+        Console.WriteLine($"Game frame benchmark: the real game's scene, {what}; CPU time per frame, every frame counted");
         foreach (var (name, stats) in phases)
             Console.WriteLine($"{name}: median {stats.Median:F3} ms, p99 {stats.P99:F3} ms, max {stats.Max:F3} ms; target max < {TargetMilliseconds} ms {(stats.Max < TargetMilliseconds ? "met" : "MISSED")}");
         return 0;
