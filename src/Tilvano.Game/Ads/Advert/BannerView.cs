@@ -92,8 +92,7 @@ public sealed class BannerView : Component
         PrepareShrunkHubAhead();
     }
 
-    // The hub's middle is shrunk as the band would shrink it for as long as one label takes to rasterise, and
-    // put back as it was before the frame lays out or draws anything, so nothing of it shows.
+    // The hub's middle labels, one a frame, at the size the band shrinks the middle to.
     private void PrepareShrunkHubAhead()
     {
         if (!hubLookedFor) home ??= World.FindFirstObjectByType<HomePanelController>(includeInactive: true);
@@ -107,12 +106,7 @@ public sealed class BannerView : Component
         var label = hubLabelsToPrepare[^1];
         hubLabelsToPrepare.RemoveAt(hubLabelsToPrepare.Count - 1);
         if (!label.IsAlive || !label.gameObject.activeInHierarchy) return;
-        var pivot = middle.pivot;
-        var scale = middle.localScale;
-        hub.ShrinkMiddleAbove(BandHeight);
-        label.Prepare();
-        middle.pivot = pivot;
-        middle.localScale = scale;
+        hub.PrepareShrunkAbove(label, BandHeight);
     }
 
     /// <summary>

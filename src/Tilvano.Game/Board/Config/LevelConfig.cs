@@ -8,7 +8,7 @@ namespace Tilvano.Game.Board.Config;
 /// One designed board: its size and its tile records (cells without a record are empty). Read-only at run
 /// time: a level in play works on copies of the tiles.
 /// </summary>
-public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAsset, IJsonOnDeserialized
+public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAsset
 {
     /// <summary>
     /// The most rows or columns a board may have. Shipped boards have at most 12; anything far beyond fits no
@@ -37,9 +37,7 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAs
         {
             if (tileList == null && packedTiles is { } packedOnly)
             {
-                var unpacked = new List<TileData>(packedOnly.Length);
-                foreach (var packed in packedOnly.Span) unpacked.Add(packed.ToTile());
-                tileList = unpacked;
+                tileList = Unpacked(packedOnly);
                 packedTiles = null;
             }
             return tileList!;
@@ -72,25 +70,18 @@ public sealed class LevelConfig : BaseScriptable, IAssetValidation, ISkippableAs
     /// <summary>Copies of every tile, in order, so the level in play never changes the asset.</summary>
     public List<TileData> GetTilesClone()
     {
-        if (packedTiles is { } packedOnly)
-        {
-            var fresh = new List<TileData>(packedOnly.Length);
-            foreach (var packed in packedOnly.Span) fresh.Add(packed.ToTile());
-            return fresh;
-        }
+        if (packedTiles is { } packedOnly) return Unpacked(packedOnly);
         var copies = new List<TileData>(tiles.Count);
         foreach (var tile in tiles) copies.Add(tile.Clone());
         return copies;
     }
 
-    // A list with a missing record stays as read, for the check to name it.
-    void IJsonOnDeserialized.OnDeserialized()
+    // Fresh tile records, in order, of packed tiles.
+    private static List<TileData> Unpacked(ReadOnlyMemory<PackedTile> packed)
     {
-        if (tileList == null || tileList.Contains(null!)) return;
-        var packed = new PackedTile[tileList.Count];
-        for (var i = 0; i < packed.Length; i++) packed[i] = new PackedTile(tileList[i]);
-        packedTiles = PackedTileStore.Add(packed);
-        tileList = null;
+        var tiles = new List<TileData>(packed.Length);
+        foreach (var tile in packed.Span) tiles.Add(tile.ToTile());
+        return tiles;
     }
 
     public int CountTilesNotObstacle() => tiles.Count(t => !t.IsObstacle());

@@ -32,7 +32,7 @@ internal sealed class LevelTilesConverter : JsonConverter<LevelConfig.StoredTile
             LevelConfig.PackedTile tile;
             try
             {
-                tile = LevelTileConverter.ReadTile(ref reader);
+                tile = LevelTileJson.ReadTile(ref reader);
             }
             catch (JsonException e)
             {
@@ -48,12 +48,12 @@ internal sealed class LevelTilesConverter : JsonConverter<LevelConfig.StoredTile
     {
         writer.WriteStartArray();
         if (value.Packed is { } packed)
-            foreach (var tile in packed.Span) LevelTileConverter.WriteTile(writer, tile);
+            foreach (var tile in packed.Span) LevelTileJson.WriteTile(writer, tile);
         else
             foreach (var record in value.Records ?? [])
             {
                 if (record == null) writer.WriteNullValue();
-                else LevelTileConverter.WriteTile(writer, new LevelConfig.PackedTile(record));
+                else LevelTileJson.WriteTile(writer, new LevelConfig.PackedTile(record));
             }
         writer.WriteEndArray();
     }

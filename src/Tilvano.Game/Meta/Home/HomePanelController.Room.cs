@@ -25,4 +25,20 @@ public sealed partial class HomePanelController
         var size = new Vector3(scale, scale, 1f);
         if (middle.localScale != size) middle.localScale = size;
     }
+
+    /// <summary>
+    /// Has <paramref name="label"/>, one of the middle's, rasterised ahead at the size the middle takes above a
+    /// band of <paramref name="height"/>: the middle is shrunk for as long as the label takes, then put back as it
+    /// stood, before the frame lays out or draws anything, so nothing of it shows.
+    /// </summary>
+    public void PrepareShrunkAbove(Engine.UI.Text label, float height)
+    {
+        if (uiContainerMiddle?.transform is not RectTransform middle) return;
+        var pivot = middle.pivot;
+        var scale = middle.localScale;
+        ShrinkMiddleAbove(height);
+        label.Prepare();
+        middle.pivot = pivot;
+        middle.localScale = scale;
+    }
 }

@@ -1,26 +1,15 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Tilvano.Game.Core.Save;
 
 namespace Tilvano.Game.Board.Config;
 
 /// <summary>
-/// Reads a level file's tile records as the general reader does (the same members, the same refusals: a missing
-/// cell or id, a member it does not know, a value of the wrong kind), without its bookkeeping: the general reader
-/// makes a boxed cell and two bit sets for every tile, and the game reads some 80 000 tiles in its first
-/// seconds. Written as the general writer writes them.
+/// One tile record of a level file, read as the general reader would read it (the same members, the same
+/// refusals: a missing cell or id, a member it does not know, a value of the wrong kind) without its
+/// bookkeeping, which made a boxed cell and two bit sets for every tile; written as the general writer writes it.
 /// </summary>
-internal sealed class LevelTileConverter : JsonConverter<TileData>
+internal static class LevelTileJson
 {
-    public override TileData Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-    {
-        var tile = ReadTile(ref reader);
-        return new TileData(tile.GridPos, tile.TileId, tile.TileState, tile.LockSteps);
-    }
-
-    public override void Write(Utf8JsonWriter writer, TileData value, JsonSerializerOptions options) =>
-        WriteTile(writer, new LevelConfig.PackedTile(value));
-
     /// <summary>One tile record, the reader on its opening brace.</summary>
     internal static LevelConfig.PackedTile ReadTile(ref Utf8JsonReader reader)
     {
