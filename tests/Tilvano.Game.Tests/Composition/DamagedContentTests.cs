@@ -58,7 +58,8 @@ public sealed class DamagedContentTests
         var (damaged, next) = (LevelsOf(group)[0], LevelsOf(group)[1]);
         Assert.Equal(GameState.Playing, GameManager.Instance!.gameState);
         Assert.Equal(Path.GetFileNameWithoutExtension(next), GameManager.Instance.levelConfig!.name);
-        Assert.Contains(fx.Lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(damaged));
+        // Named once, though both the content reader's walk and the level's start came to it.
+        Assert.Single(fx.Lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(damaged));
         Assert.True(GameManager.Instance.MatchGrid!.matchGridTile!.GetAllTiles().Count > 0);
     }
 

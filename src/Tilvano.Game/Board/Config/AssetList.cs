@@ -122,6 +122,17 @@ public sealed class AssetList<T> : IList<T?>, IReadOnlyList<T?> where T : class
         items.Clear();
     }
 
+    /// <summary>
+    /// Checks the asset of a slot, naming it in the log once when it cannot be used, without reading the slot: a
+    /// sound asset is read again when the slot is first asked for. Gives the asset to look inside (the slot's own
+    /// when it was read, else the one just checked), or null for an empty or damaged slot or one checked before.
+    /// </summary>
+    internal T? Check(int index)
+    {
+        if (read == null || read[index]) return items[index];
+        return paths![index] is { } path ? loader!.Check<T>(path, namedBy) : null;
+    }
+
     private void Read(int index)
     {
         if (read == null || read[index]) return;

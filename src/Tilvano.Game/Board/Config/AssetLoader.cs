@@ -24,6 +24,8 @@ public sealed class AssetLoader
     private readonly HashSet<string> inProgress = new(StringComparer.Ordinal);
     private readonly Stack<string> readingPaths = new();
     private readonly HashSet<string> skipped = new(StringComparer.Ordinal);
+    private readonly HashSet<string> checkedSound = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private AssetReadAhead? readAhead;
 
     /// <param name="catalogue">When given, the tile ids of every level are checked against it.</param>
@@ -99,16 +101,22 @@ public sealed class AssetLoader
     {
         if (cache.TryGetValue(path, out var cached))
             return cached as T ?? throw new AssetLoadException(path, $"is a {cached.GetType().Name}, not a {typeof(T).Name}");
+        var asset = ReadNested<T>(path);
+        cache[path] = asset;
+        PathsOfAssets.AddOrUpdate(asset, path);
+        return asset;
+    }
+
+    // Reads an asset as one member of whatever is being read now, so its own references name it.
+    private T ReadNested<T>(string path) where T : class
+    {
         if (!inProgress.Add(path)) throw new AssetLoadException(path, "refers back to itself");
         var outer = reading;
         reading = this;
         readingPaths.Push(path);
         try
         {
-            var asset = Read<T>(path);
-            cache[path] = asset;
-            PathsOfAssets.AddOrUpdate(asset, path);
-            return asset;
+            return Read<T>(path);
         }
         finally
         {
@@ -137,14 +145,50 @@ public sealed class AssetLoader
         }
         catch (AssetLoadException e)
         {
-            skipped.Add(path);
-            Log.Error($"[AssetLoader] Skipped '{path}', named by '{namedBy ?? CurrentPath ?? path}': its slot is left empty. {e.Message}");
+            Skip(path, namedBy, e);
             return null;
         }
     }
 
-    /// <summary>Logs a damaged member of the file being read that the game plays on without.</summary>
-    internal void ReportSkipped(string problem) => Log.Error($"[AssetLoader] Asset '{CurrentPath}': {problem}");
+    /// <summary>
+    /// Checks a level or level group as <see cref="LoadReference{T}"/> would read it, with the same error line for one
+    /// that cannot be used, without keeping a sound one: it is read again, and kept, when it is first asked for. One
+    /// found damaged is remembered, so asking for it later gives its empty slot without a second line. Gives the
+    /// asset to look inside (the one kept, when it was read before; else the one just read, which nothing keeps), or
+    /// null for one that is damaged or was checked before.
+    /// </summary>
+    internal T? Check<T>(string path, string? namedBy = null) where T : class
+    {
+        if (cache.ContainsKey(path) || !typeof(ISkippableAsset).IsAssignableFrom(typeof(T))) return LoadReference<T>(path, namedBy);
+        if (skipped.Contains(path) || checkedSound.Contains(path)) return null;
+        try
+        {
+            var asset = ReadNested<T>(path);
+            checkedSound.Add(path);
+            return asset;
+        }
+        catch (AssetLoadException e)
+        {
+            Skip(path, namedBy, e);
+            return null;
+        }
+    }
+
+    private void Skip(string path, string? namedBy, AssetLoadException e)
+    {
+        skipped.Add(path);
+        Log.Error($"[AssetLoader] Skipped '{path}', named by '{namedBy ?? CurrentPath ?? path}': its slot is left empty. {e.Message}");
+    }
+
+    /// <summary>
+    /// Logs a damaged member of the file being read that the game plays on without; once, though the file may be
+    /// read again (a group the content reader checked is read again when first needed).
+    /// </summary>
+    internal void ReportSkipped(string problem)
+    {
+        var line = $"[AssetLoader] Asset '{CurrentPath}': {problem}";
+        if (reported.Add(line)) Log.Error(line);
+    }
 
     /// <summary>Loads an asset, or logs why it cannot be used and gives null.</summary>
     public T? TryLoad<T>(string path) where T : class

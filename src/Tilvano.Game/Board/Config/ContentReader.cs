@@ -3,10 +3,12 @@ using Tilvano.Engine.Scene;
 namespace Tilvano.Game.Board.Config;
 
 /// <summary>
-/// Reads the level groups and levels the main configuration names, a few files a frame, after the game has
-/// drawn its first frame: start-up waits for none of them, a level is usually read before it is played, and a
-/// damaged file is named in the log within the first seconds of a run, as if all had been read at start.
-/// Stops by itself once every slot has been read. The files are read and the levels parsed on a worker a few
+/// Checks the level groups and levels the main configuration names, a few files a frame, after the game has drawn
+/// its first frame: start-up waits for none of them, and a damaged file is named in the log within the first
+/// seconds of a run, as if all had been read at start. A sound file is not kept: it is read again when first
+/// needed, so the walk leaves nothing behind for the collector to carry while the player plays (keeping the
+/// groups and levels made each young collection of those seconds copy them, a few milliseconds each).
+/// Stops by itself once every slot has been walked. The files are read and the levels parsed on a worker a few
 /// slots ahead of the walk (<see cref="AssetReadAhead"/>), so a frame of the walk mostly checks finished levels.
 /// </summary>
 public sealed class ContentReader : Component
@@ -70,7 +72,7 @@ public sealed class ContentReader : Component
             for (var g = 0; g < list.Count; g++)
             {
                 for (; WorkerBehind(); waitsLeft--) yield return false;
-                var group = list[g];
+                var group = list.Check(g);
                 ahead?.Walked();
                 walked++;
                 yield return true;
@@ -78,7 +80,7 @@ public sealed class ContentReader : Component
                 for (var l = 0; l < group.levelConfigs.Count; l++)
                 {
                     for (; WorkerBehind(); waitsLeft--) yield return false;
-                    _ = group.levelConfigs[l];
+                    group.levelConfigs.Check(l);
                     ahead?.Walked();
                     walked++;
                     yield return true;

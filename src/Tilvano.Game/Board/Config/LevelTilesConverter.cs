@@ -41,7 +41,7 @@ internal sealed class LevelTilesConverter : JsonConverter<LevelConfig.StoredTile
             if (records != null) records.Add(tile.ToTile());
             else gathered.Add(tile);
         }
-        return records != null ? new LevelConfig.StoredTiles(null, records) : new LevelConfig.StoredTiles(PackedTileStore.Add(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(gathered)), null);
+        return records != null ? new LevelConfig.StoredTiles(null, records) : new LevelConfig.StoredTiles(gathered.ToArray(), null);
     }
 
     public override void Write(Utf8JsonWriter writer, LevelConfig.StoredTiles value, JsonSerializerOptions options)

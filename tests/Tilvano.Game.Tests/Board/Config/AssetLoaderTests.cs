@@ -110,6 +110,50 @@ public sealed class AssetLoaderTests : BoardTestState
     }
 
     [Fact]
+    public void Checked_slots_name_each_damaged_file_once_and_keep_nothing_of_the_sound_ones()
+    {
+        Write("levels/good.json", $$"""{"totalRows": 2, "totalCols": 2, "tiles": [{{GoodTile}}]}""");
+        Write("levels/broken.json", """{"totalRows": 2, "totalCols": 2, "tiles": [""");
+        Write("groups/g.json", """{"groupName": "g", "levelConfigs": ["levels/broken.json", "levels/good.json", null, "levels/absent.json", "levels/good.json"]}""");
+        Write("groups/h.json", """{"groupName": "h", "levelConfigs": ["levels/broken.json"]}""");
+        Write("journeys/j.json", """{"levelGroupConfigs": ["groups/g.json", "groups/h.json", "groups/g.json"]}""");
+        var loader = new AssetLoader(new Resources(root), Catalogue);
+        var journey = loader.Load<LevelGroupJourneyBigConfig>("journeys/j.json");
+        List<string> Errors() => LogLines.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+
+        // The content reader's walk: each group, then each of its levels.
+        var looked = new List<LevelGroupConfig?>();
+        for (var g = 0; g < journey.levelGroupConfigs.Count; g++)
+        {
+            var group = journey.levelGroupConfigs.Check(g);
+            looked.Add(group);
+            for (var l = 0; l < (group?.levelConfigs.Count ?? 0); l++) group!.levelConfigs.Check(l);
+            Assert.Equal(0, group?.levelConfigs.ReadCount ?? 0);
+        }
+
+        Assert.Equal(["g", "h"], looked.Take(2).Select(g => g!.groupName));
+        Assert.Null(looked[2]);
+        Assert.Equal(0, journey.levelGroupConfigs.ReadCount);
+        var errors = Errors();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains(errors, e => e.Contains("'levels/broken.json', named by 'groups/g.json'"));
+        Assert.Contains(errors, e => e.Contains("'levels/absent.json' is missing"));
+
+        // Changed on disk after the walk: what is played is the file as it stands when first asked for.
+        Write("levels/good.json", $$"""{"totalRows": 3, "totalCols": 2, "tiles": [{{GoodTile}}]}""");
+        var read = journey.levelGroupConfigs[0]!;
+        Assert.NotSame(looked[0], read);
+        Assert.Null(read.levelConfigs[0]);
+        Assert.Null(journey.levelGroupConfigs[1]!.levelConfigs[0]);
+        Assert.Equal(3, read.levelConfigs[1]!.totalRows);
+        Assert.Same(read.levelConfigs[1], read.levelConfigs[4]);
+        Assert.Equal(errors, Errors());
+        // A slot already read is looked inside as it is.
+        Assert.Same(read, journey.levelGroupConfigs.Check(0));
+        Assert.Same(read.levelConfigs[1], read.levelConfigs.Check(1));
+    }
+
+    [Fact]
     public void A_read_level_gives_its_tiles_as_written_and_keeps_one_list_of_them()
     {
         Write("levels/two.json", """{"totalRows": 2, "totalCols": 2, "tiles": [{"GridPos": {"row": 1, "col": 0}, "TileId": 3, "tileState": 3, "lockSteps": 4}, {"GridPos": {"row": 0, "col": 1}, "TileId": 5}]}""");
