@@ -37,6 +37,7 @@ public sealed class WindowHost
         World.Services = EngineServices.Create(World, AppFolder.FromEnvironment(), resources);
         // The window's frames never wait for the disk where the game allows it; exit and pause still flush at once.
         World.Services.Preferences.WritesInBackground = true;
+        World.Services.AppFolder.WritesInBackground = true;
         // Young collections come often and small, at the ends of frames, instead of rarely and long.
         World.Collections.BudgetBytes = CollectionPacer.WindowBudgetBytes;
     }

@@ -166,12 +166,14 @@ public sealed class World
 
     /// <summary>
     /// Tells every component that the application went to the background (true) or came back (false).
-    /// Going to the background also makes the preference store durable.
+    /// Going to the background also makes the preference store durable and waits for the private files' writes.
     /// </summary>
     public void RaiseApplicationPause(bool paused)
     {
         Lifecycle.RaisePause(paused);
-        if (paused) services?.Preferences.Flush();
+        if (!paused) return;
+        services?.Preferences.Flush();
+        services?.AppFolder.WaitForWrites();
     }
 
     /// <summary>True once the game has asked to end the run; the host stops after the current frame.</summary>
@@ -183,8 +185,12 @@ public sealed class World
     /// <summary>What the process ends with once the host stops: 0 unless the game has said why it could not run.</summary>
     public int ExitCode { get; set; }
 
-    /// <summary>The last step before the process ends: preferences reach the disk.</summary>
-    public void Shutdown() => services?.Preferences.Flush();
+    /// <summary>The last step before the process ends: preferences and the private files' writes reach the disk.</summary>
+    public void Shutdown()
+    {
+        services?.Preferences.Flush();
+        services?.AppFolder.WaitForWrites();
+    }
 
     /// <summary>Logs a failure in game code; the frame goes on. Tests can ask for it to be rethrown.</summary>
     public void ReportException(Exception e, string context)

@@ -48,6 +48,7 @@ public static class GameSceneBenchmark
         world.Services = EngineServices.Create(world, new AppFolder(home));
         // As the window host does.
         world.Services.Preferences.WritesInBackground = true;
+        world.Services.AppFolder.WritesInBackground = true;
         world.Collections.BudgetBytes = CollectionPacer.WindowBudgetBytes;
         // As the window host does, the pictures (the tile atlas among them) are decoded on workers while the
         // scene is built.

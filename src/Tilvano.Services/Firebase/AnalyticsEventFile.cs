@@ -10,18 +10,29 @@ namespace Tilvano.Services.Firebase;
 /// <summary>
 /// Appends each event as one JSON line: {"name":"level_start","params":{"level":3,"score":12.5,"mode":"Relax"}}.
 /// Integers are written without a fraction and floating-point values always with one, so the kinds read back.
+/// The line is made at once and written through the folder's ordered writes (<see cref="AppFolder.WriteSoon"/>),
+/// off the frame in the window, as a real service sends its events from threads of its own.
 /// </summary>
 internal sealed class AnalyticsEventFile(AppFolder folder, string fileName)
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly UTF8Encoding Utf8 = new(false);
+
+    // Touched only by the folder's writes, which run one after another.
     private bool failed;
 
     public void Append(AnalyticsEventRecord record)
     {
+        var line = Line(record) + "\n";
+        folder.WriteSoon(() => Write(line));
+    }
+
+    private void Write(string line)
+    {
         if (failed) return;
         try
         {
-            File.AppendAllText(folder.PathOf(fileName), Line(record) + "\n", new UTF8Encoding(false));
+            File.AppendAllText(folder.PathOf(fileName), line, Utf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -23,6 +23,7 @@ public sealed partial class SimulatedFirebaseService : IFirebaseService
     private readonly Dictionary<string, string> customKeys = new(StringComparer.Ordinal);
     private readonly AnalyticsEventFile? eventFile;
     private bool sessionStarted;
+    private string? instanceId;
 
     public SimulatedFirebaseService(World world, FirebaseScript? script = null)
     {
@@ -149,16 +150,20 @@ public sealed partial class SimulatedFirebaseService : IFirebaseService
         world.MainThread.Post(() => Deliver(answer, frames - 1));
     }
 
-    /// <summary>A random id made once per install and kept in the private folder.</summary>
+    /// <summary>
+    /// A random id made once per install and kept in the private folder: read once a run, or made and written (through
+    /// the folder's ordered writes, without holding the frame for the disk) when the install has none yet.
+    /// </summary>
     private string AppInstanceId()
     {
-        if (!world.HasServices) return "instance-" + Guid.NewGuid().ToString("N");
+        if (instanceId != null) return instanceId;
+        if (!world.HasServices) return instanceId = "instance-" + Guid.NewGuid().ToString("N");
         var folder = world.Services.AppFolder;
         var stored = folder.ReadText(InstanceIdFileName)?.Trim();
-        if (!string.IsNullOrEmpty(stored) && stored.Length <= 64 && stored.All(char.IsAsciiLetterOrDigit)) return stored;
+        if (!string.IsNullOrEmpty(stored) && stored.Length <= 64 && stored.All(char.IsAsciiLetterOrDigit)) return instanceId = stored;
         if (stored != null) Log.Warning("[SimulatedFirebaseService] The stored app-instance id is unreadable; a new one is made");
-        var id = Guid.NewGuid().ToString("N");
-        folder.WriteText(InstanceIdFileName, id);
+        var id = instanceId = Guid.NewGuid().ToString("N");
+        folder.WriteSoon(() => folder.WriteText(InstanceIdFileName, id));
         return id;
     }
 }

@@ -23,16 +23,21 @@ public sealed class ContentReader : Component
     /// </summary>
     public const int MaxFramesWaitingForWorker = 30;
 
+    /// <summary>
+    /// Frames before the walk begins: the first one builds every screen and the services' start fills the few
+    /// after it (a part a frame), so the walk's own set-up comes once they are done.
+    /// </summary>
+    public const int FramesBeforeReading = 5;
+
     private IEnumerator<bool>? reading;
     private AssetLoader? readingAhead;
-    private bool pastFirstFrame;
+    private int framesWaited;
 
     protected override void Update()
     {
-        // The first frame builds every screen: the reading starts on the next one.
-        if (!pastFirstFrame)
+        if (framesWaited < FramesBeforeReading)
         {
-            pastFirstFrame = true;
+            framesWaited++;
             return;
         }
         if (GameConfig.Loaded is not { } config) return;
@@ -62,9 +67,15 @@ public sealed class ContentReader : Component
     // Before a slot the worker has not reached, the walk waits a frame (false), within its waiting budget.
     private IEnumerable<bool> Read(GameConfig config)
     {
-        var lists = config.GroupLists().ToList();
-        readingAhead = lists.Select(l => l.Loader).FirstOrDefault(l => l != null);
-        var ahead = readingAhead?.StartReadingAhead([.. lists.SelectMany(l => Enumerable.Range(0, l.Count).Select(l.PathAt))]);
+        var lists = new List<AssetList<LevelGroupConfig>>();
+        foreach (var list in config.GroupLists()) lists.Add(list);
+        var paths = new List<string?>();
+        foreach (var list in lists)
+        {
+            readingAhead ??= list.Loader;
+            for (var g = 0; g < list.Count; g++) paths.Add(list.PathAt(g));
+        }
+        var ahead = readingAhead?.StartReadingAhead(paths);
         var walked = 0;
         var waitsLeft = MaxFramesWaitingForWorker;
         bool WorkerBehind() => ahead != null && waitsLeft > 0 && walked >= ahead.SlotsDone && !ahead.Completion.IsCompleted;

@@ -131,6 +131,8 @@ public sealed partial class ApplicationController
     private IEnumerator<object?> UpdateRemoteConfigInWaves()
     {
         yield return new WaitUntil(() => FirebaseInit.isFirebaseInitialized);
+        // A frame of its own: the service's start fills the frames before it.
+        yield return null;
         UpdateConfigDataFromRemoteConfig();
         yield return new WaitUntil(() => FirebaseInit.isRemoteConfigFetched);
         UpdateConfigDataFromRemoteConfig();

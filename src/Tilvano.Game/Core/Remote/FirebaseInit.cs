@@ -137,20 +137,46 @@ public sealed partial class FirebaseInit : Component
         dependencyStatus = status;
         if (status == DependencyStatus.Available)
         {
-            InitializeFirebase();
+            if (isActiveAndEnabled) StartCoroutine(InitializeFirebase());
+            else
+            {
+                // No routine runs on an inactive object: the parts run at once, and no id is asked for.
+                StartCollecting();
+                StartRemoteConfig();
+                FeatureSeams.Attribution?.ReportReadiness(true);
+            }
             return;
         }
         Log.Error("[FirebaseInit] Could not resolve all service dependencies: " + status);
         FeatureSeams.Attribution?.ReportReadiness(false);
     }
 
-    private void InitializeFirebase()
+    // The service's start, a part a frame: each part runs code no earlier frame has run (the collection switches and
+    // the install's first events, the remote defaults and the fetch, the attribution's start), and together they held
+    // one frame for some 6 ms.
+    private IEnumerator<object?> InitializeFirebase()
+    {
+        StartCollecting();
+        yield return null;
+        StartRemoteConfig();
+        StartCoroutine(GetAppInstanceId());
+        StartCoroutine(SetAttributionIdWhenKnown());
+        yield return null;
+        FeatureSeams.Attribution?.ReportReadiness(true);
+    }
+
+    private void StartCollecting()
     {
         var sdk = Service;
         sdk.SetUserId(uid);
         sdk.SetAnalyticsCollectionEnabled(true);
         sdk.SetCrashlyticsCollectionEnabled(true);
         sdk.SetReportUncaughtExceptionsAsFatal(true);
+    }
+
+    private void StartRemoteConfig()
+    {
+        var sdk = Service;
         sdk.SetDefaults(defaultValues);
         sdk.SetConfigSettings(0, 0);
         sdk.TokenReceived += OnTokenReceived;
@@ -158,10 +184,6 @@ public sealed partial class FirebaseInit : Component
         FetchData();
         isFirebaseInitialized = true;
         Log.Info("[FirebaseInit] Initialisation complete");
-        FeatureSeams.Attribution?.ReportReadiness(true);
-        if (!isActiveAndEnabled) return;
-        StartCoroutine(GetAppInstanceId());
-        StartCoroutine(SetAttributionIdWhenKnown());
     }
 
     /// <summary>Fetches remote values; the fetched flag is set however the fetch ends.</summary>
