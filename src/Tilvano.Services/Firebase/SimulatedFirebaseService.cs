@@ -30,6 +30,20 @@ public sealed partial class SimulatedFirebaseService : IFirebaseService
         this.world = world;
         Script = script ?? (world.HasServices ? FirebaseScript.FromSettings(world.Services.Settings) : new FirebaseScript());
         if (world.HasServices) eventFile = new AnalyticsEventFile(world.Services.AppFolder, EventsFileName);
+        if (world.HasServices && world.Services.AppFolder.WritesInBackground) WarmUp();
+    }
+
+    // The first events' code (the JSON line of each kind of parameter, the id's making, the ordered writes) is made
+    // ready on a worker while the game starts, so the frame that turns collection on does only the work itself.
+    private static void WarmUp()
+    {
+        using (ExecutionContext.SuppressFlow())
+            Task.Run(() =>
+            {
+                _ = AnalyticsEventFile.Line(new AnalyticsEventRecord("warm", [AnalyticsParameter.Of("a", 1L), AnalyticsParameter.Of("b", 0.5), AnalyticsParameter.Of("c", "d")]));
+                _ = Guid.NewGuid().ToString("N");
+                _ = Task.CompletedTask.ContinueWith(_ => { }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            });
     }
 
     public FirebaseScript Script { get; }

@@ -63,6 +63,7 @@ public sealed partial class LevelTutorials
         foreach (var tile in grid.matchGridTile?.GetAllTiles() ?? [])
             if (tile.MahjongTileMono is MahjongTile view) view.gameObject.SetActive(false);
         Log.Info("StartLevelTutorial");
+        PrepareFirstPlayPanel();
         grid.ForceZoomInAndFadeInBoardImmediately();
         var generation = Session.BoardGeneration;
         grid.MoveTilesIn(() =>
@@ -71,11 +72,24 @@ public sealed partial class LevelTutorials
         });
     }
 
-    private void BeginTutorialSteps()
+    // The panel is made out of sight as the level starts, with its first step's texts drawn on a worker while the
+    // tiles fly in, so the frame the steps begin in only shows it.
+    private void PrepareFirstPlayPanel()
     {
         if (FirstPlayPanel is { IsAlive: true }) flow.World.Destroy(FirstPlayPanel.gameObject);
         var make = firstPlayLayout ?? (parent => TutorialFirstPlayTemplate.Create(flow.World, parent));
-        FirstPlayPanel = make(null);
+        var panel = FirstPlayPanel = make(null);
+        panel.gameObject.SetActive(false);
+        if (flow.MatchGrid?.matchGridTile is not { } model || TutorialSteps.ForTilesLeft(model.CountAllTilesNotObstacle()) is not { } first) return;
+        panel.SetMessage(GameTexts.Get(first.TitleTerm), GameTexts.Get(first.MessageTerm));
+        panel.textTitle?.Prepare();
+        panel.textMessage?.Prepare();
+    }
+
+    private void BeginTutorialSteps()
+    {
+        if (FirstPlayPanel is not { IsAlive: true }) PrepareFirstPlayPanel();
+        FirstPlayPanel!.gameObject.SetActive(true);
         flow.SetControlActivity(true, true);
         ShowTutorialStep();
         flow.MatchGrid!.OnCollect2Tiles += OnTutorialCollect2Tiles;

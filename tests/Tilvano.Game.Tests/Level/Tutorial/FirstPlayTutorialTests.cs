@@ -97,6 +97,28 @@ public sealed class FirstPlayTutorialTests : IDisposable
     }
 
     [Fact]
+    public void The_panel_waits_out_of_sight_with_its_first_texts_while_the_tiles_fly_in_and_shows_when_they_land()
+    {
+        fx.Flow.StartLevelTutorial();
+        var panel = fx.Flow.tutorialFirstPlayInstance!;
+        var first = TutorialSteps.All[0];
+
+        Assert.False(panel.gameObject.activeSelf);
+        Assert.Equal(("Click on a tile pair", "Try clicking on the adjacent tile pairs"), (panel.textTitle!.text, panel.textMessage!.text));
+        Assert.Equal(TutorialSteps.TapAdjacentMessage, first.MessageTerm);
+
+        fx.Core.Host.Step(40);
+        Assert.Same(panel, fx.Flow.tutorialFirstPlayInstance);
+        Assert.True(panel.gameObject.activeInHierarchy);
+        Assert.Equal([first.Tile], Touchable());
+
+        // Started again, the tutorial makes a fresh panel, out of sight until its tiles land.
+        fx.Flow.StartLevelTutorial();
+        Assert.False(panel.IsAlive);
+        Assert.False(fx.Flow.tutorialFirstPlayInstance!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void The_partner_and_every_other_tile_ignore_taps_and_slides()
     {
         Begin();
