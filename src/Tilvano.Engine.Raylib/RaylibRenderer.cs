@@ -34,6 +34,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>GPU textures held now, for checks that released ones are freed.</summary>
     public int TextureCount => textures.Count;
 
+    /// <summary>The host's frame begins: its uploads ahead are measured against the frame's own work from here.</summary>
+    public void BeginFrame() => textures.BeginFrame();
+
     public void Render(DrawList list)
     {
         textures.ReleaseDead();

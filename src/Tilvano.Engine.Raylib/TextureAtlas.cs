@@ -53,13 +53,21 @@ internal sealed class TextureAtlas : IDisposable
 
     /// <summary>
     /// On the main thread: sends the packed page to the GPU a band of rows at a time while
-    /// <paramref name="budgetLeft"/> holds. Without <paramref name="wait"/>, does nothing while the packing is under way.
+    /// <paramref name="budgetLeft"/> holds. Without <paramref name="wait"/>, does nothing while the packing is under way;
+    /// without <paramref name="canMake"/> (a busy frame), fills a page made before but does not make it.
     /// </summary>
-    public unsafe void UploadStep(Func<bool> budgetLeft, bool wait = false)
+    /// <summary>True when the next step would make the page: the packing is done and nothing of it is on the GPU yet.</summary>
+    public bool NextIsMaking => !built && uploading == null && packing.IsCompleted;
+
+    /// <summary>True while the page's rows are going up.</summary>
+    public bool Uploading => !built && uploading != null;
+
+    public unsafe void UploadStep(Func<bool> budgetLeft, bool wait = false, bool canMake = true)
     {
         if (built || (!wait && !packing.IsCompleted)) return;
         if (uploading == null)
         {
+            if (!canMake && !wait) return;
             Sheet? sheet;
             try
             {

@@ -20,6 +20,19 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Time a frame may spend uploading pictures decoded ahead of their first draw.</summary>
     public const double UploadBudgetMilliseconds = 1.0;
 
+    /// <summary>
+    /// The frame's own work, before its drawing, past which its uploads wait for a quieter frame: making a big texture
+    /// costs 2 to 3 ms with the software renderer (about 0.75 ms a megabyte), so it is done in a frame that has spent
+    /// less than this, and a band of rows in one that has spent less than <see cref="BusyFrameMilliseconds"/>.
+    /// </summary>
+    public const double QuietFrameMilliseconds = 1.0;
+
+    /// <inheritdoc cref="QuietFrameMilliseconds"/>
+    public const double BusyFrameMilliseconds = 2.0;
+
+    /// <summary>Frames in a row the uploads may wait for a quiet one; then they go on in the next frame anyway.</summary>
+    public const int MaxFramesHeldBack = 30;
+
     /// <summary>About how many bytes of a picture go to the GPU in one step, so a step stays a small part of the budget.</summary>
     private const int BytesPerStep = 128 * 1024;
 
@@ -40,6 +53,8 @@ internal sealed class TextureCache : IDisposable
     private volatile bool disposed;
     private readonly Func<bool> budgetLeft;
     private long uploadStart;
+    private long frameStart;
+    private int framesHeldBack;
     private Texture2D placeholder;
 
     /// <summary>Tile faces, backgrounds and marks share one texture, so a full board draws without texture switches; it starts packing as it is made.</summary>
@@ -77,18 +92,33 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Uploads pictures decoded ahead until the frame's budget is spent; the renderer calls it once per frame.</summary>
+    /// <summary>The host's frame begins: the uploads of its drawing measure the frame's own work from here.</summary>
+    public void BeginFrame() => frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
+
+    /// <summary>
+    /// Uploads pictures decoded ahead until the frame's budget is spent; the renderer calls it once per frame. A frame
+    /// whose own work was long leaves them to a quieter one (<see cref="QuietFrameMilliseconds"/>), a few frames at most.
+    /// </summary>
     public unsafe void UploadAhead()
     {
         uploadStart = System.Diagnostics.Stopwatch.GetTimestamp();
-        tiles.UploadStep(budgetLeft);
-        // Making a texture costs about as much as filling it: a big one is only made first in a frame's uploads.
+        var spent = frameStart == 0 ? 0 : System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, uploadStart).TotalMilliseconds;
+        var uploads = UploadsFor(spent, framesHeldBack, NextIsMaking());
+        if (uploads == FrameUploads.None)
+        {
+            framesHeldBack++;
+            return;
+        }
+        framesHeldBack = 0;
+        var quiet = uploads == FrameUploads.All;
+        tiles.UploadStep(budgetLeft, canMake: quiet);
+        // Making a texture costs about as much as filling it: a big one is only made first in a quiet frame's uploads.
         var sent = false;
         while (budgetLeft())
         {
             if (uploading == null)
             {
-                if (!decoded.TryPeek(out var next) || (sent && next.Image.Width * next.Image.Height * 4 > BytesPerStep)) return;
+                if (!decoded.TryPeek(out var next) || ((sent || !quiet) && next.Image.Width * next.Image.Height * 4 > BytesPerStep)) return;
                 decoded.TryDequeue(out var item);
                 var id = Rlgl.LoadTexture(null, item.Image.Width, item.Image.Height, PixelFormat.UncompressedR8G8B8A8, 1);
                 uploading = (item.Path, item.Image, new Texture2D { Id = id, Width = item.Image.Width, Height = item.Image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, 0);
@@ -99,6 +129,18 @@ internal sealed class TextureCache : IDisposable
             sent = true;
         }
     }
+
+    /// <summary>What a frame's uploads may do, given the frame's own work so far and the frames held back before it.</summary>
+    internal static FrameUploads UploadsFor(double spentMilliseconds, int framesHeldBack, bool nextIsMaking)
+    {
+        if (framesHeldBack >= MaxFramesHeldBack || spentMilliseconds < QuietFrameMilliseconds) return FrameUploads.All;
+        if (spentMilliseconds >= BusyFrameMilliseconds || nextIsMaking) return FrameUploads.None;
+        return FrameUploads.FillOnly;
+    }
+
+    // True when the next upload step would make a big texture (the atlas's page, or a large picture) rather than fill one.
+    private bool NextIsMaking() =>
+        tiles.NextIsMaking || (uploading == null && !tiles.Uploading && decoded.TryPeek(out var next) && next.Image.Width * next.Image.Height * 4 > BytesPerStep);
 
     /// <summary>Sends the next bands of the picture going up while <paramref name="more"/> holds; once all its rows are sent it joins the pictures ready.</summary>
     private unsafe void UploadRows(Func<bool> more)
@@ -261,4 +303,12 @@ internal sealed class TextureCache : IDisposable
         placeholder = default;
         tiles.Dispose();
     }
+}
+
+/// <summary>What a frame's uploads ahead may do: nothing, fill textures made before, or make big ones too.</summary>
+internal enum FrameUploads
+{
+    None,
+    FillOnly,
+    All,
 }

@@ -127,6 +127,7 @@ public sealed class WindowHost
             try
             {
                 var started = Stopwatch.GetTimestamp();
+                renderer.BeginFrame();
                 if (FrameCount == 0) StartupTrace.Mark("first frame begins");
                 World.RunFrame(delta, frame, renderer);
                 audio.Update();

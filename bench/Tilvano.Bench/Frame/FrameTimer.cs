@@ -37,6 +37,7 @@ public sealed class FrameTimer(World world, FakeClock clock, RaylibRenderer rend
             var paused = GC.GetTotalPauseDuration();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
+            renderer.BeginFrame();
             everyFrame?.Invoke(f);
             timed.Milliseconds = 0;
             world.RunFrame(1 / 60.0, input, timed);
