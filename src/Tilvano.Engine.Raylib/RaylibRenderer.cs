@@ -40,7 +40,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(DrawList list)
     {
         textures.ReleaseDead();
-        textures.UploadAhead();
         Rlgl.DisableBackfaceCulling();
         ClearNewTargets(list.Commands);
         foreach (var pass in list.OffscreenPasses) ClearNewTargets(pass.Commands);
@@ -56,6 +55,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         RL.ClearBackground(ToRaylib(list.ClearColor));
         DrawCommands(list.Commands, list.Height > 0 ? list.Height : RL.GetScreenHeight(), null);
+        // Last, so the frame's own drawing counts in what the uploads see of the frame.
+        textures.UploadAhead();
     }
 
     /// <summary>Sends everything queued so far to the GPU, so the back buffer holds the whole frame.</summary>

@@ -51,23 +51,24 @@ internal sealed class TextureAtlas : IDisposable
         return new GpuTexture { Texture = page, IsShared = true, OffsetX = at.X, OffsetY = at.Y, SheetWidth = page.Width, SheetHeight = page.Height };
     }
 
-    /// <summary>
-    /// On the main thread: sends the packed page to the GPU a band of rows at a time while
-    /// <paramref name="budgetLeft"/> holds. Without <paramref name="wait"/>, does nothing while the packing is under way;
-    /// without <paramref name="canMake"/> (a busy frame), fills a page made before but does not make it.
-    /// </summary>
-    /// <summary>True when the next step would make the page: the packing is done and nothing of it is on the GPU yet.</summary>
-    public bool NextIsMaking => !built && uploading == null && packing.IsCompleted;
+    /// <summary>The bytes of the page the next step would make (the packing is done and nothing of it is on the GPU yet); else 0.</summary>
+    public long NextMakingBytes =>
+        !built && uploading == null && packing.IsCompletedSuccessfully && packing.Result is { } sheet ? (long)sheet.Image.Width * sheet.Image.Height * 4 : 0;
 
     /// <summary>True while the page's rows are going up.</summary>
     public bool Uploading => !built && uploading != null;
 
-    public unsafe void UploadStep(Func<bool> budgetLeft, bool wait = false, bool canMake = true)
+    /// <summary>
+    /// On the main thread: sends the packed page to the GPU a band of rows at a time while
+    /// <paramref name="budgetLeft"/> holds. Without <paramref name="wait"/>, does nothing while the packing is under way;
+    /// without <paramref name="canMake"/> (a frame without room for it), fills a page made before but does not make it.
+    /// True when it sent anything.
+    /// </summary>
+    public unsafe bool UploadStep(Func<bool> budgetLeft, bool wait = false, bool canMake = true)
     {
-        if (built || (!wait && !packing.IsCompleted)) return;
+        if (built || (!wait && !packing.IsCompleted)) return false;
         if (uploading == null)
         {
-            if (!canMake && !wait) return;
             Sheet? sheet;
             try
             {
@@ -77,13 +78,14 @@ internal sealed class TextureAtlas : IDisposable
             {
                 built = true;
                 Log.Warning($"Packing the pictures of '{Folder}' failed ({e.GetType().Name}: {e.Message}); they load one by one");
-                return;
+                return false;
             }
             if (sheet == null)
             {
                 built = true;
-                return;
+                return false;
             }
+            if (!canMake && !wait) return false;
             var id = Rlgl.LoadTexture(null, sheet.Image.Width, sheet.Image.Height, PixelFormat.UncompressedR8G8B8A8, 1);
             page = new Texture2D { Id = id, Width = sheet.Image.Width, Height = sheet.Image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             uploading = sheet;
@@ -95,7 +97,7 @@ internal sealed class TextureAtlas : IDisposable
             RL.UpdateTextureRec(page, new Rectangle(0, uploadedRows, image.Width, rows), (byte*)image.Data + (long)uploadedRows * image.Width * 4);
             uploadedRows += rows;
         }
-        if (uploadedRows < image.Height) return;
+        if (uploadedRows < image.Height) return true;
         built = true;
         RL.UnloadImage(image);
         RL.SetTextureFilter(page, TextureFilter.Bilinear);
@@ -103,6 +105,7 @@ internal sealed class TextureAtlas : IDisposable
         foreach (var (path, at) in uploading.Places) places[path] = at;
         uploading = null;
         Log.Info($"Packed {places.Count} pictures of '{Folder}' into one {PageWidth} x {page.Height} texture");
+        return true;
     }
 
     // Pure CPU work on the worker: decodes every picture and draws it onto one page, with its padding.

@@ -21,20 +21,25 @@ internal sealed class TextureCache : IDisposable
     public const double UploadBudgetMilliseconds = 1.0;
 
     /// <summary>
-    /// The frame's own work, before its drawing, past which its uploads wait for a quieter frame: making a big texture
-    /// costs 2 to 3 ms with the software renderer (about 0.75 ms a megabyte), so it is done in a frame that has spent
-    /// less than this, and a band of rows in one that has spent less than <see cref="BusyFrameMilliseconds"/>.
+    /// The frame's own work, its drawing included, past which it uploads nothing: its pictures wait for a quieter frame,
+    /// and one still waiting when first drawn is read as it is drawn.
     /// </summary>
-    public const double QuietFrameMilliseconds = 1.0;
-
-    /// <inheritdoc cref="QuietFrameMilliseconds"/>
     public const double BusyFrameMilliseconds = 2.0;
 
-    /// <summary>Frames in a row the uploads may wait for a quiet one; then they go on in the next frame anyway.</summary>
+    /// <summary>
+    /// Making a big texture costs about this much a megabyte with the software renderer (the tile atlas's 4 MB page
+    /// some 3 ms): it is made only in a frame whose own work leaves room for it under <see cref="FrameTargetMilliseconds"/>.
+    /// </summary>
+    public const double MakeMillisecondsPerMegabyte = 0.75;
+
+    /// <summary>What a frame that makes a big texture may come to in all.</summary>
+    public const double FrameTargetMilliseconds = 3.5;
+
+    /// <summary>Frames in a row a big texture may wait for room; then a frame with under a millisecond of its own makes it.</summary>
     public const int MaxFramesHeldBack = 30;
 
     /// <summary>About how many bytes of a picture go to the GPU in one step, so a step stays a small part of the budget.</summary>
-    private const int BytesPerStep = 128 * 1024;
+    internal const int BytesPerStep = 128 * 1024;
 
     // The hub's and the board's pictures first: they are the first to be drawn.
     private static readonly string[] FirstFolders = ["art/home", "art/ui", "art/board", "art/fx"];
@@ -96,29 +101,27 @@ internal sealed class TextureCache : IDisposable
     public void BeginFrame() => frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
 
     /// <summary>
-    /// Uploads pictures decoded ahead until the frame's budget is spent; the renderer calls it once per frame. A frame
-    /// whose own work was long leaves them to a quieter one (<see cref="QuietFrameMilliseconds"/>), a few frames at most.
+    /// Uploads pictures decoded ahead until the frame's budget is spent; the renderer calls it once per frame, after its
+    /// drawing. A busy frame leaves them to a quieter one, and a big texture waits for a frame with room for its making.
     /// </summary>
     public unsafe void UploadAhead()
     {
         uploadStart = System.Diagnostics.Stopwatch.GetTimestamp();
         var spent = frameStart == 0 ? 0 : System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, uploadStart).TotalMilliseconds;
-        var uploads = UploadsFor(spent, framesHeldBack, NextIsMaking());
-        if (uploads == FrameUploads.None)
+        var atlasMaking = tiles.NextMakingBytes;
+        if (!UploadsNow(spent, framesHeldBack, atlasMaking > 0 ? atlasMaking : NextMakingBytes()))
         {
             framesHeldBack++;
             return;
         }
         framesHeldBack = 0;
-        var quiet = uploads == FrameUploads.All;
-        tiles.UploadStep(budgetLeft, canMake: quiet);
-        // Making a texture costs about as much as filling it: a big one is only made first in a quiet frame's uploads.
-        var sent = false;
+        // Making a texture costs about as much as filling it: a big one is only made first in a frame's uploads.
+        var sent = tiles.UploadStep(budgetLeft, canMake: atlasMaking > 0);
         while (budgetLeft())
         {
             if (uploading == null)
             {
-                if (!decoded.TryPeek(out var next) || ((sent || !quiet) && next.Image.Width * next.Image.Height * 4 > BytesPerStep)) return;
+                if (!decoded.TryPeek(out var next) || (sent && next.Image.Width * next.Image.Height * 4 > BytesPerStep)) return;
                 decoded.TryDequeue(out var item);
                 var id = Rlgl.LoadTexture(null, item.Image.Width, item.Image.Height, PixelFormat.UncompressedR8G8B8A8, 1);
                 uploading = (item.Path, item.Image, new Texture2D { Id = id, Width = item.Image.Width, Height = item.Image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, 0);
@@ -130,17 +133,21 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>What a frame's uploads may do, given the frame's own work so far and the frames held back before it.</summary>
-    internal static FrameUploads UploadsFor(double spentMilliseconds, int framesHeldBack, bool nextIsMaking)
+    /// <summary>
+    /// Whether a frame uploads now, given its own work so far, the frames held back before it and the bytes of the big
+    /// texture its first step would make (0 when it would fill one, or make a small one).
+    /// </summary>
+    internal static bool UploadsNow(double spentMilliseconds, int framesHeldBack, long makingBytes)
     {
-        if (framesHeldBack >= MaxFramesHeldBack || spentMilliseconds < QuietFrameMilliseconds) return FrameUploads.All;
-        if (spentMilliseconds >= BusyFrameMilliseconds || nextIsMaking) return FrameUploads.None;
-        return FrameUploads.FillOnly;
+        if (spentMilliseconds >= BusyFrameMilliseconds) return false;
+        if (makingBytes <= BytesPerStep) return true;
+        var making = makingBytes / (1024.0 * 1024.0) * MakeMillisecondsPerMegabyte;
+        return spentMilliseconds + making <= FrameTargetMilliseconds || (framesHeldBack >= MaxFramesHeldBack && spentMilliseconds < 1.0);
     }
 
-    // True when the next upload step would make a big texture (the atlas's page, or a large picture) rather than fill one.
-    private bool NextIsMaking() =>
-        tiles.NextIsMaking || (uploading == null && !tiles.Uploading && decoded.TryPeek(out var next) && next.Image.Width * next.Image.Height * 4 > BytesPerStep);
+    // The bytes of the big picture the next step would make, or 0 when it would fill one going up (or there is none).
+    private long NextMakingBytes() =>
+        uploading == null && !tiles.Uploading && decoded.TryPeek(out var next) ? (long)next.Image.Width * next.Image.Height * 4 : 0;
 
     /// <summary>Sends the next bands of the picture going up while <paramref name="more"/> holds; once all its rows are sent it joins the pictures ready.</summary>
     private unsafe void UploadRows(Func<bool> more)
@@ -303,12 +310,4 @@ internal sealed class TextureCache : IDisposable
         placeholder = default;
         tiles.Dispose();
     }
-}
-
-/// <summary>What a frame's uploads ahead may do: nothing, fill textures made before, or make big ones too.</summary>
-internal enum FrameUploads
-{
-    None,
-    FillOnly,
-    All,
 }

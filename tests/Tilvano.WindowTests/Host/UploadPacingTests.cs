@@ -3,28 +3,33 @@ using Tilvano.Engine.Raylib;
 namespace Tilvano.WindowTests.Host;
 
 /// <summary>
-/// The pictures decoded ahead go to the GPU in the frames' spare time: a frame whose own work was long leaves a big
-/// texture's making (2 to 3 ms with the software renderer) to a quieter frame, and a busy one sends nothing.
+/// The pictures decoded ahead go to the GPU in the frames' spare time: a busy frame sends nothing, and a big texture
+/// (the tile atlas's 4 MB page costs some 3 ms to make with the software renderer) waits for a frame with room for it.
 /// </summary>
 public sealed class UploadPacingTests
 {
-    public static TheoryData<double, int, bool, string> Frames => new()
+    private const long Atlas = 2048 * 512 * 4;
+    private const long Background = 540 * 960 * 4;
+
+    public static TheoryData<double, int, long, bool> Frames => new()
     {
-        // A quiet frame makes and fills.
-        { 0.2, 0, true, "All" },
-        { 0.9, 0, false, "All" },
-        // A frame with some work of its own fills a texture made before, but does not make one.
-        { 1.5, 0, false, "FillOnly" },
-        { 1.5, 0, true, "None" },
-        // A busy frame sends nothing.
-        { 2.5, 0, false, "None" },
-        { 40.0, 3, true, "None" },
-        // Held back long enough, the uploads go on whatever the frame did.
-        { 40.0, TextureCache.MaxFramesHeldBack, true, "All" },
+        // Filling a texture made before, or making a small one, fits any frame that is not busy.
+        { 0.2, 0, 0, true },
+        { 1.9, 0, TextureCache.BytesPerStep, true },
+        { 2.0, 0, 0, false },
+        // A big texture waits for a frame with room for its making.
+        { 0.3, 0, Atlas, true },
+        { 0.9, 0, Atlas, false },
+        { 1.5, 0, Background, true },
+        { 1.5, 0, 1024 * 768 * 4, false },
+        // Held back long enough, it takes a frame with little work of its own; a busy frame still sends nothing.
+        { 0.9, TextureCache.MaxFramesHeldBack, Atlas, true },
+        { 1.5, TextureCache.MaxFramesHeldBack, Atlas, false },
+        { 40.0, TextureCache.MaxFramesHeldBack, 0, false },
     };
 
     [Theory]
     [MemberData(nameof(Frames))]
-    public void A_frame_uploads_what_its_spare_time_allows(double spentMilliseconds, int framesHeldBack, bool nextIsMaking, string expected) =>
-        Assert.Equal(Enum.Parse<FrameUploads>(expected), TextureCache.UploadsFor(spentMilliseconds, framesHeldBack, nextIsMaking));
+    public void A_frame_uploads_what_its_spare_time_allows(double spentMilliseconds, int framesHeldBack, long makingBytes, bool uploads) =>
+        Assert.Equal(uploads, TextureCache.UploadsNow(spentMilliseconds, framesHeldBack, makingBytes));
 }
