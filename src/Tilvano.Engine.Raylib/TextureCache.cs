@@ -60,6 +60,7 @@ internal sealed class TextureCache : IDisposable
     private long uploadStart;
     private long frameStart;
     private int framesHeldBack;
+    private bool firstUploadDone;
     private Texture2D placeholder;
 
     /// <summary>Tile faces, backgrounds and marks share one texture, so a full board draws without texture switches; it starts packing as it is made.</summary>
@@ -106,6 +107,12 @@ internal sealed class TextureCache : IDisposable
     /// </summary>
     public unsafe void UploadAhead()
     {
+        if (!firstUploadDone)
+        {
+            // The first frame builds every screen, start-up work: the tile atlas's page is made in it, out of play.
+            firstUploadDone = true;
+            tiles.MakePageAhead();
+        }
         uploadStart = System.Diagnostics.Stopwatch.GetTimestamp();
         var spent = frameStart == 0 ? 0 : System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, uploadStart).TotalMilliseconds;
         var atlasMaking = tiles.NextMakingBytes;
@@ -311,3 +318,4 @@ internal sealed class TextureCache : IDisposable
         tiles.Dispose();
     }
 }
+
