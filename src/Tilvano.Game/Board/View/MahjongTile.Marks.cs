@@ -12,29 +12,37 @@ public sealed partial class MahjongTile
     /// <summary>After this the tile can no longer be touched.</summary>
     public void RemoveBoxCollider() => boxCollider.enabled = false;
 
-    public void HighlightHint(bool on) => hintObject?.SetActive(on);
+    public void HighlightHint(bool on) => ShowMark(ref hintMark, TileMark.Hint, on);
 
-    public void HighlightYellow(bool on) => highlightYellowObject?.SetActive(on);
+    public void HighlightYellow(bool on) => ShowMark(ref yellowMark, TileMark.Yellow, on);
 
-    public void HighlightOtherMatchedTile() => highlightSelectObject.SetActive(true);
+    public void HighlightOtherMatchedTile() => ShowMark(ref candidateMark, TileMark.Candidate, true);
 
-    public void RemoveHighlightOtherMatchedTile() => highlightSelectObject.SetActive(false);
+    public void RemoveHighlightOtherMatchedTile() => ShowMark(ref candidateMark, TileMark.Candidate, false);
 
-    public bool IsSelected => selectObject.activeSelf;
+    public bool IsSelected => selectMark is { activeSelf: true };
 
-    public bool IsCandidate => highlightSelectObject.activeSelf;
+    public bool IsCandidate => candidateMark is { activeSelf: true };
 
-    public bool IsHinted => hintObject is { activeSelf: true };
+    public bool IsHinted => hintMark is { activeSelf: true };
 
     public void Select(bool isPlaySfx)
     {
         if (isPlaySfx) BoardAudio.Play(World, a => a.SfxSelectTile);
-        selectObject.SetActive(true);
+        ShowMark(ref selectMark, TileMark.Select, true);
     }
 
-    public void Deselect() => selectObject.SetActive(false);
+    public void Deselect() => ShowMark(ref selectMark, TileMark.Select, false);
 
-    public void HideSelectObject() => selectObject.SetActive(false);
+    public void HideSelectObject() => ShowMark(ref selectMark, TileMark.Select, false);
+
+    // A mark is made the first time it is shown; hiding one never made leaves nothing to do.
+    private void ShowMark(ref GameObject? mark, TileMark kind, bool on)
+    {
+        if (!on && mark == null) return;
+        mark ??= makeMark?.Invoke(this, kind);
+        mark?.SetActive(on);
+    }
 
     /// <summary>Background, face and shadow at one alpha, each keeping its colour.</summary>
     public void SetAlpha(float alpha)

@@ -39,10 +39,6 @@ public sealed partial class MahjongTile : Component, IMahjongTile
     public Text? txtLockSteps;
     public SpriteRenderer dimmedSpriteRenderer = null!;
     public bool isShowUIBlock;
-    public GameObject? hintObject;
-    public GameObject? highlightYellowObject;
-    public GameObject selectObject = null!;
-    public GameObject highlightSelectObject = null!;
     public float initSizeX;
     public int overrideBaseRenderOrder = -1;
     public Vector3 posBeforeMixJump;
@@ -50,6 +46,17 @@ public sealed partial class MahjongTile : Component, IMahjongTile
 
     /// <summary>Made by the tile template on demand: only locked tiles ever show a count.</summary>
     internal Func<MahjongTile, Text>? makeLockLabel;
+
+    /// <summary>
+    /// Made by the tile template the first time each is shown: most tiles of a board never show one, and a board of
+    /// 112 tiles made its 448 marks up front (four objects of a tile's ten, for the collector to carry).
+    /// </summary>
+    internal Func<MahjongTile, TileMark, GameObject>? makeMark;
+
+    private GameObject? hintMark;
+    private GameObject? yellowMark;
+    private GameObject? selectMark;
+    private GameObject? candidateMark;
 
     public TileData TileData
     {

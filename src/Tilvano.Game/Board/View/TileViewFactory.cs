@@ -49,10 +49,7 @@ public static class TileViewFactory
         view.TileSpriteRenderer = Picture(world, "Face", container.transform, null, 1);
         view.dimmedSpriteRenderer = Picture(world, "Dimmed", container.transform, sprites.Get(DimmedPicture), 2);
         view.dimmedSpriteRenderer.color = Color.white.WithAlpha(0);
-        view.hintObject = Mark(world, "Hint", container.transform, sprites.Get(HintPicture), 3);
-        view.highlightYellowObject = Mark(world, "Yellow", container.transform, sprites.Get(YellowPicture), 4);
-        view.selectObject = Mark(world, "Select", container.transform, sprites.Get(SelectPicture), 5);
-        view.highlightSelectObject = Mark(world, "Candidate", container.transform, sprites.Get(CandidatePicture), 6);
+        view.makeMark = MakeMark;
         view.makeLockLabel = MakeLockLabel;
 
         var touch = root.AddComponent<TileTouchBehavior>();
@@ -71,9 +68,18 @@ public static class TileViewFactory
         return r;
     }
 
-    private static GameObject Mark(World world, string name, Transform parent, Sprite sprite, int order)
+    // Each of a tile's marks over its face, in its own order inside the tile's sorting group; made hidden.
+    private static GameObject MakeMark(MahjongTile view, TileMark mark)
     {
-        var r = Picture(world, name, parent, sprite, order);
+        var sprites = BoardSprites.Of(view.World);
+        var (name, picture, order) = mark switch
+        {
+            TileMark.Hint => ("Hint", HintPicture, 3),
+            TileMark.Yellow => ("Yellow", YellowPicture, 4),
+            TileMark.Select => ("Select", SelectPicture, 5),
+            _ => ("Candidate", CandidatePicture, 6),
+        };
+        var r = Picture(view.World, name, view.tileContainer, sprites.Get(picture), order);
         r.gameObject.SetActive(false);
         return r.gameObject;
     }
