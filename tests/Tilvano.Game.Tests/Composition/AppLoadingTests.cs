@@ -79,8 +79,12 @@ public sealed class AppLoadingTests
         }
 
         Assert.True(loading.IsAlive);
-        var labels = home.gameObject.GetComponentsInChildren<Text>().Where(l => l.isActiveAndEnabled && l.text.Length > 0).ToList();
+        // The hub's labels and the tab bar's under it, its selected tab's own label included.
+        var tabs = fx.World.FindFirstObjectByType<TabsPanelController>()!;
+        var labels = home.gameObject.GetComponentsInChildren<Text>().Concat(tabs.gameObject.GetComponentsInChildren<Text>())
+            .Where(l => l.isActiveAndEnabled && l.text.Length > 0).ToList();
         Assert.Contains(labels, l => l.text == "Level " + DataManager.Instance.Level);
+        Assert.Contains(labels, l => l.text == "Home" && l.transform.parent!.gameObject.name == "Selected");
         Assert.All(labels, l => Assert.False(l.Prepare(), $"'{l.text}' ({l.gameObject.name}) was not drawn ahead"));
     }
 

@@ -53,7 +53,8 @@ public sealed class AppLoading : Component, ILoadingScreen
     {
         Log.Info("AppLoading: StartProgressBar");
         // Put up before the screen manager built the screens, the overlay finds the hub only now.
-        hubTexts = (homePanelController ?? UIManager.Instance?.HomePanelController)?.PrepareFirstShowTexts().GetEnumerator();
+        tabsPanelController ??= World.FindFirstObjectByType<TabsPanelController>(includeInactive: true);
+        hubTexts = HubTexts(homePanelController ?? UIManager.Instance?.HomePanelController, tabsPanelController).GetEnumerator();
         hubTextsFrame = World.Time.FrameCount;
         if (progressBarSlider == null)
         {
@@ -61,6 +62,16 @@ public sealed class AppLoading : Component, ILoadingScreen
             return;
         }
         progressBarSlider.ValueTo(1f, FillSeconds).SetEase(Ease.InQuad).LinkTo(gameObject).OnComplete(OnFilled);
+    }
+
+    // The hub's own texts, then the tab bar's under it (a selected tab shows a label of its own, on its plate).
+    private static IEnumerable<bool> HubTexts(HomePanelController? home, TabsPanelController? tabs)
+    {
+        if (home != null)
+            foreach (var step in home.PrepareFirstShowTexts()) yield return step;
+        if (tabs == null) yield break;
+        foreach (var label in tabs.gameObject.GetComponentsInChildren<Text>(includeInactive: true).ToList())
+            yield return label.Prepare();
     }
 
     protected override void Update()
