@@ -12,8 +12,7 @@ public sealed class AppFolder
     /// <summary>The environment variable that moves the folder (tests, portable installs).</summary>
     public const string HomeVariable = "TILVANO_HOME";
 
-    private readonly Lock writesGate = new();
-    private Task pendingWrites = Task.CompletedTask;
+    private readonly OrderedWrites writes = new();
 
     public AppFolder(string root) => Root = Path.GetFullPath(root);
 
@@ -24,43 +23,21 @@ public sealed class AppFolder
     /// when off (the default, and in the headless host, whose runs are stepped frame by frame), it writes at once.
     /// The window host turns it on, so a frame never waits for the disk for what can be written a moment later.
     /// </summary>
-    public bool WritesInBackground { get; set; }
+    public bool WritesInBackground
+    {
+        get => writes.InBackground;
+        set => writes.InBackground = value;
+    }
 
     /// <summary>
     /// Runs a write of private files now, or on the worker when <see cref="WritesInBackground"/> is on, after every
     /// write given before it. The work deals with its own failures; one that escapes is logged. A read of a private
     /// file, a pause and the end of the run wait for the writes given before them.
     /// </summary>
-    public void WriteSoon(Action write)
-    {
-        if (!WritesInBackground)
-        {
-            write();
-            return;
-        }
-        lock (writesGate)
-            pendingWrites = pendingWrites.ContinueWith(_ => RunWrite(write), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-    }
+    public void WriteSoon(Action write) => writes.Run(write);
 
     /// <summary>Returns once every write handed to <see cref="WriteSoon"/> is done.</summary>
-    public void WaitForWrites()
-    {
-        Task pending;
-        lock (writesGate) pending = pendingWrites;
-        pending.Wait();
-    }
-
-    private static void RunWrite(Action write)
-    {
-        try
-        {
-            write();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"A private file could not be written: {e.Message}");
-        }
-    }
+    public void WaitForWrites() => writes.Wait();
 
     /// <summary>
     /// <c>$TILVANO_HOME</c> when set, else the per-user data folder (<c>~/.local/share/Tilvano</c> on Linux).
@@ -93,7 +70,7 @@ public sealed class AppFolder
     /// <summary>The UTF-8 text of a private file, or null when it does not exist or cannot be read (logged).</summary>
     public string? ReadText(string fileName)
     {
-        if (!pendingWrites.IsCompleted) WaitForWrites();
+        if (!writes.Idle) writes.Wait();
         var path = PathOf(fileName);
         if (!File.Exists(path)) return null;
         try

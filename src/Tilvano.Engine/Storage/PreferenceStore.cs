@@ -25,7 +25,7 @@ public sealed class PreferenceStore
     // The backup file could not be read: what it holds is unknown, so this run never replaces it.
     private bool backupRefused;
     // The last write handed to the worker by FlushInBackground; every later flush waits for it.
-    private Task pendingWrite = Task.CompletedTask;
+    private readonly OrderedWrites writes = new();
 
     /// <summary>Opens the store kept in <paramref name="filePath"/>, reading it (or its backup) at once.</summary>
     public PreferenceStore(string filePath) : this(filePath, File.ReadAllBytes) { }
@@ -153,7 +153,11 @@ public sealed class PreferenceStore
     /// When on, <see cref="FlushInBackground"/> writes on a worker; when off (the default, and in the headless
     /// host, whose runs are stepped frame by frame), it is a plain <see cref="Flush"/>. The window host turns it on.
     /// </summary>
-    public bool WritesInBackground { get; set; }
+    public bool WritesInBackground
+    {
+        get => writes.InBackground;
+        set => writes.InBackground = value;
+    }
 
     /// <summary>
     /// Makes every change so far durable without making the frame wait for the disk: the values are taken
@@ -178,13 +182,12 @@ public sealed class PreferenceStore
             var keptBackup = keepBackup;
             dirty = false;
             keepBackup = false;
-            pendingWrite = pendingWrite.ContinueWith(_ => WriteTaken(taken, backup, keptBackup), CancellationToken.None,
-                TaskContinuationOptions.None, TaskScheduler.Default);
+            writes.Run(() => WriteTaken(taken, backup, keptBackup));
         }
     }
 
     /// <summary>Returns once every write <see cref="FlushInBackground"/> handed to the worker is done.</summary>
-    public void WaitForWrites() => pendingWrite.Wait();
+    public void WaitForWrites() => writes.Wait();
 
     // On the worker: the values FlushInBackground took; on a failure the store is marked unsaved again.
     private void WriteTaken(Dictionary<string, object> taken, string? backup, bool keptBackup)
