@@ -57,6 +57,9 @@ public sealed class AssetList<T> : IList<T?>, IReadOnlyList<T?> where T : class
         }
     }
 
+    /// <summary>Whether slot <paramref name="index"/> holds its asset already (always, for a list made in code): asking for it reads no file.</summary>
+    internal bool IsRead(int index) => read == null || read[index];
+
     /// <summary>The resource path slot <paramref name="index"/> was read from, or will be; null for an empty slot or an asset made in code.</summary>
     public string? PathAt(int index)
     {

@@ -8,7 +8,8 @@ namespace Tilvano.Game.Board.Config;
 /// seconds of a run, as if all had been read at start. A sound file is not kept: it is read again when first
 /// needed, so the walk leaves nothing behind for the collector to carry while the player plays (keeping the
 /// groups and levels made each young collection of those seconds copy them, a few milliseconds each).
-/// Stops by itself once every slot has been walked. The files are read and the levels parsed on a worker a few
+/// What it learns of each group's levels is kept (a few numbers a group), so the start of a main-mode level reads
+/// its own group's file and not every one before it. Stops by itself once every slot has been walked. The files are read and the levels parsed on a worker a few
 /// slots ahead of the walk (<see cref="AssetReadAhead"/>), so a frame of the walk mostly checks finished levels.
 /// </summary>
 public sealed class ContentReader : Component
@@ -84,6 +85,7 @@ public sealed class ContentReader : Component
             {
                 for (; WorkerBehind(); waitsLeft--) yield return false;
                 var group = list.Check(g);
+                if (group != null) config.NoteLevelsServed(list.PathAt(g), group);
                 ahead?.Walked();
                 walked++;
                 yield return true;

@@ -80,7 +80,7 @@ public sealed partial class GameConfig
                 var groups = GetListLevelGroupConfigByLevelType(levelType, kIOSTestMainModeLevel, userSource) ?? [];
                 for (var probe = level; probe > 0; probe -= 10)
                 {
-                    var found = groups.FirstOrDefault(g => g != null && g.levels.Contains(probe));
+                    var found = FirstGroupServing(groups, probe);
                     if (found != null) return found;
                 }
                 // A damaged first group leaves its slot empty: the first usable one stands in for it.
@@ -123,6 +123,31 @@ public sealed partial class GameConfig
         yield return levelRelaxGroupConfigsIOSTestMainModeLevel_3;
         yield return levelNormalGroupConfigsIOSTestMainModeLevel_3;
         yield return levelExpertGroupConfigsIOSTestMainModeLevel_3;
+    }
+
+    /// <summary>
+    /// Remembers which main-mode levels a group file serves, from the content reader's look inside it: a main mode's
+    /// lookup then passes over the groups before the player's own without reading each file again (forty of them for
+    /// level 40, 2 ms in the frame that starts the level).
+    /// </summary>
+    internal void NoteLevelsServed(string? path, LevelGroupConfig group)
+    {
+        if (path != null) levelsServed.TryAdd(path, [.. group.levels]);
+    }
+
+    private readonly Dictionary<string, int[]> levelsServed = new(StringComparer.Ordinal);
+
+    // The first group of the list serving the level. A group not read yet that the content reader found serving
+    // other levels is passed over unread; any other is read, and what it holds decides.
+    private LevelGroupConfig? FirstGroupServing(AssetList<LevelGroupConfig> groups, int level)
+    {
+        for (var i = 0; i < groups.Count; i++)
+        {
+            if (!groups.IsRead(i) && groups.PathAt(i) is { } path && levelsServed.TryGetValue(path, out var served)
+                && Array.IndexOf(served, level) < 0) continue;
+            if (groups[i] is { } group && group.levels.Contains(level)) return group;
+        }
+        return null;
     }
 
     private static AssetList<LevelGroupConfig> OrDefault(AssetList<LevelGroupConfig> alternative, AssetList<LevelGroupConfig> fallback) =>

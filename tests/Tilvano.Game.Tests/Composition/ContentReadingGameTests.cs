@@ -1,0 +1,31 @@
+using Tilvano.Game.Board.Config;
+using Tilvano.Game.Core.Save;
+using Tilvano.Game.Level;
+
+namespace Tilvano.Game.Tests.Composition;
+
+/// <summary>What the game reads of its level files, once the content reader has walked them all.</summary>
+public sealed class ContentReadingGameTests
+{
+    [Fact]
+    public void After_the_walk_a_levels_start_reads_its_own_group_and_none_of_those_before_it()
+    {
+        const int level = 40;
+        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome(level));
+        Assert.True(fx.Host.RunUntil(() => !fx.World.FindFirstObjectByType<ContentReader>()!.enabled, 600));
+
+        fx.Press("Play");
+        fx.Host.Step(120);
+
+        var flow = GameManager.Instance!;
+        var type = DataManager.Instance.LevelTypeOfMainMode;
+        var groups = GameConfig.Instance.GetListLevelGroupConfigByLevelType(type, Tilvano.Game.Core.Remote.FirebaseInit.GetValueRemoteConfig("IOSTestMainModeLevel"))!;
+        Assert.Equal(GameState.Playing, flow.gameState);
+        Assert.Equal(1, groups.ReadCount);
+        var served = Enumerable.Range(0, groups.Count).Single(groups.IsRead);
+        Assert.Contains(level, groups[served]!.levels);
+        Assert.Contains(flow.levelConfig, groups[served]!.levelConfigs);
+        // The same group as a lookup reading every group in turn finds.
+        Assert.Equal(served, Enumerable.Range(0, groups.Count).First(i => groups[i]?.levels.Contains(level) == true));
+    }
+}
