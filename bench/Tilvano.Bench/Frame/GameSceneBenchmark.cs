@@ -83,8 +83,11 @@ public static class GameSceneBenchmark
         var flow = GameManager.Instance!;
         DataManager.Instance.LevelTypeOfMainMode = LevelType.Expert;
         UIManager.Instance?.HomePanelController?.gameObject.SetActive(false);
-        flow.StartLevel(LevelType.Expert, ExpertLevel, InGameScreenId.home_screen);
-        phases.Add(("expert board in play, from its start", FrameStats.Of(Frames(300))));
+        // The level starts in the phase's first frame, as a press on the home screen's play button starts it in a frame of its own.
+        phases.Add(("expert board in play, from the frame that starts it", FrameStats.Of(Frames(300, everyFrame: f =>
+        {
+            if (f == 0) flow.StartLevel(LevelType.Expert, ExpertLevel, InGameScreenId.home_screen);
+        }))));
         phases.Add(("expert board shuffling", FrameStats.Of(Frames(366, everyFrame: f => { if (f % 61 == 0) flow.MatchGrid!.UseShuffle(null, null, true); }))));
         var victory = flow.PopupVictory!;
         flow.StartAutoPlayThisLevel(1f);

@@ -86,7 +86,7 @@ public sealed class BoardRig
         grid.boardRender = render;
         grid.GridContainer = container.transform;
         grid.topBorderHolder = render.topBorderPosHolder;
-        grid.tilePrefab = p => TileViewFactory.Create(world, p);
+        grid.tilePrefab = TileViewPool.Create(root, p => TileViewFactory.Create(world, p)).Take;
         var mark = world.CreateObject("CellMark", container.transform);
         var markRenderer = mark.AddComponent<SpriteRenderer>();
         markRenderer.sprite = sprites.Get(CellMarkPicture);
