@@ -52,12 +52,27 @@ internal sealed class Lifecycle
     /// <summary>Recomputes active-in-hierarchy below <paramref name="root"/>, then runs the callbacks it causes, parents first.</summary>
     public void UpdateHierarchyActive(GameObject root)
     {
-        var changed = new List<GameObject>();
+        // A callback may turn objects on or off again while this runs: each call takes lists of its own, kept for
+        // the next, so switching a board's views or a screen on and off leaves nothing for the collector.
+        var changed = Rent(spareObjects);
+        var components = Rent(spareComponents);
         Collect(root, changed);
         foreach (var go in changed)
-            foreach (var c in go.Components.ToArray())
-                Refresh(c);
+        {
+            // The object's components as they stand now: a callback may add or remove one.
+            foreach (var c in go.Components) components.Add(c);
+            foreach (var c in components) Refresh(c);
+            components.Clear();
+        }
+        changed.Clear();
+        spareObjects.Push(changed);
+        spareComponents.Push(components);
     }
+
+    private readonly Stack<List<GameObject>> spareObjects = new();
+    private readonly Stack<List<Component>> spareComponents = new();
+
+    private static List<T> Rent<T>(Stack<List<T>> spare) => spare.Count > 0 ? spare.Pop() : [];
 
     private static void Collect(GameObject go, List<GameObject> changed)
     {
@@ -159,7 +174,10 @@ internal sealed class OrderedComponents
     private readonly List<Component> items = [];
     private readonly HashSet<Component> members = [];
     private readonly List<Component> snapshot = [];
+    private readonly Predicate<Component> removed;
     private bool dirty;
+
+    public OrderedComponents() => removed = c => !members.Contains(c);
 
     public int Count => members.Count;
 
@@ -176,7 +194,7 @@ internal sealed class OrderedComponents
 
     private void Compact()
     {
-        items.RemoveAll(c => !members.Contains(c));
+        items.RemoveAll(removed);
         dirty = false;
     }
 

@@ -78,6 +78,54 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Objects_switched_from_inside_an_enable_get_their_own_callbacks_and_the_outer_switch_goes_on()
+    {
+        var root = host.World.CreateObject("root");
+        var a = host.World.CreateObject("a", root.transform);
+        var b = AddProbe("b").gameObject;
+        var c = AddProbe("c").gameObject;
+        c.SetActive(false);
+        a.AddComponent(new Switcher { OnEnabled = () => { b.SetActive(false); c.SetActive(true); } });
+        a.AddComponent(new Probe { Journal = journal });
+        AddProbe("x", a.transform);
+        root.SetActive(false);
+        b.SetActive(true);
+        c.SetActive(false);
+        journal.Clear();
+
+        root.SetActive(true);
+
+        Assert.Equal(["b.OnDisable", "c.OnEnable", "a.OnEnable", "x.OnEnable"], journal);
+        Assert.True(a.activeInHierarchy && c.activeInHierarchy && !b.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Switching_a_woken_hierarchy_on_and_off_leaves_nothing_for_the_collector()
+    {
+        var root = host.World.CreateObject("root");
+        for (var i = 0; i < 5; i++) host.World.CreateObject("child", root.transform).AddComponent<Owner>();
+        root.AddComponent<Owner>();
+        root.SetActive(false);
+        root.SetActive(true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            root.SetActive(false);
+            root.SetActive(true);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class Switcher : Engine.Scene.Component
+    {
+        public Action? OnEnabled { get; init; }
+
+        protected internal override void OnEnable() => OnEnabled?.Invoke();
+    }
+
+    [Fact]
     public void Start_waits_for_a_component_disabled_before_its_first_frame()
     {
         var p = AddProbe("a");

@@ -9,7 +9,8 @@ namespace Tilvano.Game.Board.View;
 /// of them in its one frame: on the expert board that was a millisecond and 440 KB, which the next young collection
 /// then copied all at once (about 4 ms of pause). Made a few at a time, they reach the older generation a few at a
 /// time too. A view handed out is one the template has just made, never one a board has used, so it is the same as
-/// one made on the spot. They wait under an inactive holder, out of the scene's drawing, touch and searches.
+/// one made on the spot. Each is made where it wakes, then switched off to wait, out of the scene's drawing, touch
+/// and searches; a board's build switches it on under the board and, at once, off again until its entrance.
 /// </summary>
 public sealed class TileViewPool : Component
 {
@@ -35,9 +36,7 @@ public sealed class TileViewPool : Component
     {
         var pool = host.AddComponent<TileViewPool>();
         pool.make = make;
-        var holder = host.World.CreateObject("ReadyTiles", host.transform);
-        holder.SetActive(false);
-        pool.holder = holder.transform;
+        pool.holder = host.World.CreateObject("ReadyTiles", host.transform).transform;
         return pool;
     }
 
@@ -48,6 +47,7 @@ public sealed class TileViewPool : Component
         {
             if (!view.Exists) continue;
             view.transform.SetParent(parent, false);
+            view.gameObject.SetActive(true);
             return view;
         }
         return make(parent);
@@ -60,7 +60,12 @@ public sealed class TileViewPool : Component
             framesWaited++;
             return;
         }
-        for (var i = 0; i < PerFrame && ready.Count < Capacity; i++) ready.Push(make(holder));
+        for (var i = 0; i < PerFrame && ready.Count < Capacity; i++)
+        {
+            var view = make(holder);
+            view.gameObject.SetActive(false);
+            ready.Push(view);
+        }
     }
 
     private static int MaxCells()
