@@ -40,6 +40,7 @@ public sealed class WindowHost
         World.Services.AppFolder.WritesInBackground = true;
         // Young collections come often and small, at the ends of frames, instead of rarely and long.
         World.Collections.BudgetBytes = CollectionPacer.WindowBudgetBytes;
+        World.Collections.WorkClock = () => Clock.MonotonicSeconds;
     }
 
     public RealClock Clock { get; }

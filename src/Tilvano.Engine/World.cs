@@ -117,6 +117,7 @@ public sealed class World
         try
         {
             Phase = FramePhase.AdvanceTime;
+            Collections.BeginFrame();
             Time.Advance(unscaledSeconds);
             MainThread.BeginFrame();
             Phase = FramePhase.ReadInput;

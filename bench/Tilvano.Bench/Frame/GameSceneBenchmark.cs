@@ -50,6 +50,8 @@ public static class GameSceneBenchmark
         world.Services.Preferences.WritesInBackground = true;
         world.Services.AppFolder.WritesInBackground = true;
         world.Collections.BudgetBytes = CollectionPacer.WindowBudgetBytes;
+        var work = new RealClock();
+        world.Collections.WorkClock = () => work.MonotonicSeconds;
         // As the window host does, the pictures (the tile atlas among them) are decoded on workers while the
         // scene is built.
         var renderer = new RaylibRenderer(new Resources(Resources.LocateDataRoot()));
@@ -83,10 +85,10 @@ public static class GameSceneBenchmark
         var flow = GameManager.Instance!;
         DataManager.Instance.LevelTypeOfMainMode = LevelType.Expert;
         UIManager.Instance?.HomePanelController?.gameObject.SetActive(false);
-        // The level starts in the phase's first frame, as a press on the home screen's play button starts it in a frame of its own.
+        // The level starts inside the phase's first frame, as a press on the home screen's play button starts it.
         phases.Add(("expert board in play, from the frame that starts it", FrameStats.Of(Frames(300, everyFrame: f =>
         {
-            if (f == 0) flow.StartLevel(LevelType.Expert, ExpertLevel, InGameScreenId.home_screen);
+            if (f == 0) world.MainThread.Post(() => flow.StartLevel(LevelType.Expert, ExpertLevel, InGameScreenId.home_screen));
         }))));
         phases.Add(("expert board shuffling", FrameStats.Of(Frames(366, everyFrame: f => { if (f % 61 == 0) flow.MatchGrid!.UseShuffle(null, null, true); }))));
         var victory = flow.PopupVictory!;

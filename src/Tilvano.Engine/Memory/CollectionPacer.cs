@@ -8,7 +8,8 @@ namespace Tilvano.Engine.Memory;
 /// so each one has a small young generation to walk (about a millisecond for 2 MB). The first frame, which builds
 /// the game's screens, ends with full collections that move what it built into the oldest generation: it lives
 /// for the run, and is not copied again by the collections of the frames after it. Off (a budget of 0) unless the host turns it on: the window does,
-/// tests and tools leave the runtime to its own pacing.
+/// tests and tools leave the runtime to its own pacing. With a work clock, a frame that has already done a busy frame's
+/// work (a level's start) leaves its collection to the next lighter frame, within half a second.
 /// </summary>
 public sealed class CollectionPacer
 {
@@ -22,11 +23,32 @@ public sealed class CollectionPacer
     /// <summary>Bytes allocated after which the next frame end collects the young generation; 0 leaves it to the runtime.</summary>
     public long BudgetBytes { get; set; }
 
+    /// <summary>A frame whose own work has taken this long puts its collection off: the pause would come on top of it.</summary>
+    public const double BusyFrameMilliseconds = 2.0;
+
+    /// <summary>Frames in a row a collection may be put off; after them the next frame end collects, busy or not.</summary>
+    public const int MaxFramesPutOff = 30;
+
+    private double frameStartSeconds;
+    private int framesPutOff;
+
     /// <summary>Young collections this pacer asked for so far.</summary>
     public int Collections { get; private set; }
 
+    /// <summary>
+    /// Seconds of real time, to measure each frame's own work by (the window's stopwatch); null, as in tests and
+    /// tools, never finds a frame busy.
+    /// </summary>
+    public Func<double>? WorkClock { get; set; }
+
+    /// <summary>Called at the start of each frame.</summary>
+    internal void BeginFrame() => frameStartSeconds = WorkClock?.Invoke() ?? 0;
+
     /// <summary>Called at the end of each frame.</summary>
-    internal void EndOfFrame()
+    internal void EndOfFrame() => EndOfFrame(WorkClock == null ? 0 : (WorkClock() - frameStartSeconds) * 1000);
+
+    /// <summary>The end of a frame whose own work took <paramref name="frameMilliseconds"/>.</summary>
+    internal void EndOfFrame(double frameMilliseconds)
     {
         if (BudgetBytes <= 0) return;
         if (!settled)
@@ -45,6 +67,11 @@ public sealed class CollectionPacer
             return;
         }
         if (GC.GetTotalAllocatedBytes() - allocatedAtLast < BudgetBytes) return;
+        if (frameMilliseconds > BusyFrameMilliseconds && framesPutOff < MaxFramesPutOff)
+        {
+            framesPutOff++;
+            return;
+        }
         GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         Collections++;
         Restart();
@@ -52,6 +79,7 @@ public sealed class CollectionPacer
 
     private void Restart()
     {
+        framesPutOff = 0;
         countAtLast = GC.CollectionCount(0);
         allocatedAtLast = GC.GetTotalAllocatedBytes();
     }

@@ -1,4 +1,5 @@
 using Tilvano.Engine.Hosting;
+using Tilvano.Engine.Memory;
 
 namespace Tilvano.Engine.Tests.Memory;
 
@@ -27,6 +28,46 @@ public class CollectionPacerTests
             host.Step();
         }
         Assert.True(host.World.Collections.Collections > 0, "a frame after the budget was spent collects");
+    }
+
+    [Fact]
+    public void A_busy_frame_puts_its_collection_off_to_the_next_light_one_and_never_for_more_than_half_a_second()
+    {
+        var pacer = host.World.Collections;
+        pacer.BudgetBytes = 64 * 1024;
+        host.Step();
+        // Frame ends of 3 ms, the budget spent before each, unless the runtime collected on its own in between.
+        int BusyFramesPutOff()
+        {
+            var before = pacer.Collections;
+            for (var frame = 0; frame <= CollectionPacer.MaxFramesPutOff; frame++)
+            {
+                var runtime = GC.CollectionCount(0);
+                Allocate(pacer.BudgetBytes + 64 * 1024);
+                if (GC.CollectionCount(0) != runtime) return -1;
+                pacer.EndOfFrame(CollectionPacer.BusyFrameMilliseconds + 1);
+                if (pacer.Collections != before) return frame;
+            }
+            return int.MaxValue;
+        }
+
+        var putOff = Enumerable.Range(0, 5).Select(_ => BusyFramesPutOff()).FirstOrDefault(n => n >= 0, -1);
+        Assert.Equal(CollectionPacer.MaxFramesPutOff, putOff);
+
+        // A light frame after a busy one collects at once.
+        for (var round = 0; round < 5; round++)
+        {
+            var (light, runtime) = (pacer.Collections, GC.CollectionCount(0));
+            Allocate(pacer.BudgetBytes + 64 * 1024);
+            pacer.EndOfFrame(CollectionPacer.BusyFrameMilliseconds + 1);
+            var owed = pacer.Collections == light;
+            pacer.EndOfFrame(0.5);
+            if (GC.CollectionCount(0) - runtime != pacer.Collections - light) continue;
+            Assert.True(owed);
+            Assert.Equal(light + 1, pacer.Collections);
+            return;
+        }
+        Assert.Fail("the runtime collected on its own in every round");
     }
 
     [Fact]
