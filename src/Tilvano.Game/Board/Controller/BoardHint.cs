@@ -137,6 +137,7 @@ public sealed class BoardHint(MatchGrid grid)
         foreach (var tile in ghosts)
         {
             var ghost = grid.tilePrefab(container.transform);
+            ghost.gameObject.SetActive(true);
             var clone = tile.Clone();
             clone.MahjongTileMono = ghost;
             ghost.gameObject.name = "Ghost " + tile.GridPos;

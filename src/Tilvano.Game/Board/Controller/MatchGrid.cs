@@ -41,6 +41,7 @@ public partial class MatchGrid : Component
     public Transform GridContainer = null!;
     public Transform? topBorderHolder;
     public GameObject? highlightVerticleHorizontalTileSelectedGameobject;
+    /// <summary>Gives a tile view under the given parent, switched off until the board shows it.</summary>
     public Func<Transform, MahjongTile> tilePrefab = null!;
     public Func<Transform, LineRenderer>? lineRendererPrefab;
     public Func<Transform, GameObject>? vfxCollect;

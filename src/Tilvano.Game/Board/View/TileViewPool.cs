@@ -9,8 +9,9 @@ namespace Tilvano.Game.Board.View;
 /// of them in its one frame: on the expert board that was a millisecond and 440 KB, which the next young collection
 /// then copied all at once (about 4 ms of pause). Made a few at a time, they reach the older generation a few at a
 /// time too. A view handed out is one the template has just made, never one a board has used, so it is the same as
-/// one made on the spot. Each is made where it wakes, then switched off to wait, out of the scene's drawing, touch
-/// and searches; a board's build switches it on under the board and, at once, off again until its entrance.
+/// one made on the spot and switched off. Each is made where it wakes, then switched off to wait, out of the scene's
+/// drawing, touch and searches, and is handed out switched off: a board's build keeps its views hidden until their
+/// entrance, so switching each on and off again on the way cost the build's frame 0.9 ms for nothing.
 /// </summary>
 public sealed class TileViewPool : Component
 {
@@ -40,17 +41,21 @@ public sealed class TileViewPool : Component
         return pool;
     }
 
-    /// <summary>A view under <paramref name="parent"/>, as the template makes one there: a ready one when there is one.</summary>
+    /// <summary>
+    /// A view under <paramref name="parent"/>, switched off, as the template makes one there: a ready one when there
+    /// is one.
+    /// </summary>
     public MahjongTile Take(Transform parent)
     {
         while (ready.TryPop(out var view))
         {
             if (!view.Exists) continue;
             view.transform.SetParent(parent, false);
-            view.gameObject.SetActive(true);
             return view;
         }
-        return make(parent);
+        var made = make(parent);
+        made.gameObject.SetActive(false);
+        return made;
     }
 
     protected override void Update()

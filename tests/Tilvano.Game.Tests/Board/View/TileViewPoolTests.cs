@@ -67,16 +67,19 @@ public sealed class TileViewPoolTests : IDisposable
 
     // A view taken from the pool is the one the template makes on the spot, to the last picture, order and colour.
     [Fact]
-    public void A_ready_view_is_the_same_as_one_made_on_the_spot()
+    public void A_ready_view_is_the_same_as_one_made_on_the_spot_switched_off_and_on()
     {
         FillPool();
         var container = fx.Rig.MatchGrid.GridContainer;
 
         var ready = Pool.Take(container);
         var made = TileViewFactory.Create(fx.World, container);
+        made.gameObject.SetActive(false);
 
         Assert.Equal(TileViewPool.Capacity - 1, Pool.Count);
-        Assert.True(ready.gameObject.activeInHierarchy);
+        Assert.Equal(Describe(made.transform), Describe(ready.transform));
+        ready.gameObject.SetActive(true);
+        made.gameObject.SetActive(true);
         Assert.Equal(Describe(made.transform), Describe(ready.transform));
     }
 
@@ -87,7 +90,7 @@ public sealed class TileViewPoolTests : IDisposable
 
         Assert.Equal(0, Pool.Count);
         Assert.Same(fx.Rig.MatchGrid.GridContainer, view.transform.parent);
-        Assert.True(view.gameObject.activeInHierarchy);
+        Assert.False(view.gameObject.activeSelf);
     }
 
     [Fact]
