@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tilvano.Engine.Diagnostics;
 using Tilvano.Engine.Memory;
 using Tilvano.Engine.Storage;
+using Tilvano.Engine.Timing;
 using RL = Raylib_cs.Raylib;
 
 namespace Tilvano.Engine.Raylib;
@@ -35,12 +36,21 @@ public sealed class WindowHost
         World = new World(Clock);
         World.Screen.SetSize(options.Width, options.Height);
         World.Services = EngineServices.Create(World, AppFolder.FromEnvironment(), resources);
-        // The window's frames never wait for the disk where the game allows it; exit and pause still flush at once.
-        World.Services.Preferences.WritesInBackground = true;
-        World.Services.AppFolder.WritesInBackground = true;
-        // Young collections come often and small, at the ends of frames, instead of rarely and long.
-        World.Collections.BudgetBytes = CollectionPacer.WindowBudgetBytes;
-        World.Collections.WorkClock = () => Clock.MonotonicSeconds;
+        PaceAsTheWindow(World, Clock);
+    }
+
+    /// <summary>
+    /// What the window sets on its world beyond the headless host's defaults (the frame benchmark sets it on its own
+    /// world too): the frames never wait for the disk where the game allows it (exit and pause still flush at once),
+    /// and young collections come often and small, at the ends of frames, measured against each frame's own work
+    /// on <paramref name="workClock"/>.
+    /// </summary>
+    public static void PaceAsTheWindow(World world, IClock workClock)
+    {
+        world.Services.Preferences.WritesInBackground = true;
+        world.Services.AppFolder.WritesInBackground = true;
+        world.Collections.BudgetBytes = CollectionPacer.WindowBudgetBytes;
+        world.Collections.WorkClock = () => workClock.MonotonicSeconds;
     }
 
     public RealClock Clock { get; }

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Tilvano.Engine;
-using Tilvano.Engine.Memory;
 using Tilvano.Engine.Raylib;
 using Tilvano.Engine.Storage;
 using Tilvano.Engine.Timing;
@@ -46,12 +45,8 @@ public static class GameSceneBenchmark
         var world = new World(clock);
         world.Screen.SetSize(SpriteField.ScreenWidth, SpriteField.ScreenHeight);
         world.Services = EngineServices.Create(world, new AppFolder(home));
-        // As the window host does.
-        world.Services.Preferences.WritesInBackground = true;
-        world.Services.AppFolder.WritesInBackground = true;
-        world.Collections.BudgetBytes = CollectionPacer.WindowBudgetBytes;
-        var work = new RealClock();
-        world.Collections.WorkClock = () => work.MonotonicSeconds;
+        // As the window host does, each frame's work measured in real time though the game's clock is stepped.
+        WindowHost.PaceAsTheWindow(world, new RealClock());
         // As the window host does, the pictures (the tile atlas among them) are decoded on workers while the
         // scene is built.
         var renderer = new RaylibRenderer(new Resources(Resources.LocateDataRoot()));

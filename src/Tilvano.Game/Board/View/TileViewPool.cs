@@ -47,9 +47,8 @@ public sealed class TileViewPool : Component
     /// </summary>
     public MahjongTile Take(Transform parent)
     {
-        while (ready.TryPop(out var view))
+        if (ready.TryPop(out var view))
         {
-            if (!view.Exists) continue;
             view.transform.SetParent(parent, false);
             return view;
         }
