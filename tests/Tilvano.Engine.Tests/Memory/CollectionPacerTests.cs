@@ -36,38 +36,51 @@ public class CollectionPacerTests
         var pacer = host.World.Collections;
         pacer.BudgetBytes = 64 * 1024;
         host.Step();
-        // Frame ends of 3 ms, the budget spent before each, unless the runtime collected on its own in between.
+        const double busy = CollectionPacer.BusyFrameMilliseconds + 1;
+
+        // Frame ends of 3 ms, the budget spent before each: the collection waits out the frames it may.
         int BusyFramesPutOff()
         {
             var before = pacer.Collections;
             for (var frame = 0; frame <= CollectionPacer.MaxFramesPutOff; frame++)
             {
-                var runtime = GC.CollectionCount(0);
                 Allocate(pacer.BudgetBytes + 64 * 1024);
-                if (GC.CollectionCount(0) != runtime) return -1;
-                pacer.EndOfFrame(CollectionPacer.BusyFrameMilliseconds + 1);
+                pacer.EndOfFrame(busy);
                 if (pacer.Collections != before) return frame;
             }
             return int.MaxValue;
         }
-
-        var putOff = Enumerable.Range(0, 5).Select(_ => BusyFramesPutOff()).FirstOrDefault(n => n >= 0, -1);
-        Assert.Equal(CollectionPacer.MaxFramesPutOff, putOff);
+        Assert.Equal(CollectionPacer.MaxFramesPutOff, Undisturbed(pacer, BusyFramesPutOff));
 
         // A light frame after a busy one collects at once.
+        (bool Owed, int Collected) LightAfterBusy()
+        {
+            var before = pacer.Collections;
+            Allocate(pacer.BudgetBytes + 64 * 1024);
+            pacer.EndOfFrame(busy);
+            var owed = pacer.Collections == before;
+            pacer.EndOfFrame(0.5);
+            return (owed, pacer.Collections - before);
+        }
+        Assert.Equal((true, 1), Undisturbed(pacer, LightAfterBusy));
+    }
+
+    /// <summary>
+    /// Runs a trial from a fresh count of the pacer's budget, again while a collection the pacer did not ask for (the
+    /// runtime's, made by any thread of the test run) fell inside it, five times at most.
+    /// </summary>
+    private static T Undisturbed<T>(CollectionPacer pacer, Func<T> trial)
+    {
         for (var round = 0; round < 5; round++)
         {
-            var (light, runtime) = (pacer.Collections, GC.CollectionCount(0));
-            Allocate(pacer.BudgetBytes + 64 * 1024);
-            pacer.EndOfFrame(CollectionPacer.BusyFrameMilliseconds + 1);
-            var owed = pacer.Collections == light;
+            var (runtime, asked) = (GC.CollectionCount(0), pacer.Collections);
+            // A collection of our own, which the pacer's next frame end notices and counts its budget from.
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
             pacer.EndOfFrame(0.5);
-            if (GC.CollectionCount(0) - runtime != pacer.Collections - light) continue;
-            Assert.True(owed);
-            Assert.Equal(light + 1, pacer.Collections);
-            return;
+            var result = trial();
+            if (GC.CollectionCount(0) - runtime == 1 + pacer.Collections - asked) return result;
         }
-        Assert.Fail("the runtime collected on its own in every round");
+        throw new Xunit.Sdk.XunitException("the runtime collected on its own in every round");
     }
 
     [Fact]
