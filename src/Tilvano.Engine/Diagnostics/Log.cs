@@ -73,12 +73,15 @@ public static class Log
 
 internal sealed class ConsoleLogSink : ILogSink
 {
-    private static readonly TextWriter Out = CreateWriter();
+    private static readonly QueuedLineWriter Out = CreateWriter();
 
-    private static TextWriter CreateWriter()
+    private static QueuedLineWriter CreateWriter()
     {
-        var writer = new StreamWriter(Console.OpenStandardError(), new System.Text.UTF8Encoding(false)) { AutoFlush = true };
-        return TextWriter.Synchronized(writer);
+        var writer = new QueuedLineWriter(new StreamWriter(Console.OpenStandardError(), new System.Text.UTF8Encoding(false)));
+        // Whatever the game said before it ended, normally or not, reaches the console.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => writer.Flush(QueuedLineWriter.ExitWait);
+        AppDomain.CurrentDomain.UnhandledException += (_, _) => writer.Flush(QueuedLineWriter.ExitWait);
+        return writer;
     }
 
     public void Write(LogLevel level, string message)
@@ -91,6 +94,87 @@ internal sealed class ConsoleLogSink : ILogSink
             _ => "error",
         };
         Out.WriteLine($"[{tag}] {message}");
+    }
+}
+
+/// <summary>
+/// Writes lines to a text writer on a thread of its own, in the order they came: a write to a terminal or a pipe
+/// takes a tenth of a millisecond or more, which the frame that logs should not wait for. A writer that fails is
+/// given up quietly (a log must never break the game) and later lines are dropped.
+/// </summary>
+public sealed class QueuedLineWriter
+{
+    /// <summary>How long the end of the process waits for the lines still queued.</summary>
+    public static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(2);
+
+    private readonly TextWriter target;
+    private readonly Queue<string> queue = new();
+    private readonly Thread? writer;
+    private bool writing;
+    private bool broken;
+
+    public QueuedLineWriter(TextWriter target)
+    {
+        this.target = target;
+        writer = new Thread(Run) { IsBackground = true, Name = "Log writer" };
+        writer.Start();
+    }
+
+    public void WriteLine(string line)
+    {
+        lock (queue)
+        {
+            if (broken) return;
+            queue.Enqueue(line);
+            if (queue.Count == 1) Monitor.PulseAll(queue);
+        }
+    }
+
+    /// <summary>
+    /// Waits until every line written before the call is out; false when the writer has let
+    /// <paramref name="timeout"/> pass without finishing a batch (a stuck terminal).
+    /// </summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        lock (queue)
+        {
+            while ((queue.Count > 0 || writing) && !broken)
+                if (!Monitor.Wait(queue, timeout)) return false;
+            return true;
+        }
+    }
+
+    private void Run()
+    {
+        var batch = new List<string>();
+        while (true)
+        {
+            lock (queue)
+            {
+                writing = false;
+                Monitor.PulseAll(queue);
+                while (queue.Count == 0) Monitor.Wait(queue);
+                while (queue.Count > 0) batch.Add(queue.Dequeue());
+                writing = true;
+            }
+            try
+            {
+                foreach (var line in batch) target.WriteLine(line);
+                target.Flush();
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            {
+                lock (queue)
+                {
+                    broken = true;
+                    queue.Clear();
+                    writing = false;
+                    Monitor.PulseAll(queue);
+                }
+                return;
+            }
+            batch.Clear();
+        }
     }
 }
 

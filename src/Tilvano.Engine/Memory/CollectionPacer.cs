@@ -5,7 +5,7 @@ namespace Tilvano.Engine.Memory;
 /// cache (16 MB on a 32 MB cache), and a young collection walks everything allocated since the last one, live or
 /// dead: on such a machine each one held a frame for 7 to 20 ms. With a budget set, the world collects the young
 /// generation at the end of any frame after which the process has allocated that much since the last collection,
-/// so each one has a small young generation to walk (about a millisecond for 2 MB). The first frame, which builds
+/// so each one has a small young generation to walk (about a millisecond for 1 MB; 2 MB held a frame for 1.5 to 3 ms). The first frame, which builds
 /// the game's screens, ends with full collections that move what it built into the oldest generation: it lives
 /// for the run, and is not copied again by the collections of the frames after it. Off (a budget of 0) unless the host turns it on: the window does,
 /// tests and tools leave the runtime to its own pacing. With a work clock, a frame that has already done a busy frame's
@@ -14,7 +14,7 @@ namespace Tilvano.Engine.Memory;
 public sealed class CollectionPacer
 {
     /// <summary>The window's budget: the pause stays near a millisecond, and a steady scene rarely reaches it.</summary>
-    public const long WindowBudgetBytes = 2 * 1024 * 1024;
+    public const long WindowBudgetBytes = 1024 * 1024;
 
     private long allocatedAtLast;
     private int countAtLast;
