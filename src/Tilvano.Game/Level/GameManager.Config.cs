@@ -79,11 +79,30 @@ public sealed partial class GameManager
     }
 
     /// <summary>Stages of the current main-mode level: the last plan entry covering it, else one.</summary>
-    public int GetLastStageInMainMode()
+    public int GetLastStageInMainMode() => StagesOfMainModeLevel(level);
+
+    private static int StagesOfMainModeLevel(int level)
     {
         var plan = ApplicationController.Instance?.stageConfigCollectionInMainMode.StageConfigs;
         var entry = plan?.LastOrDefault(s => s.FromLevel <= level && level <= s.ToLevel);
         return entry?.NumOfStage ?? 1;
+    }
+
+    /// <summary>
+    /// Reads the files of the main-mode level a start would play next (its group and the configuration at the
+    /// group's rotation index) and changes nothing else, so that start reads none: called while the player looks
+    /// at a screen whose next press starts it. Not before the content reader has looked inside every group (the
+    /// lookup would read the groups before the level's own): false then, and the caller may ask again later.
+    /// Content that cannot be used is left to the start to report.
+    /// </summary>
+    public bool ReadAheadMainModeLevel(LevelType levelType, int level)
+    {
+        if (levelType is not (LevelType.Relax or LevelType.Normal or LevelType.Expert)) return true;
+        if (GameConfig.Loaded is not { EveryGroupLookedAt: true } config) return false;
+        var configLevel = StagesOfMainModeLevel(level) >= 2 ? GetLevelMappingInMainMode_ForTapjoy(level) : level;
+        var group = config.GetLevelGroupConfig(levelType, configLevel, MainModeVariant);
+        if (group != null && group.levelConfigs.Count > 0) _ = group.levelConfigs[ShownIndex(group)];
+        return true;
     }
 
     public bool IsHaveMultipleStageInMainMode_ForTapjoy() => GetLastStageInMainMode() > 1;
@@ -94,11 +113,11 @@ public sealed partial class GameManager
     private static int RotationIndex(LevelGroupConfig group)
     {
         var dic = Data.IndexShowedInLevelGroupDic ??= [];
-        if (!dic.TryGetValue(group.groupName, out var index))
-        {
-            dic[group.groupName] = 0;
-            return 0;
-        }
-        return index < 0 || index >= group.levelConfigs.Count ? 0 : index;
+        dic.TryAdd(group.groupName, 0);
+        return ShownIndex(group);
     }
+
+    // The group's rotation index as the save holds it, the first configuration when it holds none that fits.
+    private static int ShownIndex(LevelGroupConfig group) =>
+        Data.IndexShowedInLevelGroupDic?.GetValueOrDefault(group.groupName) is int index && index >= 0 && index < group.levelConfigs.Count ? index : 0;
 }

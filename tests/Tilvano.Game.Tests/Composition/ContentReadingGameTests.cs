@@ -28,4 +28,35 @@ public sealed class ContentReadingGameTests
         // The same group as a lookup reading every group in turn finds.
         Assert.Equal(served, Enumerable.Range(0, groups.Count).First(i => groups[i]?.levels.Contains(level) == true));
     }
+
+    [Fact]
+    public void While_the_hub_waits_the_level_its_play_button_starts_is_read_ahead_and_the_start_plays_what_was_read()
+    {
+        const int level = 40;
+        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome(level));
+        Assert.True(fx.Host.RunUntil(() => !fx.World.FindFirstObjectByType<ContentReader>()!.enabled, 600));
+
+        // The hub asks again while the walk runs, and reads the level once it is over.
+        fx.Host.Step(Tilvano.Game.Meta.Home.HomePanelController.ReadAheadFrames + 1);
+
+        var type = DataManager.Instance.LevelTypeOfMainMode;
+        var groups = GameConfig.Instance.GetListLevelGroupConfigByLevelType(type, Tilvano.Game.Core.Remote.FirebaseInit.GetValueRemoteConfig("IOSTestMainModeLevel"))!;
+        Assert.Equal(1, groups.ReadCount);
+        var served = Enumerable.Range(0, groups.Count).Single(groups.IsRead);
+        var slots = groups[served]!.levelConfigs;
+        var rotation = DataManager.Instance.IndexShowedInLevelGroupDic!.GetValueOrDefault(groups[served]!.groupName);
+        Assert.Equal(1, slots.ReadCount);
+        Assert.True(slots.IsRead(rotation));
+
+        // Reading ahead changes nothing the player keeps.
+        var save = fx.World.Services.Json.Serialize(DataManager.Instance);
+        GameManager.Instance!.ReadAheadMainModeLevel(type, level);
+        Assert.Equal(save, fx.World.Services.Json.Serialize(DataManager.Instance));
+
+        fx.Press("Play");
+        fx.Host.Step(120);
+        Assert.Equal(GameState.Playing, GameManager.Instance!.gameState);
+        Assert.Same(slots[rotation], GameManager.Instance.levelConfig);
+        Assert.Equal((1, 1), (groups.ReadCount, slots.ReadCount));
+    }
 }

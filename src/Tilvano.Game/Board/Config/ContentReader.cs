@@ -47,6 +47,7 @@ public sealed class ContentReader : Component
         {
             if (!reading.MoveNext())
             {
+                config.EveryGroupLookedAt = true;
                 StopReadingAhead();
                 enabled = false;
                 return;

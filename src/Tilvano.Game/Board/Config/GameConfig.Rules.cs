@@ -137,6 +137,12 @@ public sealed partial class GameConfig
 
     private readonly Dictionary<string, int[]> levelsServed = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Whether the content reader has looked inside every group: from then on a main mode's lookup reads its own
+    /// group's file only, which is what makes reading a level ahead cheap.
+    /// </summary>
+    public bool EveryGroupLookedAt { get; internal set; }
+
     // The first group of the list serving the level. A group not read yet that the content reader found serving
     // other levels is passed over unread; any other is read, and what it holds decides.
     private LevelGroupConfig? FirstGroupServing(AssetList<LevelGroupConfig> groups, int level)

@@ -4,6 +4,7 @@ using Tilvano.Game.Board.Config;
 using Tilvano.Game.Core.App;
 using Tilvano.Game.Core.Save;
 using Tilvano.Game.Core.Screens;
+using Tilvano.Game.Core;
 using Tilvano.Game.Level.Popups;
 using Tilvano.Game.Meta.Rewards;
 using Tilvano.Game.Meta.Challenge;
@@ -135,7 +136,12 @@ public sealed partial class LevelOutcome
         if (popup.goldTarget == null && flow.GamePlayUIController is Hud.GamePlayUIController hud) popup.goldTarget = hud.iconGold;
         popup.Show(Session.Level, flow.scoreAndMatchesController?.score ?? 0, true);
         popup.OnStartHide = OnVictoryStartHide;
+        // The next level's files are read while the popup settles, not in the frame its button starts it.
+        flow.Invoke(() => flow.ReadAheadMainModeLevel(Data.LevelType, Data.Level), ReadAheadSeconds);
     }
+
+    /// <summary>How long after the victory popup opens the next level's content is read.</summary>
+    public const float ReadAheadSeconds = 0.5f;
 
     private void OnVictoryStartHide()
     {

@@ -15,7 +15,16 @@ public sealed partial class HomePanelController
     /// </summary>
     public const int DeferredChecksFrames = 3;
 
+    /// <summary>
+    /// Frames after a show the level its play button would start is read (<see cref="GameManager.ReadAheadMainModeLevel"/>),
+    /// once the show's own work is done, and asked again as often while the content is still being looked at; a press
+    /// before then reads it in the frame after the press, while the hub hides.
+    /// </summary>
+    public const int ReadAheadFrames = 20;
+
     private bool deferNextChecks;
+    // The frame the next level's content is read in; -1 when it is not due.
+    private int readAheadDueFrame = -1;
     // The frame the deferred checks of the last show are due in; -1 when none wait.
     private int checksDueFrame = -1;
 
@@ -67,12 +76,24 @@ public sealed partial class HomePanelController
             checksDueFrame = World.Time.FrameCount + DeferredChecksFrames;
         }
         else RunShowChecks();
+        readAheadDueFrame = World.Time.FrameCount + ReadAheadFrames;
         this.Invoke(() => onCompleted?.Invoke(), 0.5f);
     }
 
     protected override void Update()
     {
         if (checksDueFrame >= 0 && World.Time.FrameCount >= checksDueFrame) RunDeferredChecks(routines: true);
+        if (readAheadDueFrame >= 0 && World.Time.FrameCount >= readAheadDueFrame)
+        {
+            var done = !Data.IsCompleteTutorialFirstPlay || GameManager.Instance?.ReadAheadMainModeLevel(Data.LevelTypeOfMainMode, Data.Level) != false;
+            readAheadDueFrame = done ? -1 : World.Time.FrameCount + ReadAheadFrames;
+        }
+    }
+
+    // A press before the read-ahead was due brings it to the next frame: the start comes after the hub's hide.
+    private void BringReadAheadForward()
+    {
+        if (readAheadDueFrame >= 0) readAheadDueFrame = Math.Min(readAheadDueFrame, World.Time.FrameCount + 1);
     }
 
     private void RunDeferredChecks(bool routines)

@@ -13,6 +13,7 @@ public sealed partial class HomePanelController
     public void StartGame(InGameScreenId forceWhereToCallStartGame)
     {
         if (!TryLockStart()) return;
+        BringReadAheadForward();
         Hide(() =>
         {
             var data = Data;
