@@ -36,7 +36,7 @@ public static class GameSceneBenchmark
         }
         var newPlayer = args.Length > 0 && args[0] == "new";
         var fresh = Directory.CreateTempSubdirectory("tilvano-frames-").FullName;
-        var home = newPlayer ? fresh : StartupBenchmark.ReturningPlayerHome(fresh);
+        var home = newPlayer ? fresh : StartupBenchmark.ReturningPlayerHome(fresh, LevelType.Expert, ExpertLevel);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(SpriteField.ScreenWidth, SpriteField.ScreenHeight, "Tilvano game frame benchmark");
         Raylib.SetTargetFPS(0);
@@ -78,12 +78,10 @@ public static class GameSceneBenchmark
         }
         phases.Add(("home screen after the first frame (the loading bar, then the hub; 7 s)", FrameStats.Of(Frames(419))));
         var flow = GameManager.Instance!;
-        DataManager.Instance.LevelTypeOfMainMode = LevelType.Expert;
-        UIManager.Instance?.HomePanelController?.gameObject.SetActive(false);
-        // The level starts inside the phase's first frame, as a press on the home screen's play button starts it.
-        phases.Add(("expert board in play, from the frame that starts it", FrameStats.Of(Frames(300, everyFrame: f =>
+        // The phase's first frame presses the hub's play button: the hub hides, then the level starts.
+        phases.Add(("expert board in play, from the press on the hub's play button", FrameStats.Of(Frames(300, everyFrame: f =>
         {
-            if (f == 0) world.MainThread.Post(() => flow.StartLevel(LevelType.Expert, ExpertLevel, InGameScreenId.home_screen));
+            if (f == 0) world.MainThread.Post(() => UIManager.Instance!.HomePanelController!.StartGame(InGameScreenId.home_screen));
         }))));
         phases.Add(("expert board shuffling", FrameStats.Of(Frames(366, everyFrame: f => { if (f % 61 == 0) flow.MatchGrid!.UseShuffle(null, null, true); }))));
         var victory = flow.PopupVictory!;

@@ -93,7 +93,7 @@ public static class StartupBenchmark
     }
 
     /// <summary>A player folder past the first-play tutorial, written by the game itself, headless.</summary>
-    internal static string ReturningPlayerHome(string home)
+    internal static string ReturningPlayerHome(string home, LevelType mode = LevelType.Normal, int level = 7)
     {
         var host = new HeadlessHost(540, 960, home: home) { Draw = false };
         GameSession.Begin(host.World);
@@ -102,7 +102,8 @@ public static class StartupBenchmark
         host.Step(3);
         DataManager.Instance.IsCompleteTutorialFirstPlay = true;
         DataManager.Instance.CurrentLevelPlayingInfo = null;
-        DataManager.Instance.Level = 7;
+        DataManager.Instance.LevelTypeOfMainMode = mode;
+        DataManager.Instance.Level = level;
         DataManager.Instance.SaveDurably();
         host.World.Shutdown();
         GameSession.End();
