@@ -9,8 +9,11 @@ namespace Tilvano.Game.Core.App;
 
 public sealed partial class ApplicationController
 {
-    // The remote records hold no dates, so the zone does not matter.
-    private static readonly SaveJson RecordJson = new(TimeZoneInfo.Utc);
+    // The remote records hold no dates, so the zone does not matter: the save's own mapper reads them, whose maps of
+    // these records the save's load has made already (a mapper of their own took 1.5 ms in the first reading's frame).
+    private static readonly SaveJson StandaloneRecordJson = new(TimeZoneInfo.Utc);
+
+    private static SaveJson RecordJson => GameSession.IsBound && GameSession.World is { HasServices: true } world ? world.Services.Json : StandaloneRecordJson;
 
     /// <summary>The remote records cached in the save document replace the built-in ones (start-up, before any remote value).</summary>
     public void UpdateConfigDataFromDataManager()

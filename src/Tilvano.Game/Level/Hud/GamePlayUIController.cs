@@ -171,6 +171,10 @@ public sealed partial class GamePlayUIController : Component, IGamePlayUI
         LocalizedLabel.Compose(matchesText, () => MatchesLine(countMatches));
         RefreshElementsBaseOnMode();
         RefreshBtnBackRedDot();
+        // The level's own labels are drawn on workers while the rest of the start runs, not in its frame's drawing.
+        textLevelType.Prepare();
+        textLevel.Prepare();
+        matchesText.Prepare();
         uiContainerTop.MoveAnchoredYTo(originalYUIContainerTop, BarSlideSeconds).SetEase(Ease.OutQuad).LinkTo(gameObject);
         uiContainerBottom.MoveAnchoredYTo(originalYUIContainerBottom, BarSlideSeconds).SetEase(Ease.OutQuad).LinkTo(gameObject);
     }

@@ -28,6 +28,21 @@ public sealed class GamePlayUITests
         Assert.Equal("2 Matches", hud.Hud.matchesText.text);
     }
 
+    [Fact]
+    public void A_start_has_the_level_s_own_labels_drawn_ahead_of_its_first_frame()
+    {
+        using var hud = new HudFixture();
+        var text = hud.Board.Host.World.Text;
+        var drawn = text.RasterizeCount;
+        hud.Hud.StartLevel(40, LevelType.Expert, 25);
+
+        Engine.UI.Text[] labels = [hud.Hud.textLevelType, hud.Hud.textLevel, hud.Hud.matchesText];
+        Assert.Equal(["Expert", "40", "25 Matches"], labels.Select(l => l.text));
+        Assert.Equal(drawn + labels.Length, text.RasterizeCount);
+        // The cache or a worker has each one already.
+        Assert.All(labels, l => Assert.False(l.Prepare()));
+    }
+
     // language, level type, the word the ribbon shows
     [Theory]
     [InlineData("en", LevelType.Relax, "Relax")]
