@@ -22,7 +22,7 @@ public sealed class TextEngine : IDisposable
     private readonly FrameCache<(TextSettings Settings, float Width, float Height, int Min, int Max), int> fits = new(IdleFramesBeforeEviction, 4096);
     private readonly FrameCache<(TextSettings Settings, TextEffects Effects, float Scale), TextRaster?> rasters;
     // Rasters drawn on workers for labels not drawn yet; each joins the cache at the first frame after it is done, or when asked for.
-    private readonly Dictionary<(TextSettings Settings, TextEffects Effects, float Scale), Task<TextRaster?>> ahead = [];
+    private readonly Dictionary<(TextSettings Settings, TextEffects Effects, float Scale), RasterJob> ahead = [];
     private int sweptFrame = int.MinValue;
     private bool disposed;
 
@@ -110,8 +110,8 @@ public sealed class TextEngine : IDisposable
         if (rasters.TryGet(key, now, out var raster)) return raster;
         if (ahead.Remove(key, out var drawing))
         {
-            // Asked for before its worker is done: the wait is shorter than drawing it again.
-            raster = drawing.GetAwaiter().GetResult();
+            // Asked for before its worker is done: drawn here if no worker has begun it, else that worker's, waited for.
+            raster = drawing.Take();
             AddRaster(key, raster, now);
             return raster;
         }
@@ -139,10 +139,13 @@ public sealed class TextEngine : IDisposable
             AddRaster(key, null, now);
             return false;
         }
-        ahead[key] = Task.Run(() => TextRasterizer.Rasterize(layout, look, pixelScale));
+        ahead[key] = RasterJob.Start(layout, look, pixelScale, QueueWork);
         RasterizeCount++;
         return true;
     }
+
+    /// <summary>Where the rasters drawn ahead are queued: the thread pool (a test may hold them back).</summary>
+    internal Action<Action> QueueWork { get; set; } = static work => ThreadPool.UnsafeQueueUserWorkItem(static w => w(), work, preferLocal: false);
 
     private void AddRaster((TextSettings, TextEffects, float) key, TextRaster? raster, int now) =>
         rasters.Add(key, raster, raster == null ? 0 : raster.Texture.Width * raster.Texture.Height * 4L, now);
@@ -153,12 +156,12 @@ public sealed class TextEngine : IDisposable
         if (ahead.Count == 0) return;
         List<(TextSettings, TextEffects, float)>? done = null;
         foreach (var (key, drawing) in ahead)
-            if (drawing.IsCompleted) (done ??= []).Add(key);
+            if (drawing.Completion.IsCompleted) (done ??= []).Add(key);
         if (done == null) return;
         foreach (var key in done)
         {
             ahead.Remove(key, out var drawing);
-            if (drawing!.IsCompletedSuccessfully) AddRaster(key, drawing.Result, now);
+            if (drawing!.Completion.IsCompletedSuccessfully) AddRaster(key, drawing.Completion.Result, now);
         }
     }
 
@@ -188,9 +191,8 @@ public sealed class TextEngine : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        // The workers still drawing use the fonts: they finish first.
-        foreach (var drawing in ahead.Values)
-            ((IAsyncResult)drawing).AsyncWaitHandle.WaitOne();
+        // The workers still drawing use the fonts: they finish first, and the drawings nobody began are called off.
+        foreach (var drawing in ahead.Values) drawing.CallOff();
         ahead.Clear();
         rasters.Clear();
         layouts.Clear();

@@ -107,6 +107,26 @@ public sealed class TextCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_raster_asked_for_before_any_worker_began_it_is_drawn_by_the_asker_and_the_held_work_then_does_nothing()
+    {
+        var held = new List<Action>();
+        using var starved = new TextEngine(TextFixture.FontFolder, () => frame) { QueueWork = held.Add };
+        using var inPlace = new TextEngine(TextFixture.FontFolder, () => frame);
+
+        Assert.True(starved.RasterizeAhead(Label("Expert"), TextEffects.None, 1f));
+        Assert.True(starved.RasterizeAhead(Label("Never asked"), TextEffects.None, 1f));
+        var drawn = starved.Rasterize(Label("Expert"), TextEffects.None, 1f)!;
+        Assert.Equal(inPlace.Rasterize(Label("Expert"), TextEffects.None, 1f)!.Texture.Pixels, drawn.Texture.Pixels);
+
+        // The worker's turn comes late: the label it was queued for is drawn already, and stays as drawn.
+        held[0]();
+        frame++;
+        Assert.Same(drawn, starved.Rasterize(Label("Expert"), TextEffects.None, 1f));
+        Assert.Equal(2, starved.RasterizeCount);
+        // The engine goes away with one drawing never begun: it is called off, not waited for.
+    }
+
+    [Fact]
     public void Text_without_ink_makes_no_texture()
     {
         Assert.Null(engine.Rasterize(Label("   "), TextEffects.None, 1f));
