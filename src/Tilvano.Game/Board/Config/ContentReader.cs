@@ -25,10 +25,12 @@ public sealed class ContentReader : Component
     public const int MaxFramesWaitingForWorker = 30;
 
     /// <summary>
-    /// Frames before the walk begins: the first one builds every screen and the services' start fills the few
-    /// after it (a part a frame), so the walk's own set-up comes once they are done.
+    /// Frames before the walk begins: the first one builds every screen, the services' start fills the few after
+    /// it (a part a frame), and the loading bar rasterises the hub's texts from its fifth frame for about thirty:
+    /// the walk's own set-up and its first group (about 2 ms each, code run for the first time)
+    /// come once those are done, not on top of them.
     /// </summary>
-    public const int FramesBeforeReading = 5;
+    public const int FramesBeforeReading = 45;
 
     private IEnumerator<bool>? reading;
     private AssetLoader? readingAhead;
