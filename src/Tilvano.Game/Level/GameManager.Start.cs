@@ -22,7 +22,8 @@ public sealed partial class GameManager
     /// <summary>
     /// Starts a level of any type from the screen it was asked from. Offline under the blocking switch
     /// nothing changes; a level whose configuration the content cannot supply is refused with a log line
-    /// and the player is returned to the mode's screen.
+    /// and the player is returned to the mode's screen. Started from the hub, the level's record is made at
+    /// once and its screen and board are put up in the next frame.
     /// </summary>
     public void StartLevel(LevelType levelType, int level, InGameScreenId whereToCall)
     {
@@ -50,8 +51,9 @@ public sealed partial class GameManager
         Session.NextBoard();
         LeaveTutorialBoard();
         Session.BeginPlay(levelType, level, config);
-        if (GamePlayUIController != null) GamePlayUIController.gameObject.SetActive(true);
-        UIManager.Instance?.EnterGameplay();
+        // The hub has hidden itself before it starts a level: its level's screen and board may wait a frame.
+        var fromTheHub = whereToCall == InGameScreenId.home_screen;
+        if (!fromTheHub) EnterLevelScreen();
 
         var record = Outcome.StartRecord(config, stage, whereToCall);
 
@@ -62,6 +64,31 @@ public sealed partial class GameManager
         SetControlActivity(false, false);
         GamePlayUIController?.RefreshItem();
         Log.Info($"[GameManager] Start {levelType} level {level} from {whereToCall}");
+        if (!fromTheHub)
+        {
+            ShowLevel(levelType, level, record, config, whereToCall);
+            return;
+        }
+        // From the hub the board stays hidden for its first 0.2 s: the level's screen and its board come in the next
+        // frame, so the start's record and the board's build never share one frame. A start or a leave in between
+        // drops them.
+        var generation = Session.BoardGeneration;
+        World.MainThread.Post(() =>
+        {
+            if (!IsAlive || generation != Session.BoardGeneration) return;
+            EnterLevelScreen();
+            ShowLevel(levelType, level, record, config, whereToCall);
+        });
+    }
+
+    private void EnterLevelScreen()
+    {
+        if (GamePlayUIController != null) GamePlayUIController.gameObject.SetActive(true);
+        UIManager.Instance?.EnterGameplay();
+    }
+
+    private void ShowLevel(LevelType levelType, int level, LevelPlayingInfo record, LevelConfig config, InGameScreenId whereToCall)
+    {
         BuildBoard(record, whereToCall);
         // The board's build fetched its moves: the count is read from them, not searched again.
         GamePlayUIController?.StartLevel(level, levelType, MatchGrid?.matchSteps.Count ?? 0);

@@ -142,6 +142,38 @@ public sealed class LevelStartTests : IDisposable
     }
 
     [Fact]
+    public void A_start_from_the_hub_makes_its_record_in_its_own_frame_and_puts_up_its_screen_and_board_in_the_next()
+    {
+        FlowFixture.NormalGroups(FlowFixture.Group("n1", [1, 2], FlowFixture.Board("first", TwoPairs)));
+        fx.Flow.StartLevel(LevelType.Normal, 1, InGameScreenId.home_screen);
+
+        Assert.Equal(GameState.Playing, fx.Flow.gameState);
+        Assert.Single(fx.Events("level_start"));
+        Assert.Equal(1, Data.CurrentLevelPlayingInfo!.level);
+        Assert.DoesNotContain(fx.Hud.Calls, c => c.StartsWith("StartLevel", StringComparison.Ordinal));
+        Assert.Equal(0, fx.Rig.MatchGrid.matchGridTile?.CountAllTilesNotObstacle() ?? 0);
+
+        fx.Core.Host.Step(1);
+        Assert.Equal(["StartLevel 1 Normal 2"], fx.Hud.Calls.Where(c => c.StartsWith("StartLevel", StringComparison.Ordinal)));
+        Assert.Equal(4, fx.Rig.MatchGrid.matchGridTile!.CountAllTilesNotObstacle());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_start_from_the_hub_put_aside_before_its_next_frame_shows_nothing_of_its_own(bool startedAgain)
+    {
+        FlowFixture.NormalGroups(FlowFixture.Group("n1", [1, 2], FlowFixture.Board("first", TwoPairs)));
+        fx.Flow.StartLevel(LevelType.Normal, 1, InGameScreenId.home_screen);
+        if (startedAgain) fx.Flow.StartLevel(LevelType.Normal, 2, InGameScreenId.home_screen);
+        else fx.Flow.LeaveBoard(null);
+
+        fx.Core.Host.Step(2);
+        Assert.Equal(startedAgain ? ["StartLevel 2 Normal 2"] : [], fx.Hud.Calls.Where(c => c.StartsWith("StartLevel", StringComparison.Ordinal)));
+        Assert.Equal(startedAgain ? 4 : 0, fx.Rig.MatchGrid.matchGridTile?.CountAllTilesNotObstacle() ?? 0);
+    }
+
+    [Fact]
     public void The_first_stage_of_a_collect_mission_presents_its_tray_with_the_controls_off_and_a_later_stage_shows_it_at_once()
     {
         CollectMissionJourney();
