@@ -59,4 +59,28 @@ public sealed class ContentReadingGameTests
         Assert.Same(slots[rotation], GameManager.Instance.levelConfig);
         Assert.Equal((1, 1), (groups.ReadCount, slots.ReadCount));
     }
+
+    [Fact]
+    public void The_victory_popup_reads_the_next_level_while_it_settles()
+    {
+        const int level = 40;
+        using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome(level));
+        Assert.True(fx.Host.RunUntil(() => !fx.World.FindFirstObjectByType<ContentReader>()!.enabled, 600));
+        fx.Press("Play");
+        fx.Host.Step(120);
+        var flow = GameManager.Instance!;
+        var type = DataManager.Instance.LevelTypeOfMainMode;
+
+        flow.Win();
+        var victory = flow.PopupVictory!;
+        Assert.True(fx.Host.RunUntil(() => victory.gameObject.activeSelf, 600));
+        Assert.Equal(level + 1, DataManager.Instance.Level);
+        var next = GameConfig.Instance.GetLevelGroupConfig(type, level + 1, Tilvano.Game.Core.Remote.FirebaseInit.GetValueRemoteConfig("IOSTestMainModeLevel"))!;
+        var rotation = DataManager.Instance.IndexShowedInLevelGroupDic!.GetValueOrDefault(next.groupName);
+        var slot = rotation >= 0 && rotation < next.levelConfigs.Count ? rotation : 0;
+        Assert.False(next.levelConfigs.IsRead(slot));
+
+        fx.Host.Advance(Tilvano.Game.Level.Outcome.LevelOutcome.ReadAheadSeconds + 0.1);
+        Assert.True(next.levelConfigs.IsRead(slot));
+    }
 }
