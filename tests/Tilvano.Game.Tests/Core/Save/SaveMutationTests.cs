@@ -13,36 +13,51 @@ public sealed class SaveMutationTests(TwoGenerationSave real) : IClassFixture<Tw
 {
     private const int Seed = 7;
 
+    // As the superuser, file modes stop nobody from reading: unreadable files are then left out.
+    private SaveMutator Mutator() => new(real.Save, Seed, unreadableFiles: VariantCheck.FileModesStopReading());
+
     /// <summary>Runs variants side by side, each in a game session of its own; the outcomes that broke a rule.</summary>
-    private async Task<(List<SaveVariant> Variants, List<string> Unsound)> Check(int from, int count, Func<string, GameRun> boot)
+    private async Task<(List<SaveVariant> Variants, List<string> Unsound)> Check(SaveMutator mutator, IEnumerable<int> indices, Func<string, GameRun> boot)
     {
-        // As the superuser, file modes stop nobody from reading: unreadable files are then left out.
-        var mutator = new SaveMutator(real.Save, Seed, unreadableFiles: VariantCheck.FileModesStopReading());
-        var results = await Task.WhenAll(Enumerable.Range(from, count).Select(i => Task.Run(() => VariantCheck.Run(mutator.Make(i), real.Save, boot))));
+        var results = await Task.WhenAll(indices.Select(i => Task.Run(() => VariantCheck.Run(mutator.Make(i), real.Save, boot))));
         return (results.Select(r => r.Variant).ToList(), results.Where(r => !r.Sound).Select(r => r.ToString()).ToList());
     }
+
+    // Every kind of damage, both copies of a file at once among them.
+    private static readonly Func<SaveVariant, bool>[] Kinds =
+    [
+        v => v.NewestIntact == 2,
+        v => v.NewestIntact == 1,
+        v => v.NewestIntact == 0,
+        v => v.Backup == null,
+        v => v.Description.Contains("invalid UTF-8"),
+        v => v.Description.Contains("\"Data\" ") && v.Description.Contains("\"Data_backup\" ") && v.NewestIntact == 1,
+        .. new[] { "deleted", "given twice", "set to", "cut to", "byte(s) changed", "replaced by", "garbage", "missing" }
+            .Select(damage => (Func<SaveVariant, bool>)(v => v.Description.Contains(damage))),
+    ];
 
     [Fact]
     public async Task Damaged_variants_by_the_dozen_load_the_newest_progress_an_intact_copy_held()
     {
-        var (variants, unsound) = await Check(0, 80, GameRun.LoadOnly);
+        // The first eighty variants, and for a kind of damage they lack, the first later one that has it: which
+        // variant a seed gives depends on the real save's text, which differs a little from run to run.
+        var mutator = Mutator();
+        var indices = Enumerable.Range(0, 80).ToList();
+        foreach (var kind in Kinds)
+            if (!indices.Any(i => kind(mutator.Make(i))))
+                indices.Add(Enumerable.Range(80, 4000).FirstOrDefault(i => kind(mutator.Make(i)), -1));
+        Assert.DoesNotContain(-1, indices);
+
+        var (variants, unsound) = await Check(mutator, indices, GameRun.LoadOnly);
 
         Assert.True(unsound.Count == 0, string.Join("\n", unsound));
-        // The seed covers every kind of damage, both copies of a file at once among them.
-        Assert.Contains(variants, v => v.NewestIntact == 2);
-        Assert.Contains(variants, v => v.NewestIntact == 1);
-        Assert.Contains(variants, v => v.NewestIntact == 0);
-        Assert.Contains(variants, v => v.Backup == null);
-        Assert.Contains(variants, v => v.Description.Contains("invalid UTF-8"));
-        Assert.Contains(variants, v => v.Description.Contains("\"Data\" ") && v.Description.Contains("\"Data_backup\" ") && v.NewestIntact == 1);
-        foreach (var damage in new[] { "deleted", "given twice", "set to", "cut to", "byte(s) changed", "replaced by", "garbage", "missing" })
-            Assert.Contains(variants, v => v.Description.Contains(damage));
+        Assert.All(Kinds, kind => Assert.Contains(variants, v => kind(v)));
     }
 
     [Fact]
     public async Task The_whole_game_starts_over_damaged_variants_and_keeps_the_player()
     {
-        var (_, unsound) = await Check(1000, 6, TwoGenerationSave.Boot);
+        var (_, unsound) = await Check(Mutator(), Enumerable.Range(1000, 6), TwoGenerationSave.Boot);
 
         Assert.True(unsound.Count == 0, string.Join("\n", unsound));
     }
