@@ -27,7 +27,8 @@ public sealed class SaveMutator(RealSave save, int seed, bool unreadableFiles)
 
     public SaveVariant Make(int index)
     {
-        var random = new Random(HashCode.Combine(seed, index));
+        // Plain arithmetic, not HashCode (seeded afresh in every process): a variant is the same in every run.
+        var random = new Random(unchecked((seed * 100_003) + index));
         var notes = new List<string>();
         var (main, mainIntact, mainUnreadable) = DamageFile("main file", save.Main, random, notes);
         var (backup, backupIntact, backupUnreadable) = DamageFile("backup file", save.Backup, random, notes);

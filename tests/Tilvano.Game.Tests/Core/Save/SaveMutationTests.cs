@@ -39,8 +39,8 @@ public sealed class SaveMutationTests(TwoGenerationSave real) : IClassFixture<Tw
     [Fact]
     public async Task Damaged_variants_by_the_dozen_load_the_newest_progress_an_intact_copy_held()
     {
-        // The first eighty variants, and for a kind of damage they lack, the first later one that has it: which
-        // variant a seed gives depends on the real save's text, which differs a little from run to run.
+        // The first eighty variants, and for a kind of damage they lack, the first later one that has it: what a
+        // variant damages follows the real save's text too, which differs a little from run to run.
         var mutator = Mutator();
         var indices = Enumerable.Range(0, 80).ToList();
         foreach (var kind in Kinds)
