@@ -78,9 +78,10 @@ internal sealed class ConsoleLogSink : ILogSink
     private static QueuedLineWriter CreateWriter()
     {
         var writer = new QueuedLineWriter(new StreamWriter(Console.OpenStandardError(), new System.Text.UTF8Encoding(false)));
-        // Whatever the game said before it ended, normally or not, reaches the console.
+        // Whatever the game said before it ended, normally, by an exception or by Ctrl+C, reaches the console.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => writer.Flush(QueuedLineWriter.ExitWait);
         AppDomain.CurrentDomain.UnhandledException += (_, _) => writer.Flush(QueuedLineWriter.ExitWait);
+        Console.CancelKeyPress += (_, _) => writer.Flush(QueuedLineWriter.ExitWait);
         return writer;
     }
 
@@ -99,25 +100,32 @@ internal sealed class ConsoleLogSink : ILogSink
 
 /// <summary>
 /// Writes lines to a text writer on a thread of its own, in the order they came: a write to a terminal or a pipe
-/// takes a tenth of a millisecond or more, which the frame that logs should not wait for. A writer that fails is
-/// given up quietly (a log must never break the game) and later lines are dropped.
+/// takes a tenth of a millisecond or more, which the frame that logs should not wait for. Lines wait
+/// <see cref="MaxQueuedLines"/> at most (a console nobody reads): past them the oldest are dropped, and a line says
+/// how many once the writer moves again. A writer that fails is given up quietly (a log must never break the game)
+/// and later lines are dropped.
 /// </summary>
 public sealed class QueuedLineWriter
 {
     /// <summary>How long the end of the process waits for the lines still queued.</summary>
     public static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(2);
 
+    /// <summary>Lines kept waiting at most.</summary>
+    public const int MaxQueuedLines = 10_000;
+
     private readonly TextWriter target;
     private readonly Queue<string> queue = new();
-    private readonly Thread? writer;
-    private bool writing;
+    // Flushes waiting, each for the lines handed in before it.
+    private readonly List<(long Upto, ManualResetEventSlim Done)> flushes = [];
+    // Lines handed in so far, and of them those written or dropped.
+    private long queued, settled;
+    private int droppedSinceSaid;
     private bool broken;
 
     public QueuedLineWriter(TextWriter target)
     {
         this.target = target;
-        writer = new Thread(Run) { IsBackground = true, Name = "Log writer" };
-        writer.Start();
+        new Thread(Run) { IsBackground = true, Name = "Log writer" }.Start();
     }
 
     public void WriteLine(string line)
@@ -125,23 +133,34 @@ public sealed class QueuedLineWriter
         lock (queue)
         {
             if (broken) return;
+            queued++;
+            if (queue.Count >= MaxQueuedLines)
+            {
+                queue.Dequeue();
+                droppedSinceSaid++;
+                settled++;
+            }
             queue.Enqueue(line);
-            if (queue.Count == 1) Monitor.PulseAll(queue);
+            if (queue.Count == 1) Monitor.Pulse(queue);
         }
     }
 
     /// <summary>
-    /// Waits until every line written before the call is out; false when the writer has let
-    /// <paramref name="timeout"/> pass without finishing a batch (a stuck terminal).
+    /// Waits until every line handed in before the call is out (lines that come meanwhile are not waited for); false
+    /// when <paramref name="timeout"/> passed first (a stuck terminal).
     /// </summary>
     public bool Flush(TimeSpan timeout)
     {
+        (long Upto, ManualResetEventSlim Done) flush;
         lock (queue)
         {
-            while ((queue.Count > 0 || writing) && !broken)
-                if (!Monitor.Wait(queue, timeout)) return false;
-            return true;
+            if (broken || settled >= queued) return true;
+            flush = (queued, new ManualResetEventSlim());
+            flushes.Add(flush);
         }
+        if (flush.Done.Wait(timeout)) return true;
+        lock (queue) flushes.Remove(flush);
+        return false;
     }
 
     private void Run()
@@ -149,31 +168,52 @@ public sealed class QueuedLineWriter
         var batch = new List<string>();
         while (true)
         {
+            int lines;
             lock (queue)
             {
-                writing = false;
-                Monitor.PulseAll(queue);
                 while (queue.Count == 0) Monitor.Wait(queue);
+                if (droppedSinceSaid > 0)
+                {
+                    batch.Add($"[warning] {droppedSinceSaid} log lines were dropped: the console did not keep up");
+                    droppedSinceSaid = 0;
+                }
+                lines = queue.Count;
                 while (queue.Count > 0) batch.Add(queue.Dequeue());
-                writing = true;
             }
             try
             {
                 foreach (var line in batch) target.WriteLine(line);
                 target.Flush();
             }
-            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            catch (Exception)
             {
+                // Whatever the writer's fault, the game goes on without its console.
                 lock (queue)
                 {
                     broken = true;
                     queue.Clear();
-                    writing = false;
-                    Monitor.PulseAll(queue);
+                    settled = queued;
+                    SettleFlushes();
                 }
                 return;
             }
             batch.Clear();
+            lock (queue)
+            {
+                settled += lines;
+                SettleFlushes();
+            }
+        }
+    }
+
+    // Under the lock: the flushes whose lines are all out, or all of them once the writer is given up.
+    private void SettleFlushes()
+    {
+        for (var i = flushes.Count - 1; i >= 0; i--)
+        {
+            if (!broken && flushes[i].Upto > settled) continue;
+            flushes[i].Done.Set();
+            flushes.RemoveAt(i);
         }
     }
 }

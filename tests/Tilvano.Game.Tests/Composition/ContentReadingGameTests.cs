@@ -36,8 +36,10 @@ public sealed class ContentReadingGameTests
         using var fx = new GameFixture(home: GameFixture.ReturningPlayerHome(level));
         Assert.True(fx.Host.RunUntil(() => !fx.World.FindFirstObjectByType<ContentReader>()!.enabled, 600));
 
-        // The hub asks again while the walk runs, and reads the level once it is over.
+        var rotations = new Dictionary<string, int>(DataManager.Instance.IndexShowedInLevelGroupDic!);
+        // The hub asks again while the walk runs, and reads the level once it is over, changing nothing the player keeps.
         fx.Host.Step(Tilvano.Game.Meta.Home.HomePanelController.ReadAheadFrames + 1);
+        Assert.Equal(rotations, DataManager.Instance.IndexShowedInLevelGroupDic);
 
         var type = DataManager.Instance.LevelTypeOfMainMode;
         var groups = GameConfig.Instance.GetListLevelGroupConfigByLevelType(type, Tilvano.Game.Core.Remote.FirebaseInit.GetValueRemoteConfig("IOSTestMainModeLevel"))!;
@@ -47,11 +49,6 @@ public sealed class ContentReadingGameTests
         var rotation = DataManager.Instance.IndexShowedInLevelGroupDic!.GetValueOrDefault(groups[served]!.groupName);
         Assert.Equal(1, slots.ReadCount);
         Assert.True(slots.IsRead(rotation));
-
-        // Reading ahead changes nothing the player keeps.
-        var save = fx.World.Services.Json.Serialize(DataManager.Instance);
-        GameManager.Instance!.ReadAheadMainModeLevel(type, level);
-        Assert.Equal(save, fx.World.Services.Json.Serialize(DataManager.Instance));
 
         fx.Press("Play");
         fx.Host.Step(120);

@@ -142,6 +142,23 @@ public sealed class LevelStartTests : IDisposable
     }
 
     [Fact]
+    public void Reading_a_level_ahead_changes_nothing_of_the_save_and_waits_for_the_content_reader()
+    {
+        FlowFixture.NormalGroups(FlowFixture.Group("n1", [1, 2], FlowFixture.Board("first", TwoPairs), FlowFixture.Board("second", TwoPairs)));
+        Data.IndexShowedInLevelGroupDic!.Remove("n1");
+        var json = fx.World.Services.Json;
+        var save = json.Serialize(Data);
+
+        Assert.False(fx.Flow.ReadAheadMainModeLevel(LevelType.Normal, 2));
+        FlowFixture.Config.EveryGroupLookedAt = true;
+        Assert.True(fx.Flow.ReadAheadMainModeLevel(LevelType.Normal, 2));
+        Assert.True(fx.Flow.ReadAheadMainModeLevel(LevelType.DailyChallenge, 2));
+
+        Assert.Equal(save, json.Serialize(Data));
+        Assert.False(Data.IndexShowedInLevelGroupDic.ContainsKey("n1"));
+    }
+
+    [Fact]
     public void A_start_from_the_hub_makes_its_record_in_its_own_frame_and_puts_up_its_screen_and_board_in_the_next()
     {
         FlowFixture.NormalGroups(FlowFixture.Group("n1", [1, 2], FlowFixture.Board("first", TwoPairs)));
