@@ -192,7 +192,6 @@ public sealed class QueuedLineWriter
                 {
                     broken = true;
                     queue.Clear();
-                    settled = queued;
                     SettleFlushes();
                 }
                 return;
